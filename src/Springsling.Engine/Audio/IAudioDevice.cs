@@ -1,0 +1,12 @@
+namespace Springsling.Engine.Audio;
+
+/// <summary>Where sources send their sound: the desktop's speakers, or a test's recorder.</summary>
+public interface IAudioDevice
+{
+    /// <summary>Plays the clip once, over whatever is already playing.</summary>
+    void PlayOnce(AudioClip clip, float volume);
+
+    void StartLoop(AudioSource source);
+
+    void StopLoop(AudioSource source);
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Springsling.Engine.Input;
+
+/// <summary>The keys the game reacts to; the host maps its keyboard onto them.</summary>
+public enum GameKey { Back, Pause }
+
+/// <summary>
+/// One pointer (the finger, here the mouse) and the game's keys, as the host reports them for a frame.
+/// Positions are in screen pixels with the origin at the bottom left and y up.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] _keysPressed = new bool[Enum.GetValues<GameKey>().Length];
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>Reports the pointer for the coming frame; presses and releases are the changes of <paramref name="held"/>.</summary>
+    public void SetPointer(Vector2 position, bool held)
+    {
+        PointerPosition = position;
+        if (held && !PointerHeld) PointerPressed = true;
+        if (!held && PointerHeld) PointerReleased = true;
+        PointerHeld = held;
+    }
+
+    public void PressKey(GameKey key) => _keysPressed[(int)key] = true;
+
+    public bool WasPressed(GameKey key) => _keysPressed[(int)key];
+
+    /// <summary>Clears this frame's presses and releases; the loop calls it when a frame ends.</summary>
+    internal void EndFrame()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        Array.Clear(_keysPressed);
+    }
+}

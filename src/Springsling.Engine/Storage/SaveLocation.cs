@@ -1,0 +1,26 @@
+namespace Springsling.Engine.Storage;
+
+/// <summary>Where the save file lives: the XDG data folder, or a folder given on the command line.</summary>
+public static class SaveLocation
+{
+    public const string FileName = "save.db";
+
+    /// <summary>
+    /// DIR/save.db for a <c>--data-dir DIR</c> override, otherwise
+    /// $XDG_DATA_HOME/springsling/save.db (~/.local/share/springsling/save.db when unset).
+    /// </summary>
+    public static string Resolve(string? dataDir) =>
+        dataDir is null
+            ? Default(Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))
+            : Path.GetFullPath(Path.Combine(dataDir, FileName));
+
+    internal static string Default(string? xdgDataHome, string home)
+    {
+        // The XDG rules say an empty or relative value is to be ignored.
+        var dataHome = string.IsNullOrEmpty(xdgDataHome) || !Path.IsPathRooted(xdgDataHome)
+            ? Path.Combine(home, ".local", "share")
+            : xdgDataHome;
+        return Path.Combine(dataHome, "springsling", FileName);
+    }
+}

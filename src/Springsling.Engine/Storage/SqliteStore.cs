@@ -1,0 +1,173 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Springsling.Engine.Platform;
+
+namespace Springsling.Engine.Storage;
+
+/// <summary>
+/// The save file: an SQLite database mirrored in memory. Every row is read at open; a flush writes the
+/// pending changes in one transaction with <c>synchronous=FULL</c>, so a flushed value survives a killed
+/// process. Closing the store does not flush. A file that is not a readable save is kept aside as
+/// "save.db.corrupt-&lt;UTC time&gt;" with a warning, and a new save is started in its place.
+/// </summary>
+public sealed class SqliteStore : BufferedStore, IDisposable
+{
+    // One row per key. Exactly one of the two value columns is set, so a key holds one value and
+    // changing its type is a plain upsert; STRICT keeps anything but integers and text out of them.
+    private const string CreateTableSql =
+        "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT, " +
+        "CHECK ((int_value IS NULL) <> (text_value IS NULL))) STRICT";
+
+    private const string UpsertSql =
+        "INSERT INTO entries (key, int_value, text_value) VALUES ($key, $int, $text) " +
+        "ON CONFLICT (key) DO UPDATE SET int_value = excluded.int_value, text_value = excluded.text_value";
+
+    // SQLite result codes that mean "this file is not a save we can read".
+    private const int SqliteError = 1; // missing table or column: some other database
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private readonly Logger _logger;
+    private readonly SqliteConnection _connection;
+
+    /// <summary>Opens the save at <paramref name="path"/>, creating it and its folder when missing.</summary>
+    /// <param name="clock">Time used to name a damaged file kept aside; the system clock by default.</param>
+    public SqliteStore(string path, Logger logger, TimeProvider? clock = null)
+    {
+        FilePath = Path.GetFullPath(path);
+        _logger = logger;
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        try
+        {
+            _connection = OpenAndLoad();
+        }
+        catch (InvalidDataException problem)
+        {
+            var aside = MoveAside(clock ?? TimeProvider.System);
+            logger.Warning($"Save file {FilePath} is unreadable ({problem.Message}); kept it as {aside} and started a new save.");
+            _connection = OpenAndLoad();
+        }
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Writes the pending changes. A failed write is logged as an error and the changes stay
+    /// pending for the next flush: losing the disk must not stop the game.</summary>
+    public override void Flush()
+    {
+        try
+        {
+            base.Flush();
+        }
+        catch (SqliteException e)
+        {
+            _logger.Error($"Could not write save file {FilePath}: {e.Message}");
+        }
+    }
+
+    public void Dispose() => _connection.Dispose();
+
+    protected override void Write(IReadOnlyList<KeyValuePair<string, StoredValue>> changes)
+    {
+        using var transaction = _connection.BeginTransaction();
+        using var upsert = _connection.CreateCommand();
+        upsert.Transaction = transaction;
+        upsert.CommandText = UpsertSql;
+        var key = upsert.Parameters.Add("$key", SqliteType.Text);
+        var integer = upsert.Parameters.Add("$int", SqliteType.Integer);
+        var text = upsert.Parameters.Add("$text", SqliteType.Text);
+        foreach (var (name, value) in changes)
+        {
+            key.Value = name;
+            integer.Value = value.IsText ? DBNull.Value : value.Integer;
+            text.Value = value.Text ?? (object)DBNull.Value;
+            upsert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    /// <summary>Opens the file and mirrors its rows; throws <see cref="InvalidDataException"/> when the
+    /// file is not a readable save, leaving it untouched and closed.</summary>
+    private SqliteConnection OpenAndLoad()
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // A pooled handle would outlive Dispose and could keep pointing at a file kept aside.
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            foreach (var (key, value) in ReadRows(connection)) Restore(key, value);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static List<KeyValuePair<string, StoredValue>> ReadRows(SqliteConnection connection)
+    {
+        try
+        {
+            // A rollback journal rather than WAL: after every commit the whole save is this one file,
+            // so it can be copied, backed up or kept aside alone. Flushes are rare; speed does not matter.
+            Execute(connection, "PRAGMA journal_mode = DELETE");
+            Execute(connection, "PRAGMA synchronous = FULL");
+            var check = Execute(connection, "PRAGMA quick_check") as string;
+            if (check != "ok") throw new InvalidDataException(check ?? "integrity check failed");
+            if ((long)Execute(connection, "SELECT count(*) FROM sqlite_schema")! == 0)
+            {
+                Execute(connection, CreateTableSql);
+                return [];
+            }
+            return ReadEntries(connection);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
+    }
+
+    private static List<KeyValuePair<string, StoredValue>> ReadEntries(SqliteConnection connection)
+    {
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, int_value, text_value FROM entries";
+        using var reader = select.ExecuteReader();
+        var rows = new List<KeyValuePair<string, StoredValue>>();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0) || reader.IsDBNull(1) == reader.IsDBNull(2))
+                throw new InvalidDataException("an entry without a key or without exactly one value");
+            rows.Add(KeyValuePair.Create(reader.GetString(0),
+                reader.IsDBNull(2) ? StoredValue.Of(ToInt(reader.GetInt64(1))) : StoredValue.Of(reader.GetString(2))));
+        }
+        return rows;
+    }
+
+    private static int ToInt(long value) =>
+        value is >= int.MinValue and <= int.MaxValue
+            ? (int)value
+            : throw new InvalidDataException($"integer {value} is out of range");
+
+    private static object? Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private string MoveAside(TimeProvider clock)
+    {
+        var stamp = clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stem = $"{FilePath}.corrupt-{stamp}";
+        var aside = stem;
+        for (var counter = 1; File.Exists(aside); counter++) aside = $"{stem}-{counter}";
+        File.Move(FilePath, aside);
+        return aside;
+    }
+}
