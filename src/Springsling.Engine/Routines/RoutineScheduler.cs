@@ -117,7 +117,7 @@ internal sealed class RoutineScheduler(Clock clock)
     private void WaitForNextFrame(Routine routine)
     {
         routine.Waiting = WaitKind.NextFrame;
-        routine.ResumeAt = clock.FrameCount + 1;
+        routine.ResumeAt = clock.InFrame ? clock.FrameCount + 1 : clock.FrameCount;
         _afterFrame.Add(routine);
     }
 

@@ -34,15 +34,21 @@ public sealed class Clock
 
     public bool InPhysicsStep { get; private set; }
 
+    /// <summary>True while a frame runs; between frames, <see cref="FrameCount"/> is the number of the coming frame.</summary>
+    public bool InFrame { get; private set; }
+
     /// <summary>Starts a frame of <paramref name="realSeconds"/> and says how many physics steps it owes.</summary>
     internal int BeginFrame(double realSeconds)
     {
         UnscaledDeltaTime = (float)realSeconds;
         UnscaledTime += realSeconds;
-        _frameDeltaTime = MathF.Min((float)realSeconds, MaximumDeltaTime) * TimeScale;
-        Time += _frameDeltaTime;
+        InFrame = true;
+        // Game time accumulates in double so that long runs and waits stay exact.
+        double gameSeconds = Math.Min(realSeconds, MaximumDeltaTime) * TimeScale;
+        _frameDeltaTime = (float)gameSeconds;
+        Time += gameSeconds;
 
-        _stepBacklog += _frameDeltaTime;
+        _stepBacklog += gameSeconds;
         int maxSteps = (int)MathF.Ceiling(MaximumDeltaTime / FixedDeltaTime);
         int steps = 0;
         // A hair of tolerance so that frames of 1/50 s give one step each despite rounding.
@@ -63,5 +69,9 @@ public sealed class Clock
         PhysicsStepCount++;
     }
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        InFrame = false;
+        FrameCount++;
+    }
 }
