@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Springsling.Engine.Platform;
 
@@ -18,8 +19,10 @@ public sealed class SqliteStore : BufferedStore, IDisposable
         "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT, " +
         "CHECK ((int_value IS NULL) <> (text_value IS NULL))) STRICT";
 
+    // Text goes in as UTF-8 bytes cast to TEXT: a string parameter bound directly is cut at its first
+    // NUL character once it is long enough, and a stored value must come back exactly as it was set.
     private const string UpsertSql =
-        "INSERT INTO entries (key, int_value, text_value) VALUES ($key, $int, $text) " +
+        "INSERT INTO entries (key, int_value, text_value) VALUES (CAST($key AS TEXT), $int, CAST($text AS TEXT)) " +
         "ON CONFLICT (key) DO UPDATE SET int_value = excluded.int_value, text_value = excluded.text_value";
 
     // SQLite result codes that mean "this file is not a save we can read".
@@ -73,14 +76,14 @@ public sealed class SqliteStore : BufferedStore, IDisposable
         using var upsert = _connection.CreateCommand();
         upsert.Transaction = transaction;
         upsert.CommandText = UpsertSql;
-        var key = upsert.Parameters.Add("$key", SqliteType.Text);
+        var key = upsert.Parameters.Add("$key", SqliteType.Blob);
         var integer = upsert.Parameters.Add("$int", SqliteType.Integer);
-        var text = upsert.Parameters.Add("$text", SqliteType.Text);
+        var text = upsert.Parameters.Add("$text", SqliteType.Blob);
         foreach (var (name, value) in changes)
         {
-            key.Value = name;
+            key.Value = Encoding.UTF8.GetBytes(name);
             integer.Value = value.IsText ? DBNull.Value : value.Integer;
-            text.Value = value.Text ?? (object)DBNull.Value;
+            text.Value = value.Text is { } content ? Encoding.UTF8.GetBytes(content) : DBNull.Value;
             upsert.ExecuteNonQuery();
         }
         transaction.Commit();
