@@ -1,4 +1,5 @@
 using System.Numerics;
+using Springsling.Engine.Assets;
 using Springsling.Engine.Audio;
 using Springsling.Engine.Input;
 using Springsling.Engine.Platform;
@@ -24,6 +25,7 @@ public sealed class Scene
     public Scene()
     {
         Routines = new RoutineScheduler(Clock);
+        Assets = new AssetCatalog(Clock, Log);
         MakeCurrent();
     }
 
@@ -52,6 +54,9 @@ public sealed class Scene
 
     /// <summary>The host's sound output; null plays nothing.</summary>
     public IAudioDevice? Audio { get; set; }
+
+    /// <summary>Templates and clips by resource path.</summary>
+    public AssetCatalog Assets { get; }
 
     internal RoutineScheduler Routines { get; }
 

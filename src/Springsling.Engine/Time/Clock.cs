@@ -30,6 +30,7 @@ public sealed class Clock
 
     public int FrameCount { get; private set; }
 
+    /// <summary>Physics steps begun so far, the running one included.</summary>
     public int PhysicsStepCount { get; private set; }
 
     public bool InPhysicsStep { get; private set; }
@@ -61,13 +62,13 @@ public sealed class Clock
         return steps;
     }
 
-    internal void BeginPhysicsStep() => InPhysicsStep = true;
-
-    internal void EndPhysicsStep()
+    internal void BeginPhysicsStep()
     {
-        InPhysicsStep = false;
+        InPhysicsStep = true;
         PhysicsStepCount++;
     }
+
+    internal void EndPhysicsStep() => InPhysicsStep = false;
 
     internal void EndFrame()
     {

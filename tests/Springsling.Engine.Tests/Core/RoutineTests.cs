@@ -76,7 +76,7 @@ public class RoutineTests
         }
         _runner.StartRoutine(Body());
         _host.RunSeconds(0.1); // 10 frames of 0.01 s: 5 steps of 0.02 s
-        Assert.Equal([0, 1, 2, 3, 4], steps);
+        Assert.Equal([1, 2, 3, 4, 5], steps);
 
         _host.Scene.Clock.TimeScale = 0f;
         _host.RunSeconds(0.1);
