@@ -1,0 +1,11 @@
+using System.Globalization;
+using Springsling.Bench;
+
+// Prints one "name: value unit" line per figure. Each bench measures in steady state after a warm-up.
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+static void Report(string name, double value, string unit) =>
+    Console.WriteLine($"{name}: {value.ToString(value >= 100 ? "0" : "0.###", CultureInfo.InvariantCulture)} {unit}");
+
+FrameBench.Run(Report);
+StoreBench.Run(Report);
