@@ -3,6 +3,7 @@ using Springsling.Engine.Assets;
 using Springsling.Engine.Audio;
 using Springsling.Engine.Input;
 using Springsling.Engine.Platform;
+using Springsling.Engine.Rendering;
 using Springsling.Engine.Routines;
 using Springsling.Engine.Time;
 using Springsling.Engine.Tweens;
@@ -51,6 +52,9 @@ public sealed class Scene
     public Vibration Vibration { get; } = new();
 
     public TweenRunner Tweens { get; } = new();
+
+    /// <summary>Fog, sky and ambient light, read by the renderer.</summary>
+    public RenderSettings RenderSettings { get; } = new();
 
     /// <summary>The host's sound output; null plays nothing.</summary>
     public IAudioDevice? Audio { get; set; }
