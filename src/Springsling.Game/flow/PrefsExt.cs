@@ -34,7 +34,7 @@ public static class PrefsExt
     private static double? StringToDouble(string target)
     {
         if (string.IsNullOrEmpty(target)) return 0.0;
-        return double.TryParse(target, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var value)
+        return double.TryParse(target, NumberStyles.Float, CultureInfo.CurrentCulture, out var value)
             ? value
             : null;
     }
