@@ -1,0 +1,23 @@
+using Springsling.Engine.Core;
+
+namespace Springsling.Engine.UI;
+
+/// <summary>An alpha for a whole subtree: every graphic below is drawn with it multiplied in (panel fades).</summary>
+public sealed class CanvasGroup : Component
+{
+    private float _alpha = 1f;
+
+    public float Alpha
+    {
+        get => _alpha;
+        set => _alpha = Math.Clamp(value, 0f, 1f);
+    }
+
+    protected internal override void OnEnable() => RectTransform.Of(GameObject).group = this;
+
+    protected internal override void OnDisable()
+    {
+        var rect = GetComponent<RectTransform>();
+        if (rect?.group == this) rect.group = null;
+    }
+}

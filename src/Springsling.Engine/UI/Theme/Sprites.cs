@@ -1,0 +1,46 @@
+namespace Springsling.Engine.UI;
+
+/// <summary>
+/// The pictures the game's UI uses. The host draws each one procedurally from its name, centred in the
+/// image's box, in white so that the image colour tints it (the coin and the logo keep their own colours).
+/// </summary>
+public static class Sprites
+{
+    public static readonly Sprite Coin = new("coin");
+    public static readonly Sprite Lock = new("lock");
+    public static readonly Sprite Hand = new("hand");
+    public static readonly Sprite ArrowLeft = new("arrow_left");
+    public static readonly Sprite ArrowRight = new("arrow_right");
+    public static readonly Sprite ArrowUp = new("arrow_up");
+    /// <summary>Two curved arrows: the trampoline's turn button.</summary>
+    public static readonly Sprite Mirror = new("mirror");
+    public static readonly Sprite Home = new("home");
+    public static readonly Sprite Play = new("play");
+    public static readonly Sprite Gear = new("gear");
+    public static readonly Sprite Cart = new("cart");
+    public static readonly Sprite Sound = new("sound");
+    public static readonly Sprite Vibrate = new("vibrate");
+    public static readonly Sprite Music = new("music");
+    public static readonly Sprite Check = new("check");
+    public static readonly Sprite Close = new("close");
+    /// <summary>A question mark: the tutorial hint button.</summary>
+    public static readonly Sprite Hint = new("hint");
+    public static readonly Sprite Pause = new("pause");
+    public static readonly Sprite Star = new("star");
+    public static readonly Sprite Trophy = new("trophy");
+    /// <summary>A character's head and shoulders: a skin slot.</summary>
+    public static readonly Sprite Skin = new("skin");
+    /// <summary>A half ring from one side to the other through the top, coloured in bands: the jump gauge.</summary>
+    public static readonly Sprite Gauge = new("gauge");
+    /// <summary>A pointer from the bottom centre of its box to the top: the gauge needle.</summary>
+    public static readonly Sprite Needle = new("needle");
+    public static readonly Sprite Circle = new("circle");
+    /// <summary>The game's name as a badge.</summary>
+    public static readonly Sprite Logo = new("logo");
+
+    public static IReadOnlyList<Sprite> All { get; } =
+    [
+        Coin, Lock, Hand, ArrowLeft, ArrowRight, ArrowUp, Mirror, Home, Play, Gear, Cart, Sound, Vibrate, Music,
+        Check, Close, Hint, Pause, Star, Trophy, Skin, Gauge, Needle, Circle, Logo,
+    ];
+}

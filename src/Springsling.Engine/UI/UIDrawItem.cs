@@ -1,0 +1,46 @@
+using System.Numerics;
+using Springsling.Engine.Rendering;
+
+namespace Springsling.Engine.UI;
+
+/// <summary>
+/// A laid-out box on screen, in pixels from the bottom left with y up: its four corners, which also give
+/// its centre, size and turn. For a world-space canvas the corners are the camera's projection.
+/// </summary>
+public readonly record struct UIQuad(Vector2 BottomLeft, Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight)
+{
+    public Vector2 Center => (BottomLeft + TopRight) * 0.5f;
+
+    /// <summary>Width and height along the box's own edges.</summary>
+    public Vector2 Size => new(Vector2.Distance(BottomLeft, BottomRight), Vector2.Distance(BottomLeft, TopLeft));
+
+    /// <summary>Turn of the bottom edge, degrees counter-clockwise on screen (y up).</summary>
+    public float Rotation
+    {
+        get
+        {
+            var edge = BottomRight - BottomLeft;
+            return edge.LengthSquared() > 0f ? MathF.Atan2(edge.Y, edge.X) * 180f / MathF.PI : 0f;
+        }
+    }
+
+    /// <summary>The unturned box with the same centre and size; with <see cref="Rotation"/> it is what to draw.</summary>
+    public Rect Bounds => Rect.FromCenter(Center, Size);
+}
+
+/// <summary>
+/// One graphic to draw, in drawing order (later items cover earlier ones). <see cref="Color"/> is final:
+/// the graphic's colour times its tint, with the alpha of its canvas groups. Font sizes, corner radii,
+/// outlines and shadow offsets are canvas units: multiply them by <see cref="PixelsPerUnit"/>.
+/// </summary>
+public readonly record struct UIDrawItem(
+    Graphic Graphic,
+    UIQuad Quad,
+    Color Color,
+    float PixelsPerUnit,
+    Rect LocalRect,
+    bool WorldSpace)
+{
+    /// <summary>The alpha to draw with (colour, tint and canvas groups together).</summary>
+    public float Alpha => Color.A;
+}
