@@ -3,6 +3,7 @@ using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Hosting;
 using Springsling.Engine.Routines;
+using Springsling.Engine.Tweens;
 
 namespace Springsling.Bench;
 
@@ -51,6 +52,10 @@ public static class FrameBench
             var obj = scene.CreateObject($"object {i}", groups[i % groups.Count]);
             if (i < 200) obj.AddComponent<Spinner>();
             else if (i < 250) obj.AddComponent<Ticker>();
+            else if (i < 550)
+            {
+                obj.Transform.MoveTo(new Vector3(i, 1f, 0f), 1f + i % 7 * 0.1f).SetLoops(Tween.Endless, LoopType.Yoyo);
+            }
         }
     }
 }

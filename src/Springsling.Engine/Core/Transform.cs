@@ -13,7 +13,9 @@ public sealed class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private bool _inverseDirty = true;
     private readonly List<Transform> _children = [];
 
     internal Transform(GameObject owner) => GameObject = owner;
@@ -96,7 +98,18 @@ public sealed class Transform : Component
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (_inverseDirty || _worldDirty)
+            {
+                _worldToLocal = Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                _inverseDirty = false;
+            }
+            return _worldToLocal;
+        }
+    }
 
     /// <summary>World z axis of the world matrix: follows mirroring by negative scales.</summary>
     public Vector3 Forward => AxisOf(new Vector3(0, 0, 1));
@@ -257,6 +270,7 @@ public sealed class Transform : Component
     private void MarkMoved()
     {
         _worldDirty = true;
+        _inverseDirty = true;
         ChangeCount++;
         foreach (var child in _children) child.MarkMoved();
     }
