@@ -1,0 +1,8 @@
+using Springsling.Desktop.Hosting;
+
+namespace Springsling.Desktop.Bench;
+
+internal static class RenderBench
+{
+    public static int Run(HostOptions options) => 0;
+}

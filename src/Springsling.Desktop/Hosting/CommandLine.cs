@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Springsling.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public IReadOnlyList<ScheduledScreenshot> Screenshots { get; init; } = [];
+    public double? ExitAfterSeconds { get; init; }
+    public bool Verbose { get; init; }
+    public bool Bench { get; init; }
+}
+
+/// <summary>A screenshot to save <see cref="AtSeconds"/> real seconds after start.</summary>
+public sealed record ScheduledScreenshot(string File, double AtSeconds);
+
+/// <summary>The parsed command line: options to run with, a request for help, or an error to report with the usage.</summary>
+public sealed record CommandLineResult(HostOptions? Options, bool HelpRequested, string? Error);
+
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: springsling [options]
+          --data-dir DIR      keep the save file (save.db) and F12 screenshots in DIR
+                              (default: $XDG_DATA_HOME/springsling or ~/.local/share/springsling)
+          --size WxH          window size in pixels (default 540x960)
+          --screenshot FILE   save a PNG screenshot to FILE ...
+          --at SECONDS        ... this many real seconds after start (default 0); pairs may repeat
+          --exit-after SECONDS  quit this many real seconds after start
+          --verbose           log everything, raylib included, to standard error
+          --bench             measure rendering speed and print the figures
+          --help              show this text
+        Keys: Escape = back, P = pause, F12 = screenshot next to the save file.
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        var screenshots = new List<ScheduledScreenshot>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    return new CommandLineResult(null, true, null);
+                case "--verbose":
+                    options = options with { Verbose = true };
+                    break;
+                case "--bench":
+                    options = options with { Bench = true };
+                    break;
+                case "--data-dir":
+                    if (Value() is not { Length: > 0 } dir) return Fail("--data-dir needs a folder");
+                    options = options with { DataDir = dir };
+                    break;
+                case "--size":
+                    if (!TryParseSize(Value(), out int width, out int height)) return Fail("--size needs WxH, e.g. 540x960");
+                    options = options with { Width = width, Height = height };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } file) return Fail("--screenshot needs a file name");
+                    screenshots.Add(new ScheduledScreenshot(Path.GetFullPath(file), 0));
+                    break;
+                case "--at":
+                    if (screenshots.Count == 0) return Fail("--at must follow --screenshot FILE");
+                    if (!TryParseSeconds(Value(), out double at)) return Fail("--at needs a number of seconds");
+                    screenshots[^1] = screenshots[^1] with { AtSeconds = at };
+                    break;
+                case "--exit-after":
+                    if (!TryParseSeconds(Value(), out double exitAfter)) return Fail("--exit-after needs a number of seconds");
+                    options = options with { ExitAfterSeconds = exitAfter };
+                    break;
+                default:
+                    return Fail($"unknown option '{arg}'");
+            }
+        }
+        return new CommandLineResult(options with { Screenshots = screenshots }, false, null);
+    }
+
+    private static CommandLineResult Fail(string error) => new(null, false, error);
+
+    private static bool TryParseSeconds(string? text, out double seconds) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds >= 0 && double.IsFinite(seconds);
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 }
+               && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+               && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+               && width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
+    }
+}

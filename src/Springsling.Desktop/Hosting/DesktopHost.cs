@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Springsling.Desktop.Audio;
+using Springsling.Desktop.Rendering;
+using Springsling.Engine.Core;
+using Springsling.Engine.Platform;
+using Springsling.Engine.Storage;
+using Springsling.Engine.Time;
+
+namespace Springsling.Desktop.Hosting;
+
+/// <summary>
+/// Runs a scene in a window. Each frame: the window's input goes to the scene, the engine loop ticks with
+/// the real seconds since the last frame, then the frame is drawn (3D view, UI), due screenshots are
+/// saved and sound is kept streaming. Stops when the window closes, the game quits or --exit-after passes.
+/// </summary>
+public static class DesktopHost
+{
+    public static int Run(HostOptions options, SceneBuilder build)
+    {
+        var environment = new HostEnvironment(SaveLocation.Resolve(options.DataDir), options.Verbose);
+        using var window = new GameWindow(options.Width, options.Height, options.Verbose);
+        var scene = new Scene();
+        scene.Log.AddSink(entry => WriteLog(entry, options.Verbose));
+        scene.Screen.ReportSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        using var audio = RaylibAudio.Open(scene.Log, options.Verbose);
+        scene.Audio = audio;
+        scene.Vibration.Device = GamepadRumble.Vibrate;
+        using var frames = new FrameRenderer();
+        build(scene, environment);
+
+        var loop = new EngineLoop(scene);
+        var pending = new List<ScheduledScreenshot>(options.Screenshots.OrderBy(s => s.AtSeconds));
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        while (true)
+        {
+            window.PaceTo(scene.Application.TargetFrameRate);
+            bool screenshotKey = InputFeeder.Feed(scene);
+            double now = clock.Elapsed.TotalSeconds;
+            loop.Tick(now - last);
+            last = now;
+
+            frames.BeginFrame(scene);
+            double drawn = clock.Elapsed.TotalSeconds;
+            while (pending.Count > 0 && pending[0].AtSeconds <= drawn)
+            {
+                Save(pending[0].File, scene.Log);
+                pending.RemoveAt(0);
+            }
+            if (screenshotKey) Save(Screenshots.NextToSave(environment.DataDirectory), scene.Log);
+            Raylib.EndDrawing();
+            audio.Update();
+
+            bool timeUp = options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
+            if (window.CloseRequested || scene.Application.QuitRequested || timeUp) break;
+        }
+        return 0;
+    }
+
+    private static void Save(string file, Logger log)
+    {
+        try
+        {
+            Screenshots.Save(file);
+            log.Info($"Screenshot saved to {file}");
+        }
+        catch (IOException e)
+        {
+            log.Error(e.Message);
+        }
+    }
+
+    private static void WriteLog(LogEntry entry, bool verbose)
+    {
+        if (verbose || entry.Level != LogLevel.Info) Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+    }
+}

@@ -1,0 +1,28 @@
+using Raylib_cs;
+
+namespace Springsling.Desktop.Hosting;
+
+/// <summary>Saves what the window shows. Call after everything is drawn and before the frame ends.</summary>
+internal static class Screenshots
+{
+    public static void Save(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        // raylib's own screenshot call ignores folders; read the screen ourselves once the batch is out.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, Path.GetFullPath(path))) throw new IOException($"could not write screenshot {path}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Where F12 puts a screenshot: next to the save file, named by the time.</summary>
+    public static string NextToSave(string dataDirectory) =>
+        Path.Combine(dataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+}

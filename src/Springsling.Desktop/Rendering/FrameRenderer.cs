@@ -1,0 +1,69 @@
+using Raylib_cs;
+using Springsling.Engine.Core;
+using Camera = Springsling.Engine.Rendering.Camera;
+
+namespace Springsling.Desktop.Rendering;
+
+/// <summary>
+/// Draws a whole frame: cameras with a target texture first (so UI images can show them), then the
+/// screen cameras into the 3D view at the resolution the game asked for, stretched over the window.
+/// Ends with the frame open, so the caller can draw the UI and take screenshots before ending it.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly Renderer3D _renderer = new();
+    private readonly SceneCollector _collector = new();
+    private readonly RenderTargets _targets = new();
+
+    public RenderTargets Targets => _targets;
+
+    public SceneCollector Collected => _collector;
+
+    public void BeginFrame(Scene scene)
+    {
+        _collector.Collect(scene);
+        var settings = scene.RenderSettings;
+        foreach (var camera in _collector.Cameras)
+        {
+            if (camera.TargetTexture is not { } texture) continue;
+            Raylib.BeginTextureMode(_targets.Get(texture));
+            _renderer.DrawCamera(camera, _collector, settings, texture.Width, texture.Height);
+            Raylib.EndTextureMode();
+        }
+
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        var (viewWidth, viewHeight) = scene.Screen.RequestedResolution ?? (width, height);
+        if (viewWidth == width && viewHeight == height)
+        {
+            Raylib.BeginDrawing();
+            DrawScreenCameras(scene, width, height);
+            return;
+        }
+
+        var view = _targets.View(viewWidth, viewHeight);
+        Raylib.BeginTextureMode(view);
+        DrawScreenCameras(scene, viewWidth, viewHeight);
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        RenderTargets.Blit(view, new Rectangle(0, 0, width, height), Color.White);
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _targets.Dispose();
+    }
+
+    private void DrawScreenCameras(Scene scene, int width, int height)
+    {
+        bool any = false;
+        foreach (Camera camera in _collector.Cameras)
+        {
+            if (camera.TargetTexture is not null) continue;
+            _renderer.DrawCamera(camera, _collector, scene.RenderSettings, width, height);
+            any = true;
+        }
+        if (!any) Raylib.ClearBackground(Color.Black);
+    }
+}

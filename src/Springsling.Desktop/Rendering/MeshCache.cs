@@ -1,0 +1,55 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = Springsling.Engine.Rendering.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Springsling.Desktop.Rendering;
+
+/// <summary>GPU meshes for the engine's meshes: the primitives up front, each merged mesh baked on first use.</summary>
+internal sealed class MeshCache : IDisposable
+{
+    private readonly Dictionary<EngineMesh, RlMesh[]> _meshes = new(ReferenceEqualityComparer.Instance);
+
+    public RlMesh[] Get(EngineMesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var uploaded)) return uploaded;
+        var pieces = mesh.Shape is { } shape ? [MeshGeometry.Primitive(shape)] : MeshGeometry.Bake(mesh.Parts);
+        uploaded = pieces.Select(Upload).ToArray();
+        _meshes[mesh] = uploaded;
+        return uploaded;
+    }
+
+    public void Dispose()
+    {
+        foreach (var pieces in _meshes.Values)
+        {
+            foreach (var piece in pieces) Raylib.UnloadMesh(piece);
+        }
+        _meshes.Clear();
+    }
+
+    private static unsafe RlMesh Upload(MeshGeometry geometry)
+    {
+        var mesh = new RlMesh(geometry.VertexCount, geometry.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocIndices();
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        for (int i = 0; i < geometry.VertexCount; i++)
+        {
+            positions[i] = geometry.Positions[i];
+            normals[i] = geometry.Normals[i];
+        }
+        var indices = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < geometry.Indices.Count; i++) indices[i] = geometry.Indices[i];
+        if (geometry.Colors is { } colors)
+        {
+            mesh.AllocColors();
+            var target = mesh.ColorsAs<Raylib_cs.Color>();
+            for (int i = 0; i < colors.Count; i++) target[i] = colors[i].ToRaylib();
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Raylib_cs;
+using Springsling.Engine.Rendering;
+using Camera = Springsling.Engine.Rendering.Camera;
+using Color = Springsling.Engine.Rendering.Color;
+using Material = Springsling.Engine.Rendering.Material;
+
+namespace Springsling.Desktop.Rendering;
+
+/// <summary>
+/// Draws what one camera sees into the current target: its clear colour or the sky, then opaque meshes,
+/// lines and tubes, blob shadows, particles, and finally see-through meshes from far to near.
+/// </summary>
+internal sealed class Renderer3D : IDisposable
+{
+    private static readonly Material FallbackMaterial = new("Default", new Color(0.8f, 0.8f, 0.8f));
+
+    private readonly MeshCache _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly SkyPainter _sky = new();
+    private readonly EffectTextures _textures = new();
+    private readonly PathPainter _paths;
+    private readonly EffectPainter _effects;
+    private readonly List<(float Distance, MeshRenderer Renderer)> _seeThrough = [];
+
+    public Renderer3D()
+    {
+        _paths = new PathPainter(_shader, _meshes);
+        _effects = new EffectPainter(_textures);
+    }
+
+    public MeshCache Meshes => _meshes;
+
+    /// <summary>Draws <paramref name="camera"/>'s view over the whole current target of the given pixel size.</summary>
+    public void DrawCamera(Camera camera, SceneCollector scene, RenderSettings settings, int width, int height)
+    {
+        if (camera.Clear == CameraClear.Sky && settings.Sky is { } sky)
+        {
+            Raylib.ClearBackground(sky.Bottom.ToRaylib());
+            _sky.Paint(sky, camera, scene.HeightFog, width, height);
+        }
+        else
+        {
+            Raylib.ClearBackground(camera.ClearColor.ToRaylib());
+        }
+
+        var view = ViewOf(camera);
+        Raylib.BeginMode3D(view);
+        // raylib's projection assumes the target's shape and fixed clip planes; use the camera's own.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, camera.Aspect, camera.NearClip, camera.FarClip));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+
+        _shader.SetEnvironment(settings, scene.Light, scene.HeightFog);
+        _shader.SetViewPosition(camera.Transform.Position);
+        DrawOpaqueMeshes(scene.Meshes, camera.Transform.Position);
+        foreach (var path in scene.Paths) _paths.Paint(path);
+        _effects.PaintShadows(scene.Shadows);
+        _effects.PaintParticles(scene.Emitters, view);
+        DrawSeeThroughMeshes();
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+        _sky.Dispose();
+        _textures.Dispose();
+    }
+
+    private static Camera3D ViewOf(Camera camera)
+    {
+        var rotation = camera.Transform.Rotation;
+        var position = Space.Point(camera.Transform.Position);
+        return new Camera3D
+        {
+            Position = position,
+            Target = position + Space.Direction(Vector3.Transform(Vector3.UnitZ, rotation)),
+            Up = Space.Direction(Vector3.Transform(Vector3.UnitY, rotation)),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+    }
+
+    private void DrawOpaqueMeshes(List<MeshRenderer> renderers, Vector3 eye)
+    {
+        _seeThrough.Clear();
+        foreach (var renderer in renderers)
+        {
+            var material = renderer.Material ?? FallbackMaterial;
+            if (material.Color.A < 0.999f)
+            {
+                _seeThrough.Add((Vector3.DistanceSquared(eye, renderer.Transform.Position), renderer));
+                continue;
+            }
+            DrawMesh(renderer, material);
+        }
+    }
+
+    private void DrawSeeThroughMeshes()
+    {
+        if (_seeThrough.Count == 0) return;
+        _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var (_, renderer) in _seeThrough) DrawMesh(renderer, renderer.Material!);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawMesh(MeshRenderer renderer, Material material)
+    {
+        var world = renderer.Transform.LocalToWorld;
+        bool mirrored = Space.Mirrors(world);
+        if (mirrored) Rlgl.SetCullFace(0);
+        var model = Space.Model(world);
+        var emission = material.Emission.Rgb();
+        foreach (var piece in _meshes.Get(renderer.Mesh)) _shader.Draw(piece, model, material.Color, material.Lit, emission);
+        if (mirrored) Rlgl.SetCullFace(1);
+    }
+}
