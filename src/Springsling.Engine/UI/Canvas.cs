@@ -72,7 +72,12 @@ public sealed class Canvas : Component
         return _items;
     }
 
-    protected internal override void OnEnable() => EventSystem.Of(Scene!).Add(this);
+    protected internal override void OnEnable()
+    {
+        EventSystem.Of(Scene!).Add(this);
+        // Fitted at once, so positions read before the first frame are already on screen.
+        if (Mode == CanvasMode.ScreenSpace) FitToScreen(Rect);
+    }
 
     protected internal override void OnDisable() => EventSystem.Find(Scene!)?.Remove(this);
 
