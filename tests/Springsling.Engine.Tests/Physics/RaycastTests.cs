@@ -1,0 +1,109 @@
+using System.Numerics;
+using Springsling.Engine.Physics;
+
+namespace Springsling.Engine.Tests.Physics;
+
+public class RaycastTests
+{
+    private readonly PhysicsStage _stage = new();
+
+    [Fact]
+    public void A_hit_gives_the_collider_point_distance_and_normal()
+    {
+        var floor = _stage.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), tag: "Floor");
+
+        Assert.True(_stage.World.Raycast(new Vector3(1, 10, 2), new Vector3(0, -3, 0), out var hit, 15f, LayerMask.Everything));
+
+        Assert.Same(floor.GetComponent<BoxCollider>(), hit.Collider);
+        Assert.Equal("Floor", hit.Collider.Tag);
+        Assert.Equal(10f, hit.Distance, 4);
+        AssertNear(new Vector3(1, 0, 2), hit.Point);
+        AssertNear(Vector3.UnitY, hit.Normal);
+    }
+
+    [Theory]
+    [InlineData(Layers.Floor, Layers.Floor, true)]
+    [InlineData(Layers.Floor, Layers.Obstacle, false)]
+    [InlineData(Layers.IgnoreRaycast, -1, false)]
+    [InlineData(Layers.Default, -1, true)]
+    public void Layer_masks_choose_what_a_ray_can_meet(int objectLayer, int maskLayer, bool expectHit)
+    {
+        _stage.Box("Target", new Vector3(0, 0, 5), Vector3.One, layer: objectLayer);
+        var mask = maskLayer < 0 ? LayerMask.DefaultRaycastLayers : LayerMask.Of(maskLayer);
+
+        Assert.Equal(expectHit, _stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, mask));
+    }
+
+    [Fact]
+    public void A_masked_out_collider_in_front_lets_the_ray_reach_the_one_behind()
+    {
+        _stage.Box("Obstacle", new Vector3(0, 0, 5), Vector3.One, tag: "Obstacle", layer: Layers.Obstacle);
+        _stage.Box("Trampoline", new Vector3(0, 0, 9), Vector3.One, tag: "Trampoline", layer: Layers.Trampoline);
+
+        Assert.True(_stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var any, 100f, LayerMask.Everything));
+        Assert.True(_stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var trampolines, 100f, LayerMask.Of(Layers.Trampoline)));
+
+        Assert.Equal("Obstacle", any.Collider.Tag);
+        Assert.Equal("Trampoline", trampolines.Collider.Tag);
+        Assert.Equal(8.5f, trampolines.Distance, 4);
+    }
+
+    [Theory]
+    [InlineData(4.4f, false)]
+    [InlineData(4.6f, true)]
+    public void The_distance_limit_stops_the_ray(float maxDistance, bool expectHit)
+    {
+        _stage.Box("Target", new Vector3(0, 0, 5), Vector3.One);
+
+        Assert.Equal(expectHit, _stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out _, maxDistance));
+    }
+
+    [Fact]
+    public void A_collider_holding_the_origin_is_ignored_but_triggers_elsewhere_are_hit()
+    {
+        _stage.Box("Own trigger", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        _stage.Box("Next trigger", new Vector3(0, 0, 20), new Vector3(4, 4, 4), trigger: true);
+
+        Assert.True(_stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 200f));
+
+        Assert.Equal("Next trigger", hit.Collider.Name);
+        Assert.Equal(18f, hit.Distance, 4);
+    }
+
+    [Fact]
+    public void Rays_see_colliders_where_their_transforms_are_now_and_never_disabled_or_destroyed_ones()
+    {
+        var target = _stage.Box("Target", new Vector3(50, 0, 0), Vector3.One);
+        target.Transform.Position = new Vector3(0, 0, 5);
+        Assert.True(_stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f));
+
+        target.GetComponent<BoxCollider>()!.Enabled = false;
+        Assert.False(_stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f));
+
+        target.GetComponent<BoxCollider>()!.Enabled = true;
+        _stage.Scene.Destroy(target);
+        _stage.Steps(1);
+        Assert.False(_stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f));
+    }
+
+    [Fact]
+    public void Shapes_follow_scale_centre_and_mirroring_of_their_object()
+    {
+        var root = _stage.Scene.CreateObject("Trampoline");
+        var child = _stage.Scene.CreateObject("Pad", root.Transform);
+        var pad = child.AddComponent<BoxCollider>();
+        pad.Center = new Vector3(3, 0, 0);
+        root.Transform.LocalScale = Vector3.Zero;
+        Assert.False(_stage.World.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, out _, 10f), "a zero-size pad has no extent");
+
+        root.Transform.LocalScale = new Vector3(-2, 2, 2);
+
+        Assert.False(_stage.World.Raycast(new Vector3(6, 5, 0), -Vector3.UnitY, out _, 10f));
+        Assert.True(_stage.World.Raycast(new Vector3(-6, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal(4f, hit.Distance, 4);
+        Assert.True(_stage.World.Raycast(new Vector3(-6.9f, 5, 0), -Vector3.UnitY, out _, 10f));
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
