@@ -9,7 +9,7 @@ public enum AnimatedProperty
     /// <summary>Local Euler angles in degrees (z, then x, then y); keys blend per angle, so a track may spin past 360.</summary>
     LocalRotation,
     LocalScale,
-    /// <summary>The object's canvas group alpha, or its graphic's alpha when it has no group (value in X).</summary>
+    /// <summary>The object's canvas group alpha, or that of its graphic (anything with an alpha) when it has no group; value in X.</summary>
     Alpha,
 }
 

@@ -1,4 +1,5 @@
 using Springsling.Engine.Core;
+using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
 
 namespace Springsling.Engine.Animation;
@@ -100,14 +101,15 @@ public sealed class Animator : Component
     }
 
     /// <summary>A track with the object it drives, found once per state.</summary>
-    private readonly record struct BoundTrack(AnimationTrack Track, Transform? Target, CanvasGroup? Group, Graphic? Graphic)
+    private readonly record struct BoundTrack(AnimationTrack Track, Transform? Target, IHasAlpha? Alpha)
     {
         public static BoundTrack Bind(AnimationTrack track, Transform root)
         {
             var target = track.Path.Length == 0 ? root : root.Find(track.Path);
-            var group = target?.GameObject.GetComponent<CanvasGroup>();
-            var graphic = group is null ? target?.GameObject.GetComponent<Graphic>() : null;
-            return new BoundTrack(track, target, group, graphic);
+            // A panel fades as a whole through its canvas group; a lone graphic (or anything faded) by itself.
+            IHasAlpha? alpha = target?.GameObject.GetComponent<CanvasGroup>();
+            alpha ??= target?.GameObject.GetComponent<IHasAlpha>();
+            return new BoundTrack(track, target, alpha);
         }
 
         public void Apply(float time)
@@ -120,8 +122,7 @@ public sealed class Animator : Component
                 case AnimatedProperty.LocalRotation: Target.LocalEulerAngles = value; break;
                 case AnimatedProperty.LocalScale: Target.LocalScale = value; break;
                 case AnimatedProperty.Alpha:
-                    if (Group is not null) Group.Alpha = value.X;
-                    else if (Graphic is not null) Graphic.Alpha = value.X;
+                    if (Alpha is not null) Alpha.Alpha = value.X;
                     break;
             }
         }

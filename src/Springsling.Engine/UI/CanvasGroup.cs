@@ -1,9 +1,10 @@
 using Springsling.Engine.Core;
+using Springsling.Engine.Tweens;
 
 namespace Springsling.Engine.UI;
 
 /// <summary>An alpha for a whole subtree: every graphic below is drawn with it multiplied in (panel fades).</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IHasAlpha
 {
     private float _alpha = 1f;
 

@@ -1,5 +1,6 @@
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
+using Springsling.Engine.Tweens;
 
 namespace Springsling.Engine.UI;
 
@@ -9,11 +10,11 @@ namespace Springsling.Engine.UI;
 /// alpha of every <see cref="CanvasGroup"/> above it. A raycast target takes pointer presses over its box,
 /// so it also stops them from reaching anything drawn beneath it.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IHasAlpha
 {
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>The colour's alpha, for fades.</summary>
+    /// <summary>The colour's alpha; fade it with <c>FadeTo</c>.</summary>
     public float Alpha
     {
         get => Color.A;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
+using Springsling.Engine.Tweens;
 
 namespace Springsling.Engine.UI;
 
@@ -15,7 +16,7 @@ namespace Springsling.Engine.UI;
 /// On a screen-space canvas world units are screen pixels (origin bottom left, y up), so
 /// <c>Transform.Position</c> of an element is where it sits on screen.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, IHasAnchoredPosition
 {
     private Vector2 _anchorMin = Vector2.Zero;
     private Vector2 _anchorMax = Vector2.One;
@@ -56,7 +57,7 @@ public sealed class RectTransform : Component
         set => Change(ref _sizeDelta, value);
     }
 
-    /// <summary>The pivot's offset from the anchor point, in the parent's canvas units.</summary>
+    /// <summary>The pivot's offset from the anchor point, in the parent's canvas units; tween it with <c>AnchorMoveTo</c>.</summary>
     public Vector2 AnchoredPosition
     {
         get
