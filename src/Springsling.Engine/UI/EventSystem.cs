@@ -144,9 +144,10 @@ public sealed class EventSystem : IPointerStage
         for (var transform = target?.Transform; transform is not null; transform = transform.Parent)
         {
             var obj = transform.GameObject;
-            foreach (var component in obj.Components)
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (component is IUIPointerHandler handler && component.IsActiveAndEnabled) return handler;
+                if (components[i] is IUIPointerHandler handler && components[i].IsActiveAndEnabled) return handler;
             }
             if (obj.GetComponent<Canvas>() is not null) break;
         }
