@@ -30,8 +30,9 @@ public readonly record struct UIQuad(Vector2 BottomLeft, Vector2 TopLeft, Vector
 
 /// <summary>
 /// One graphic to draw, in drawing order (later items cover earlier ones). <see cref="Color"/> is final:
-/// the graphic's colour times its tint, with the alpha of its canvas groups. Font sizes, corner radii,
-/// outlines and shadow offsets are canvas units: multiply them by <see cref="PixelsPerUnit"/>.
+/// the graphic's colour times its tint, with the alpha of its canvas groups; the graphic's outline and
+/// shadow colours are drawn with their own alpha times <see cref="Alpha"/>, so they fade with it. Font sizes,
+/// corner radii, outlines and shadow offsets are canvas units: multiply them by <see cref="PixelsPerUnit"/>.
 /// </summary>
 public readonly record struct UIDrawItem(
     Graphic Graphic,
