@@ -7,15 +7,17 @@ namespace Springsling.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsEvents
 {
+    // A cached delegate: sorting with an IComparer would allocate one on every sort.
+    private static readonly Comparison<(BehaviourMessage Message, ColliderPair Pair)> Order = Compare;
+
     private readonly List<(BehaviourMessage Message, ColliderPair Pair)> _pending = [];
-    private readonly EventOrder _order = new();
 
     public void Add(BehaviourMessage message, ColliderPair pair) => _pending.Add((message, pair));
 
     public void Deliver()
     {
         if (_pending.Count == 0) return;
-        _pending.Sort(_order);
+        _pending.Sort(Order);
         // Callbacks run no physics step, so nothing is added while this runs.
         foreach (var (message, pair) in _pending)
         {
@@ -25,14 +27,11 @@ internal sealed class PhysicsEvents
         _pending.Clear();
     }
 
-    private sealed class EventOrder : IComparer<(BehaviourMessage Message, ColliderPair Pair)>
+    private static int Compare((BehaviourMessage Message, ColliderPair Pair) x, (BehaviourMessage Message, ColliderPair Pair) y)
     {
-        public int Compare((BehaviourMessage Message, ColliderPair Pair) x, (BehaviourMessage Message, ColliderPair Pair) y)
-        {
-            int byKind = ((int)x.Message).CompareTo((int)y.Message);
-            if (byKind != 0) return byKind;
-            int byFirst = x.Pair.First.Id.CompareTo(y.Pair.First.Id);
-            return byFirst != 0 ? byFirst : x.Pair.Second.Id.CompareTo(y.Pair.Second.Id);
-        }
+        int byKind = ((int)x.Message).CompareTo((int)y.Message);
+        if (byKind != 0) return byKind;
+        int byFirst = x.Pair.First.Id.CompareTo(y.Pair.First.Id);
+        return byFirst != 0 ? byFirst : x.Pair.Second.Id.CompareTo(y.Pair.Second.Id);
     }
 }
