@@ -26,7 +26,7 @@ public static class DesktopHost
         using var audio = RaylibAudio.Open(scene.Log, options.Verbose);
         scene.Audio = audio;
         scene.Vibration.Device = GamepadRumble.Vibrate;
-        using var frames = new FrameRenderer();
+        using var frames = new FrameRenderer(scene.Log.Warning);
         build(scene, environment);
 
         var loop = new EngineLoop(scene);
@@ -41,7 +41,7 @@ public static class DesktopHost
             loop.Tick(now - last);
             last = now;
 
-            frames.BeginFrame(scene);
+            frames.Draw(scene);
             double drawn = clock.Elapsed.TotalSeconds;
             while (pending.Count > 0 && pending[0].AtSeconds <= drawn)
             {

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Springsling.Desktop.UI;
 using Springsling.Engine.Core;
 using Camera = Springsling.Engine.Rendering.Camera;
 
@@ -6,20 +7,33 @@ namespace Springsling.Desktop.Rendering;
 
 /// <summary>
 /// Draws a whole frame: cameras with a target texture first (so UI images can show them), then the
-/// screen cameras into the 3D view at the resolution the game asked for, stretched over the window.
-/// Ends with the frame open, so the caller can draw the UI and take screenshots before ending it.
+/// screen cameras into the 3D view at the resolution the game asked for, stretched over the window,
+/// then the UI at the window's resolution. Leaves the frame open, so the caller can take screenshots
+/// before ending it.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly Renderer3D _renderer = new();
     private readonly SceneCollector _collector = new();
     private readonly RenderTargets _targets = new();
+    private readonly UiRenderer _ui;
 
-    public RenderTargets Targets => _targets;
+    public FrameRenderer(Action<string> warn) => _ui = new UiRenderer(_targets, warn);
 
-    public SceneCollector Collected => _collector;
+    public void Draw(Scene scene)
+    {
+        Draw3D(scene);
+        _ui.Draw(scene);
+    }
 
-    public void BeginFrame(Scene scene)
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _renderer.Dispose();
+        _targets.Dispose();
+    }
+
+    private void Draw3D(Scene scene)
     {
         _collector.Collect(scene);
         var settings = scene.RenderSettings;
@@ -47,12 +61,6 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         RenderTargets.Blit(view, new Rectangle(0, 0, width, height), Color.White);
-    }
-
-    public void Dispose()
-    {
-        _renderer.Dispose();
-        _targets.Dispose();
     }
 
     private void DrawScreenCameras(Scene scene, int width, int height)

@@ -98,6 +98,9 @@ public static class ShowcaseScene
         cone.Colors = [Color.FromHex("#FF5A5F"), Color.FromHex("#FFC93C"), Color.FromHex("#3D7DFF"), Color.FromHex("#2EC4B6")];
         confetti.AddComponent<Replayer>().Period = 3f;
         scene.AddRoot(confetti);
+
+        ShowcaseUi.Build(scene, onPlay: cone.Play);
+        ShowcaseUi.BuildWorldButton(scene, new Vector3(0f, 3.2f, 10f));
     }
 
     private static GameObject Shape(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, string colour, float yaw = 0f)

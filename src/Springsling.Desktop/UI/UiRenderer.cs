@@ -1,0 +1,199 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Springsling.Desktop.Rendering;
+using Springsling.Engine.Core;
+using Springsling.Engine.UI;
+using Image = Springsling.Engine.UI.Image;
+
+namespace Springsling.Desktop.UI;
+
+/// <summary>
+/// Draws the scene's canvases over the 3D view at full window resolution, in the event system's order
+/// (world-space canvases, then screen-space ones by sort order). Each graphic is drawn in its own turned
+/// frame, centred on its box: shadow, then the rounded box, sprite or camera picture, then outline; labels
+/// word by word with inline icons and an outline.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly Fonts _fonts;
+    private readonly SpritePainter _sprites;
+    private readonly RenderTargets _targets;
+    private readonly ConditionalWeakTable<Label, TextLayout> _layouts = [];
+    private int _screenHeight;
+    private Vector2 _itemCentre;
+
+    public UiRenderer(RenderTargets targets, Action<string> warn)
+    {
+        _targets = targets;
+        _fonts = new Fonts(warn);
+        _sprites = new SpritePainter(_fonts, warn);
+    }
+
+    public void Draw(Scene scene)
+    {
+        if (EventSystem.Find(scene) is not { } events) return;
+        _screenHeight = Raylib.GetScreenHeight();
+        foreach (var canvas in events.Canvases)
+        {
+            foreach (var item in canvas.Layout()) DrawItem(item);
+        }
+    }
+
+    public void Dispose() => _fonts.Dispose();
+
+    private void DrawItem(in UIDrawItem item)
+    {
+        if (item.Alpha <= 0.002f) return;
+        var size = item.Quad.Size;
+        if (size.X < 0.5f && size.Y < 0.5f) return;
+        var centre = item.Quad.Center;
+        _itemCentre = new Vector2(centre.X, _screenHeight - centre.Y);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(_itemCentre.X, _itemCentre.Y, 0f);
+        // The quad turns counter-clockwise with y up; on screen, with y down, that is clockwise negative.
+        float rotation = item.Quad.Rotation;
+        if (MathF.Abs(rotation) > 0.01f) Rlgl.Rotatef(-rotation, 0f, 0f, 1f);
+        var box = new Rectangle(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+        switch (item.Graphic)
+        {
+            case Image image: DrawImage(image, box, item); break;
+            case Label label: DrawLabel(label, box, item); break;
+        }
+        Rlgl.PopMatrix();
+    }
+
+    private void DrawImage(Image image, Rectangle box, in UIDrawItem item)
+    {
+        float ppu = item.PixelsPerUnit;
+        var color = item.Color.ToRaylib();
+        float roundness = Roundness(image.CornerRadius * ppu, box);
+        if (image.ShadowOffset != Vector2.Zero && image.ShadowColor.A > 0f)
+        {
+            var shadow = box with { X = box.X + image.ShadowOffset.X * ppu, Y = box.Y - image.ShadowOffset.Y * ppu };
+            var shade = image.ShadowColor.ToRaylib(item.Alpha);
+            if (image.Sprite is { } shadowSprite) _sprites.Paint(shadowSprite, SpriteBox(image, shadowSprite, shadow), shade);
+            else Rounded(shadow, roundness, shade);
+        }
+
+        var filled = Filled(image, box);
+        if (image.Texture is { } texture)
+        {
+            if (_targets.TryGet(texture, out var target)) RenderTargets.Blit(target, filled, color);
+        }
+        else if (image.Fill == ImageFill.Radial && PartlyFilled(image))
+        {
+            DrawPie(box, image.FillAmount, color);
+        }
+        else if (image.Sprite is { } sprite)
+        {
+            DrawClippedSprite(image, sprite, box, color);
+        }
+        else
+        {
+            Rounded(filled, Roundness(image.CornerRadius * ppu, filled), color);
+        }
+
+        if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
+        {
+            float width = image.OutlineWidth * ppu;
+            Raylib.DrawRectangleRoundedLinesEx(box, roundness, 12, width, image.OutlineColor.ToRaylib(item.Alpha));
+        }
+    }
+
+    private void DrawLabel(Label label, Rectangle box, in UIDrawItem item)
+    {
+        float fontPixels = label.FontSize * item.PixelsPerUnit;
+        if (fontPixels < 1f || label.Text.Length == 0) return;
+        var font = label.Bold ? _fonts.Bold : _fonts.Regular;
+        var layout = _layouts.GetOrCreateValue(label);
+        layout.Update(label, font, fontPixels, new Vector2(box.Width, box.Height));
+
+        float spacing = TextLayout.Spacing(fontPixels);
+        float outline = label.OutlineWidth * item.PixelsPerUnit;
+        var outlineColor = label.OutlineColor.ToRaylib(item.Alpha);
+        var color = item.Color.ToRaylib();
+        var origin = new Vector2(box.X, box.Y);
+        foreach (var piece in layout.Pieces)
+        {
+            var at = origin + piece.Position;
+            if (piece.Icon is { } icon)
+            {
+                float iconSize = fontPixels * 1.05f;
+                var iconBox = new Rectangle(at.X, at.Y + (fontPixels * TextLayout.LineSpacing - iconSize) * 0.5f, iconSize, iconSize);
+                _sprites.Paint(icon, iconBox, new Color(255, 255, 255, (int)(item.Alpha * 255f)));
+                continue;
+            }
+            if (piece.Text == " ") continue;
+            if (outline > 0.5f && outlineColor.A > 0)
+            {
+                for (int i = 0; i < 8; i++)
+                {
+                    float angle = i * MathF.PI / 4f;
+                    var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outline;
+                    Raylib.DrawTextEx(font, piece.Text, at + offset, fontPixels, spacing, outlineColor);
+                }
+            }
+            Raylib.DrawTextEx(font, piece.Text, at, fontPixels, spacing, color);
+        }
+    }
+
+    /// <summary>A sprite's box: the whole image box, or its own proportions fitted inside it.</summary>
+    private static Rectangle SpriteBox(Image image, Sprite sprite, Rectangle box)
+    {
+        if (!image.PreserveAspect) return box;
+        float aspect = SpritePainter.AspectOf(sprite);
+        float width = MathF.Min(box.Width, box.Height * aspect);
+        float height = width / aspect;
+        return new Rectangle(box.X + (box.Width - width) * 0.5f, box.Y + (box.Height - height) * 0.5f, width, height);
+    }
+
+    /// <summary>The part of the box a horizontal or vertical fill shows (left part, bottom part).</summary>
+    private static Rectangle Filled(Image image, Rectangle box) => image.Fill switch
+    {
+        ImageFill.Horizontal => box with { Width = box.Width * image.FillAmount },
+        ImageFill.Vertical => box with { Y = box.Y + box.Height * (1f - image.FillAmount), Height = box.Height * image.FillAmount },
+        _ => box,
+    };
+
+    private static bool PartlyFilled(Image image) => image.Fill != ImageFill.None && image.FillAmount < 1f;
+
+    /// <summary>A radial fill: a pie from twelve o'clock, clockwise, inscribed in the box, in the image's colour.</summary>
+    private static void DrawPie(Rectangle box, float amount, Color color)
+    {
+        if (amount <= 0f) return;
+        var centre = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
+        Raylib.DrawCircleSector(centre, MathF.Min(box.Width, box.Height) * 0.5f, -90f, -90f + 360f * amount, 48, color);
+    }
+
+    /// <summary>Draws a sprite cut to the shown part of a partly filled image.</summary>
+    private void DrawClippedSprite(Image image, Sprite sprite, Rectangle box, Color color)
+    {
+        if (!PartlyFilled(image))
+        {
+            _sprites.Paint(sprite, SpriteBox(image, sprite, box), color);
+            return;
+        }
+        if (image.FillAmount <= 0f) return;
+        // Scissors are screen-aligned: a turned image clips to its unturned box.
+        var shown = Filled(image, box);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode((int)(_itemCentre.X + shown.X), (int)(_itemCentre.Y + shown.Y),
+            (int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height));
+        _sprites.Paint(sprite, SpriteBox(image, sprite, box), color);
+        Raylib.EndScissorMode();
+    }
+
+    private static float Roundness(float radiusPixels, Rectangle box)
+    {
+        float shorter = MathF.Min(box.Width, box.Height);
+        if (shorter <= 0f || radiusPixels <= 0f) return 0f;
+        return Math.Clamp(radiusPixels * 2f / shorter, 0f, 1f);
+    }
+
+    private static void Rounded(Rectangle box, float roundness, Color color)
+    {
+        if (roundness <= 0f) Raylib.DrawRectangleRec(box, color);
+        else Raylib.DrawRectangleRounded(box, roundness, 12, color);
+    }
+}
