@@ -26,7 +26,9 @@ public sealed class Canvas : Component
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
     [RuntimeState] private readonly List<UIDrawItem> _items = [];
+    [RuntimeState] private bool _nested;
 
+    /// <summary>Choose it before the canvas goes live: a screen-space canvas places its transform when switched on.</summary>
     public CanvasMode Mode { get; set; }
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
@@ -62,7 +64,7 @@ public sealed class Canvas : Component
         _items.Clear();
         var rect = Rect;
         Camera? camera = null;
-        if (Mode == CanvasMode.ScreenSpace) FitToScreen(rect);
+        if (Mode == CanvasMode.ScreenSpace && !_nested) FitToScreen(rect);
         else if (Scene is { } scene) camera = EventSystem.Of(scene).MainCamera;
         if (Mode == CanvasMode.WorldSpace && camera is null) return _items;
 
@@ -74,12 +76,18 @@ public sealed class Canvas : Component
 
     protected internal override void OnEnable()
     {
+        // A canvas inside another one (a panel built with its own) is drawn as part of the outer one.
+        _nested = Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null;
+        if (_nested) return;
         EventSystem.Of(Scene!).Add(this);
         // Fitted at once, so positions read before the first frame are already on screen.
         if (Mode == CanvasMode.ScreenSpace) FitToScreen(Rect);
     }
 
-    protected internal override void OnDisable() => EventSystem.Find(Scene!)?.Remove(this);
+    protected internal override void OnDisable()
+    {
+        if (!_nested) EventSystem.Find(Scene!)?.Remove(this);
+    }
 
     private void FitToScreen(RectTransform rect)
     {

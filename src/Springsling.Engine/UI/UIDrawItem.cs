@@ -14,13 +14,29 @@ public readonly record struct UIQuad(Vector2 BottomLeft, Vector2 TopLeft, Vector
     /// <summary>Width and height along the box's own edges.</summary>
     public Vector2 Size => new(Vector2.Distance(BottomLeft, BottomRight), Vector2.Distance(BottomLeft, TopLeft));
 
-    /// <summary>Turn of the bottom edge, degrees counter-clockwise on screen (y up).</summary>
+    /// <summary>
+    /// The box's turn, degrees counter-clockwise on screen (y up), read from its left edge so that a mirrored
+    /// box is not turned upside down.
+    /// </summary>
     public float Rotation
     {
         get
         {
-            var edge = BottomRight - BottomLeft;
-            return edge.LengthSquared() > 0f ? MathF.Atan2(edge.Y, edge.X) * 180f / MathF.PI : 0f;
+            var up = TopLeft - BottomLeft;
+            if (up.LengthSquared() <= 0f) return 0f;
+            float degrees = MathF.Atan2(up.Y, up.X) * 180f / MathF.PI - 90f;
+            return degrees <= -180f ? degrees + 360f : degrees;
+        }
+    }
+
+    /// <summary>Left and right are swapped (a parent scaled by -1 on x): draw the picture flipped sideways.</summary>
+    public bool IsMirrored
+    {
+        get
+        {
+            var right = BottomRight - BottomLeft;
+            var up = TopLeft - BottomLeft;
+            return right.X * up.Y - right.Y * up.X < 0f;
         }
     }
 

@@ -107,6 +107,39 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_mirrored_box_reads_as_mirrored_not_upside_down()
+    {
+        var ui = new UiHarness();
+        var flip = new GameObject("flip", ui.Root);
+        flip.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var arrow = UiHarness.Box("arrow", flip.Transform, Center, new Vector2(100f, 0f), new Vector2(80f, 40f));
+        var plain = UiHarness.Box("plain", ui.Root, Center, Vector2.Zero, new Vector2(80f, 40f));
+
+        var mirrored = ItemOf(ui.Canvas, arrow).Quad;
+        Assert.True(mirrored.IsMirrored);
+        Assert.Equal(0f, mirrored.Rotation, 3);
+        Near(new Vector2(540f - 100f, 960f), mirrored.Center);
+        Near(new Vector2(80f, 40f), mirrored.Size);
+        Assert.False(ItemOf(ui.Canvas, plain).Quad.IsMirrored);
+    }
+
+    [Fact]
+    public void A_panel_with_its_own_canvas_is_drawn_once_as_part_of_the_outer_one()
+    {
+        var ui = new UiHarness(540, 960);
+        var template = new GameObject("Shop");
+        template.AddComponent<Canvas>();
+        UiHarness.Box("slot", template.Transform, TopRight, Vector2.Zero, new Vector2(100f, 100f));
+
+        ui.Scene.Instantiate(template, ui.Root);
+        ui.Host.Frame();
+
+        Assert.Equal([ui.Canvas], EventSystem.Of(ui.Scene).Canvases);
+        var slot = Assert.Single(ui.Canvas.Items);
+        Near(new Vector2(540f, 960f), slot.Quad.TopRight);
+    }
+
+    [Fact]
     public void A_slider_keeps_its_value_in_range_and_fills_its_bar_to_match()
     {
         var ui = new UiHarness();
