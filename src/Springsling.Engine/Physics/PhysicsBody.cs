@@ -98,6 +98,7 @@ internal sealed class PhysicsBody
         if (Rigidbody is not { } rigidbody)
         {
             if (Jitter.MotionType != MotionType.Static) Jitter.MotionType = MotionType.Static;
+            Jitter.EnableCcd = false;
             return;
         }
         Jitter.SetMassInertia(rigidbody.Mass);

@@ -37,8 +37,8 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     {
         Jitter = new World
         {
+            // Sleeping bodies would pause contacts and report false trigger exits.
             AllowDeactivation = false,
-            Gravity = Gravity,
             BroadPhaseFilter = new ContactFilter(),
         };
         _rayLayerTest = proxy => proxy is RigidBodyShape shape && ColliderOf(shape) is { } collider && _rayMask.Contains(collider.Layer);

@@ -104,6 +104,36 @@ public class RaycastTests
         Assert.True(_stage.World.Raycast(new Vector3(-6.9f, 5, 0), -Vector3.UnitY, out _, 10f));
     }
 
+    [Theory]
+    [InlineData("sphere", 1.5f, 1.5f)]
+    [InlineData("capsule x", 0.25f, 3f)]
+    [InlineData("capsule y", 2f, 0.25f)]
+    [InlineData("short capsule", 0.25f, 0.25f)]
+    public void Each_shape_reaches_as_far_as_its_size_says(string kind, float expectedTop, float expectedEnd)
+    {
+        var obj = _stage.Scene.CreateObject("Shape");
+        switch (kind)
+        {
+            case "sphere":
+                obj.AddComponent<SphereCollider>().Radius = 0.5f;
+                obj.Transform.LocalScale = new Vector3(3, 2, 1);
+                break;
+            default:
+                var capsule = obj.AddComponent<CapsuleCollider>();
+                capsule.Radius = 0.25f;
+                capsule.Height = kind == "short capsule" ? 0.2f : 4f;
+                capsule.Direction = kind == "capsule x" ? CapsuleDirection.X : CapsuleDirection.Y;
+                if (kind == "capsule x") obj.Transform.LocalScale = new Vector3(1.5f, 1f, 1f);
+                break;
+        }
+
+        Assert.True(_stage.World.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var fromAbove, 20f));
+        Assert.True(_stage.World.Raycast(new Vector3(10, 0, 0), -Vector3.UnitX, out var fromSide, 20f));
+
+        Assert.Equal(expectedTop, 10f - fromAbove.Distance, 3);
+        Assert.Equal(expectedEnd, 10f - fromSide.Distance, 3);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

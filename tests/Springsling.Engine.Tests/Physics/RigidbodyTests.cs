@@ -156,7 +156,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void Copies_of_a_template_start_with_their_own_body_and_no_motion()
+    public void Copies_of_a_template_or_of_a_live_object_start_with_their_own_body_and_no_motion()
     {
         var template = new GameObject("Ball") { Tag = "Ball" };
         template.AddComponent<SphereCollider>();
@@ -170,10 +170,18 @@ public class RigidbodyTests
         first.Velocity = new Vector3(5, 0, 0);
         _stage.Steps(1);
 
+        first.AddForce(new Vector3(0, 0, 1000));
+        var copyOfLive = _stage.Scene.Instantiate(first.GameObject).GetComponent<Rigidbody>()!;
+        copyOfLive.Transform.Position = new Vector3(0, 0, 20);
+        _stage.Steps(1);
+
         Assert.Equal(2f, second.Mass);
         Assert.Equal(0f, second.Velocity.X);
         Assert.Equal(0f, second.Velocity.Z);
         Assert.Equal(5f, first.Velocity.X);
+        Assert.Equal(10f, first.Velocity.Z, 4);
+        Assert.Equal(Vector3.Zero, copyOfLive.Velocity with { Y = 0 });
+        Assert.NotSame(first.GetComponent<SphereCollider>()!.AttachedRigidbody, copyOfLive.GetComponent<SphereCollider>()!.AttachedRigidbody);
         Assert.Equal(Vector3.Zero, template.Transform.Position);
     }
 }
