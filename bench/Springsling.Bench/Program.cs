@@ -8,4 +8,6 @@ static void Report(string name, double value, string unit) =>
     Console.WriteLine($"{name}: {value.ToString(value >= 100 ? "0" : "0.###", CultureInfo.InvariantCulture)} {unit}");
 
 FrameBench.Run(Report);
+PhysicsBench.Run(Report);
+UiBench.Run(Report);
 StoreBench.Run(Report);
