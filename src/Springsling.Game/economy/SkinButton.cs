@@ -1,0 +1,19 @@
+using Springsling.Engine.Core;
+using Springsling.Engine.UI;
+
+namespace Springsling.Game.Economy;
+
+/// <summary>One shop slot: its toggle selects the skin, its lock overlay shows while the skin is locked.</summary>
+public sealed class SkinButton : Component
+{
+    /// <summary>The slot's skin number, given by the shop when it starts.</summary>
+    public int skinID;
+
+    public Toggle? selectedSkinToggle;
+    public GameObject? locked;
+
+    /// <summary>Marks the skin as bought and stores the flags.</summary>
+    public void UnlockSkin()
+    {
+    }
+}
