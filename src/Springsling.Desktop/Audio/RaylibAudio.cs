@@ -55,7 +55,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         }
         music.Looping = true;
         _loops[source] = music;
-        Raylib.SetMusicVolume(music, LoopVolume(source));
+        Raylib.SetMusicVolume(music, VolumeOf(source));
         Raylib.PlayMusicStream(music);
     }
 
@@ -71,7 +71,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
     {
         foreach (var (source, music) in _loops)
         {
-            Raylib.SetMusicVolume(music, LoopVolume(source));
+            Raylib.SetMusicVolume(music, VolumeOf(source));
             Raylib.UpdateMusicStream(music);
         }
     }
@@ -84,7 +84,10 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         if (IsReady) Raylib.CloseAudioDevice();
     }
 
-    private static float LoopVolume(AudioSource source) => source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f);
+    /// <summary>Whether a source's loop is streaming now.</summary>
+    internal bool IsLooping(AudioSource source) => _loops.TryGetValue(source, out var music) && Raylib.IsMusicStreamPlaying(music);
+
+    private static float VolumeOf(AudioSource source) => source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f);
 
     private Voices? VoicesOf(AudioClip clip)
     {

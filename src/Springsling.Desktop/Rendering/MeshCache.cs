@@ -28,7 +28,8 @@ internal sealed class MeshCache : IDisposable
         _meshes.Clear();
     }
 
-    private static unsafe RlMesh Upload(MeshGeometry geometry)
+    /// <summary>Copies vertex data to the GPU; the caller unloads the mesh.</summary>
+    public static unsafe RlMesh Upload(MeshGeometry geometry)
     {
         var mesh = new RlMesh(geometry.VertexCount, geometry.TriangleCount);
         mesh.AllocVertices();

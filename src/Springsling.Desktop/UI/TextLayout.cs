@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Springsling.Engine.UI;
 
 namespace Springsling.Desktop.UI;
@@ -26,21 +25,24 @@ internal sealed class TextLayout
 
     public static float Spacing(float fontPixels) => fontPixels * 0.02f;
 
-    /// <summary>Brings the layout up to date for the label as drawn now; cheap when nothing changed.</summary>
-    public void Update(Label label, Font font, float fontPixels, Vector2 box)
+    /// <summary>
+    /// Brings the layout up to date for the label as drawn now; cheap when nothing changed.
+    /// <paramref name="measure"/> gives the width in pixels of a text at a font size in pixels.
+    /// </summary>
+    public void Update(Label label, Func<string, float, float> measure, float fontPixels, Vector2 box)
     {
         var key = new Key(label.Runs, label.SpriteSheet, fontPixels, box, label.Wrap, label.Alignment, label.Bold);
         if (key == _key && Pieces.Count > 0) return;
         _key = key;
         Pieces.Clear();
-        Build(label, font, fontPixels, box);
+        Build(label, measure, fontPixels, box);
     }
 
-    private void Build(Label label, Font font, float fontPixels, Vector2 box)
+    private void Build(Label label, Func<string, float, float> measure, float fontPixels, Vector2 box)
     {
         float spacing = Spacing(fontPixels);
         float lineHeight = fontPixels * LineSpacing;
-        float space = Raylib.MeasureTextEx(font, " ", fontPixels, spacing).X;
+        float space = measure(" ", fontPixels);
         var lineStarts = new List<int> { 0 };
         float x = 0f;
         int line = 0;
@@ -88,7 +90,7 @@ internal sealed class TextLayout
                 if (i > start)
                 {
                     var word = text[start..i];
-                    Place(word, null, Raylib.MeasureTextEx(font, word, fontPixels, spacing).X + spacing, false);
+                    Place(word, null, measure(word, fontPixels) + spacing, false);
                 }
                 if (c == ' ') Place(" ", null, space + spacing, true);
                 if (c == '\n') NewLine();

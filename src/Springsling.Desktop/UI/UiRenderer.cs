@@ -20,6 +20,8 @@ internal sealed class UiRenderer : IDisposable
     private readonly SpritePainter _sprites;
     private readonly RenderTargets _targets;
     private readonly ConditionalWeakTable<Label, TextLayout> _layouts = [];
+    private readonly Func<string, float, float> _measureRegular;
+    private readonly Func<string, float, float> _measureBold;
     private int _screenHeight;
     private Vector2 _itemCentre;
 
@@ -28,6 +30,8 @@ internal sealed class UiRenderer : IDisposable
         _targets = targets;
         _fonts = new Fonts(warn);
         _sprites = new SpritePainter(_fonts, warn);
+        _measureRegular = (text, pixels) => Raylib.MeasureTextEx(_fonts.Regular, text, pixels, TextLayout.Spacing(pixels)).X;
+        _measureBold = (text, pixels) => Raylib.MeasureTextEx(_fonts.Bold, text, pixels, TextLayout.Spacing(pixels)).X;
     }
 
     public void Draw(Scene scene)
@@ -107,7 +111,7 @@ internal sealed class UiRenderer : IDisposable
         if (fontPixels < 1f || label.Text.Length == 0) return;
         var font = label.Bold ? _fonts.Bold : _fonts.Regular;
         var layout = _layouts.GetOrCreateValue(label);
-        layout.Update(label, font, fontPixels, new Vector2(box.Width, box.Height));
+        layout.Update(label, label.Bold ? _measureBold : _measureRegular, fontPixels, new Vector2(box.Width, box.Height));
 
         float spacing = TextLayout.Spacing(fontPixels);
         float outline = label.OutlineWidth * item.PixelsPerUnit;

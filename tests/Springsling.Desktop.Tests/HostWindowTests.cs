@@ -1,0 +1,118 @@
+using System.Numerics;
+using Springsling.Desktop.Hosting;
+using Springsling.Engine.Core;
+using Springsling.Engine.Platform;
+using Springsling.Engine.Rendering;
+using Springsling.Engine.UI;
+using static Springsling.Desktop.Tests.ScreenshotPixels;
+
+namespace Springsling.Desktop.Tests;
+
+[Collection(RaylibCollection.Name)]
+public sealed class HostWindowTests : IDisposable
+{
+    private const int Width = 270;
+    private const int Height = 480;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("springsling-host-").FullName;
+    private readonly List<LogEntry> _logs = [];
+    private Camera _camera = null!;
+    private Image _preview = null!;
+    private Image _panel = null!;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]   // the 3D view drawn at a third of the window's size, then stretched over it
+    public void The_window_shows_lit_meshes_in_game_space_a_label_and_a_camera_picture(bool lowResolution)
+    {
+        var shot = Path.Combine(_folder, "shot.png");
+        var options = new HostOptions
+        {
+            DataDir = _folder, Width = Width, Height = Height,
+            Screenshots = [new ScheduledScreenshot(shot, 0.4)], ExitAfterSeconds = 0.5,
+        };
+
+        int exit = DesktopHost.Run(options, (scene, _) =>
+        {
+            Build(scene);
+            if (lowResolution) scene.Screen.SetResolution(Width / 3, Height / 3);
+        });
+
+        Assert.Equal(0, exit);
+        var pixels = new ScreenshotPixels(shot);
+        Assert.Equal((Width, Height), (pixels.Width, pixels.Height));
+        Assert.True(pixels.DistinctColors > 100, $"only {pixels.DistinctColors} colours: a blank or flat picture");
+
+        // The red box stands left of the blue sphere in the game; raylib's right-handed space must not mirror it.
+        var box = _camera.WorldToScreenPoint(new Vector3(-3f, 1f, 0f));
+        var sphere = _camera.WorldToScreenPoint(new Vector3(3f, 1f, 0f));
+        Assert.True(box.X < Width / 2f && sphere.X > Width / 2f);
+        Assert.True(IsRed(pixels.At(new Vector2(box.X, box.Y))), $"box pixel {pixels.At(new Vector2(box.X, box.Y))}");
+        Assert.True(IsBlue(pixels.At(new Vector2(sphere.X, sphere.Y))), $"sphere pixel {pixels.At(new Vector2(sphere.X, sphere.Y))}");
+
+        var preview = _preview.Rect;
+        var previewCentre = preview.LocalToScreenPoint(preview.Rect.Center);
+        Assert.True(IsMagenta(pixels.At(previewCentre)), $"camera picture pixel {pixels.At(previewCentre)}");
+
+        var panel = _panel.Rect;
+        var corner = panel.LocalToScreenPoint(panel.Rect.Min);
+        var far = panel.LocalToScreenPoint(panel.Rect.Max);
+        var text = pixels.In(corner, far - corner).ToArray();
+        Assert.Contains(text, IsDark);
+        Assert.Contains(text, IsWhite);
+
+        Assert.DoesNotContain(_logs, l => l.Level == LogLevel.Error);
+    }
+
+    private void Build(Scene scene)
+    {
+        scene.Log.AddSink(_logs.Add);
+        scene.RenderSettings.Sky = new SkyMaterial(Color.FromHex("#3A7BD5"), Color.FromHex("#D6EEFF"));
+
+        var eye = scene.CreateObject("Main Camera");
+        eye.Tag = Camera.MainCameraTag;
+        eye.Transform.Position = new Vector3(0f, 4f, -10f);
+        eye.Transform.EulerAngles = new Vector3(15f, 0f, 0f);
+        _camera = eye.AddComponent<Camera>();
+        scene.CreateObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(45f, 20f, 0f);
+
+        Mesh(scene, Springsling.Engine.Rendering.Mesh.Box, new Vector3(0f, -0.5f, 5f), new Vector3(30f, 1f, 30f), "#7CCB6B");
+        Mesh(scene, Springsling.Engine.Rendering.Mesh.Box, new Vector3(-3f, 1f, 0f), new Vector3(2f, 2f, 2f), "#FF2828");
+        Mesh(scene, Springsling.Engine.Rendering.Mesh.Sphere, new Vector3(3f, 1f, 0f), new Vector3(2.2f, 2.2f, 2.2f), "#2850FF");
+
+        // A second camera looking at empty space: its picture is its clear colour.
+        var previewCamera = scene.CreateObject("Preview Camera");
+        previewCamera.Transform.Position = new Vector3(0f, 500f, 0f);
+        var shop = previewCamera.AddComponent<Camera>();
+        shop.Clear = CameraClear.SolidColor;
+        shop.ClearColor = Color.FromHex("#FF00FF");
+        shop.TargetTexture = new RenderTexture(64, 64);
+
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        _preview = new GameObject("Preview", canvas.Transform).AddComponent<Image>();
+        _preview.Rect.Place(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(240f, 240f));
+        _preview.Texture = shop.TargetTexture;
+        _panel = new GameObject("Panel", canvas.Transform).AddComponent<Image>();
+        _panel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(900f, 200f));
+        _panel.CornerRadius = Theme.Radii.Medium;
+        var label = new GameObject("Label", _panel.Transform).AddComponent<Label>();
+        label.Rect.Stretch();
+        label.Text = "HELLO SPRINGSLING";
+        label.FontSize = 90f;
+        label.Color = Theme.Ink;
+        scene.AddRoot(canvas);
+    }
+
+    private static void Mesh(Scene scene, Springsling.Engine.Rendering.Mesh mesh, Vector3 position, Vector3 scale, string colour)
+    {
+        var obj = scene.CreateObject(colour);
+        obj.Transform.Position = position;
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(Color.FromHex(colour));
+    }
+}

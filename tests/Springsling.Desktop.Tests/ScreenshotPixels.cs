@@ -1,0 +1,56 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Springsling.Desktop.Tests;
+
+/// <summary>A saved screenshot's pixels, addressed like the engine's screen: pixels from the bottom left, y up.</summary>
+internal sealed class ScreenshotPixels
+{
+    private readonly Color[] _pixels;
+
+    public ScreenshotPixels(string path)
+    {
+        Assert.True(File.Exists(path), $"no screenshot at {path}");
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Width = image.Width;
+            Height = image.Height;
+            _pixels = new Color[Width * Height];
+            for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                _pixels[y * Width + x] = Raylib.GetImageColor(image, x, y);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Color At(Vector2 screen) =>
+        _pixels[Math.Clamp(Height - 1 - (int)screen.Y, 0, Height - 1) * Width + Math.Clamp((int)screen.X, 0, Width - 1)];
+
+    public int DistinctColors => _pixels.Select(c => (c.R, c.G, c.B)).Distinct().Count();
+
+    /// <summary>The pixels of a box given by its bottom-left corner and size in screen pixels (y up).</summary>
+    public IEnumerable<Color> In(Vector2 min, Vector2 size)
+    {
+        for (int y = (int)min.Y; y < (int)(min.Y + size.Y); y++)
+        for (int x = (int)min.X; x < (int)(min.X + size.X); x++)
+            yield return At(new Vector2(x, y));
+    }
+
+    public static bool IsRed(Color c) => c.R > 120 && c.R > c.G + 60 && c.R > c.B + 60;
+
+    public static bool IsBlue(Color c) => c.B > 120 && c.B > c.R + 60 && c.B > c.G + 30;
+
+    public static bool IsMagenta(Color c) => c.R > 200 && c.B > 200 && c.G < 60;
+
+    public static bool IsDark(Color c) => c.R + c.G + c.B < 200;
+
+    public static bool IsWhite(Color c) => c.R > 235 && c.G > 235 && c.B > 235;
+}
