@@ -1,14 +1,15 @@
 using System.Numerics;
 using Springsling.Desktop.Hosting;
 using Springsling.Engine.Core;
+using Springsling.Engine.Input;
 using Springsling.Engine.Rendering;
 
 namespace Springsling.Desktop.Showcase;
 
 /// <summary>
 /// What the window shows until the game's start-up is plugged in: a floor with bright shapes under a
-/// light, fog and a gradient sky, an aim line, a sling band, a bouncing ball with its shadow and bursts
-/// of particles.
+/// light, fog and a gradient sky, an aim line, a sling band, a bouncing ball with its shadow, bursts of
+/// particles and a little UI. Escape is logged (with --verbose); P pauses game time.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -51,7 +52,7 @@ public static class ShowcaseScene
         Shape(scene, "Glass", Mesh.Box, new Vector3(0f, 1.5f, 28f), new Vector3(6f, 3f, 0.4f), "#FFFFFF80");
 
         var trampoline = Shape(scene, "Trampoline", Mesh.Cylinder, new Vector3(0f, 0.3f, 10f), new Vector3(3f, 0.3f, 3f), "#FF4F9A");
-        trampoline.AddComponent<BlobShadow>().Radius = 2.2f;
+        trampoline.AddComponent<BlobShadow>().Radius = 2.1f;
         var aim = scene.CreateObject("Aim Line", trampoline.Transform);
         aim.Transform.LocalEulerAngles = new Vector3(0f, 35f, 0f);
         var line = aim.AddComponent<LineRenderer>();
@@ -65,8 +66,8 @@ public static class ShowcaseScene
         band.Color = Color.FromHex("#6B3E26");
         band.Points = [new Vector3(-2.5f, 2.4f, -4f), new Vector3(0f, 1.8f, -6f), new Vector3(2.5f, 2.4f, -4f)];
 
-        var ball = Shape(scene, "Ball", Mesh.Sphere, new Vector3(-2f, 1f, 6f), Vector3.One * 1.6f, "#FFFFFF");
-        ball.AddComponent<BlobShadow>().Radius = 0.9f;
+        var ball = Shape(scene, "Ball", Mesh.Sphere, new Vector3(-2.5f, 0.8f, 3f), Vector3.One * 1.6f, "#FFFFFF");
+        ball.AddComponent<BlobShadow>().Radius = 1.1f;
         ball.AddComponent<Bouncer>();
 
         // Effects are set up detached, so they play with their settings as they go live.
@@ -77,8 +78,8 @@ public static class ShowcaseScene
         burst.Speed = 7f;
         burst.Gravity = 0.6f;
         burst.Lifetime = 1.4f;
-        burst.Size = 0.6f;
-        burst.EndSize = 0.15f;
+        burst.Size = 1f;
+        burst.EndSize = 0.3f;
         burst.Colors = [Color.FromHex("#FFD23F"), Color.FromHex("#FF6B6B"), Color.FromHex("#FFFFFF")];
         sparks.AddComponent<Replayer>().Period = 2f;
         scene.AddRoot(sparks);
@@ -100,6 +101,7 @@ public static class ShowcaseScene
         scene.AddRoot(confetti);
 
         ShowcaseUi.Build(scene, onPlay: cone.Play);
+        scene.CreateObject("Keys").AddComponent<KeyEcho>();
         ShowcaseUi.BuildWorldButton(scene, new Vector3(0f, 3.2f, 10f));
     }
 
@@ -125,7 +127,18 @@ public static class ShowcaseScene
         protected override void Update()
         {
             float phase = (float)(Scene!.Clock.Time % 1.6) / 1.6f;
-            Transform.Position = _rest + new Vector3(0f, 8f * 4f * phase * (1f - phase), 0f);
+            Transform.Position = _rest + new Vector3(0f, 4f * 4f * phase * (1f - phase), 0f);
+        }
+    }
+
+    /// <summary>Shows the game keys working: back is logged, pause freezes and resumes game time.</summary>
+    private sealed class KeyEcho : Behaviour
+    {
+        protected override void Update()
+        {
+            var scene = Scene!;
+            if (scene.Input.WasPressed(GameKey.Back)) scene.Log.Info("Back pressed");
+            if (scene.Input.WasPressed(GameKey.Pause)) scene.Clock.TimeScale = scene.Clock.TimeScale > 0f ? 0f : 1f;
         }
     }
 

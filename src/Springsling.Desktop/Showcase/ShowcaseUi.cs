@@ -5,11 +5,15 @@ using Springsling.Engine.UI;
 
 namespace Springsling.Desktop.Showcase;
 
-/// <summary>The showcase's UI: a coin counter with an inline icon, a level title, a progress bar, a row of icons and a play button.</summary>
+/// <summary>
+/// The showcase's UI: a coin counter with an inline icon, a level title, a progress bar, a row of icons and a
+/// play button that moves the title to the next level.
+/// </summary>
 internal static class ShowcaseUi
 {
     public static void Build(Scene scene, Action onPlay)
     {
+        int level = 7;
         var root = new GameObject("Canvas");
         root.AddComponent<Canvas>();
         var canvas = root.Transform;
@@ -21,7 +25,7 @@ internal static class ShowcaseUi
         coins.Color = Color.White;
         coins.Bold = true;
 
-        var title = Text("Level", canvas, "LEVEL 7", Theme.FontSizes.Title);
+        var title = Text("Level", canvas, $"LEVEL {level}", Theme.FontSizes.Title);
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(900f, 160f));
         title.Color = Color.White;
         title.Bold = true;
@@ -52,7 +56,11 @@ internal static class ShowcaseUi
         var button = play.GameObject.AddComponent<Button>();
         Text("Label", play.Transform, "TAP TO PLAY", Theme.FontSizes.Button);
         Theme.Style(button, Theme.Primary);
-        button.Clicked += onPlay;
+        button.Clicked += () =>
+        {
+            title.Text = $"LEVEL {++level}";
+            onPlay();
+        };
 
         var hand = Box("Hand", canvas, new Vector2(0.5f, 0f), new Vector2(190f, 120f), new Vector2(130f, 130f));
         hand.Sprite = Sprites.Hand;
