@@ -13,5 +13,10 @@ public sealed class SkinPreview : Behaviour
 
     public void SetSkin(int skinIndex)
     {
+        foreach (var look in skinObj) look?.SetActive(false);
+        if (skinIndex > 0 && skinIndex < skinObj.Length) skinObj[skinIndex]?.SetActive(true);
     }
+
+    protected override void Update() =>
+        Transform.Rotate(Transform.Up * (ROTATION_SPEED * LiveScene.Clock.DeltaTime));
 }

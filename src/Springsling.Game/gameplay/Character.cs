@@ -21,8 +21,11 @@ public class Character : Behaviour
     /// <summary>The look of skin i at index i; index 0, the plain character, has no object.</summary>
     public GameObject?[] skins = [];
 
-    /// <summary>Shows skin <paramref name="id"/>'s look and hides every other one.</summary>
+    /// <summary>Shows skin <paramref name="id"/>'s look and hides every other one; 0 shows none.</summary>
     public void ChangeSkin(int id)
     {
+        foreach (var look in skins) look?.SetActive(false);
+        // An id beyond the looks (a hand-edited save) leaves the character plain rather than failing the level load.
+        if (id > 0 && id < skins.Length) skins[id]?.SetActive(true);
     }
 }

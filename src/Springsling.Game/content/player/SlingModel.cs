@@ -1,0 +1,63 @@
+using System.Numerics;
+using Springsling.Engine.Core;
+using Springsling.Engine.Rendering;
+using static Springsling.Game.Content.ModelParts;
+
+namespace Springsling.Game.Content;
+
+/// <summary>
+/// The sling the character rides: two wooden posts on a base and an elastic band running from one post
+/// top through the pouch behind the character to the other. The sling object rests at the pouch.
+/// </summary>
+internal static class SlingModel
+{
+    /// <summary>Where the pouch rests, on the player's origin: the launch force reads this position.</summary>
+    public static readonly Vector3 RestPosition = new(0f, 2.4f, 0f);
+
+    public const float PostSpacing = 2.3f;
+    public const float PostHeight = 3.2f;
+    public const float BandRadius = 0.11f;
+
+    private const string Wood = "#A0673A";
+    private const string WoodDark = "#7A4A26";
+    private const string Band = "#D8344F";
+
+    public sealed record Parts(GameObject Sling, GameObject Pouch, TubeRenderer Band);
+
+    public static Parts Build(Transform player)
+    {
+        var stand = Piece("Sling Stand", player, Vector3.Zero, StandParts().ToArray());
+
+        var sling = new GameObject("Sling", player);
+        sling.Transform.LocalPosition = RestPosition;
+        var pouch = Piece("Pouch", sling.Transform, new Vector3(0f, 0f, -0.5f),
+            Part(PrimitiveShape.Box, Vector3.Zero, new(0.9f, 0.45f, 0.12f), "#5B3A29"));
+
+        // Band nodes in the player's space: left post top, pouch, right post top. Whoever pulls the
+        // sling moves the middle node.
+        var band = new GameObject("Sling Band", stand.Transform).AddComponent<TubeRenderer>();
+        band.UseWorldSpace = false;
+        band.Radius = BandRadius;
+        band.Color = Color.FromHex(Band);
+        float top = PostHeight - 0.3f;
+        band.Points =
+        [
+            new Vector3(-PostSpacing, top, 0f),
+            RestPosition + pouch.Transform.LocalPosition,
+            new Vector3(PostSpacing, top, 0f),
+        ];
+        return new Parts(sling, pouch, band);
+    }
+
+    private static IEnumerable<MeshPart> StandParts()
+    {
+        yield return Part(PrimitiveShape.Box, new(0f, 0.12f, 0f), new(PostSpacing * 2f + 0.9f, 0.24f, 0.9f), WoodDark);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float x = PostSpacing * side;
+            yield return Part(PrimitiveShape.Cylinder, new(x, PostHeight / 2f, 0f), new(0.36f, PostHeight, 0.36f), Wood);
+            yield return Part(PrimitiveShape.Sphere, new(x, PostHeight, 0f), new(0.5f, 0.5f, 0.5f), WoodDark);
+            yield return Part(PrimitiveShape.Cylinder, new(x, PostHeight - 0.3f, 0f), new(0.44f, 0.14f, 0.44f), Band);
+        }
+    }
+}
