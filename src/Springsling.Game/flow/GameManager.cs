@@ -1,0 +1,288 @@
+using System.Collections;
+using System.Numerics;
+using Springsling.Engine.Core;
+using Springsling.Engine.Rendering;
+using Springsling.Engine.Routines;
+using Springsling.Game.Audio;
+using Springsling.Game.Economy;
+using Springsling.Game.Foundation;
+using Springsling.Game.Gameplay;
+
+namespace Springsling.Game.Flow;
+
+/// <summary>
+/// The centre of a run: the player record behind the saved properties, the state of the current level
+/// attempt, the start-up preload, level loading and the end of an attempt. The fields above
+/// <see cref="userData"/> are set on the packaged object; the main scene builder documents their values.
+/// </summary>
+public sealed class GameManager : SceneSingleton<GameManager>
+{
+    public const string PLAYER_PATH = "Prefabs/Player/Player";
+    public const int SKIN_COUNT = 6;
+
+    private const float DEG_TO_RAD = 0.017453292f;
+    private const float RAD_TO_DEG = 57.29578f;
+    private const float WIN_PANEL_DELAY = 3f;
+    private const float LEVEL_UP_DELAY = 1f;
+    private const float LOSE_PANEL_DELAY = 1f;
+
+    private static readonly Vector3 LoadCameraPosition = new(0f, 15f, -29f);
+    private static readonly Vector3 LoadCameraEuler = new(15f, 0f, 0f);
+    private static readonly Vector3 FollowOffset = new(0f, 15f, -25f);
+    private static readonly Vector3 HelicopterFollowOffset = new(0f, 40f, -25f);
+
+    public Camera cam = null!;
+    public CameraMovement camMove = null!;
+    public CameraPosition camPos = null!;
+    public Transform objectParent = null!;
+    /// <summary>The in-game state leaves the in-game panel hidden.</summary>
+    public bool disableUIGameplay;
+    /// <summary>High camera: follow height 40 instead of 15.</summary>
+    public bool helicopterView;
+    public bool parachuteFinish;
+    public bool poseAnimation;
+    /// <summary>Flight speed between trampolines, units per second.</summary>
+    public float bounceSpeed;
+    /// <summary>Horizontal field of view, in degrees, that the main camera covers on any screen.</summary>
+    public float height = 40f;
+    public HeightFog fog = null!;
+    /// <summary>Sky per environment index; the four tables below share the index.</summary>
+    public SkyMaterial[] skybox = [];
+    public Color[] fogColor = [];
+    public Color[] startFogColor = [];
+    public Color[] endFogColor = [];
+    public ScreenOptimizer? optimizer;
+    public bool isTesting;
+    public int testStage;
+
+    [RuntimeState] public UserData? userData;
+    /// <summary>The copy of the current level's stage.</summary>
+    [RuntimeState] public GameObject? environment;
+    [RuntimeState] public SkinPreview? skinPreview;
+    [RuntimeState] public Routine? IFinishGame;
+    [RuntimeState] public bool[] skinBought = NewSkinBought();
+
+    // The record loads on first use, so a property read before the preload sees the stored values too.
+    private UserData Data => userData ??= UserData.Load();
+
+    public int Money
+    {
+        get => Data.money;
+        set
+        {
+            Data.money = value;
+            Data.Save();
+        }
+    }
+
+    public int Level
+    {
+        get => Data.level;
+        set
+        {
+            Data.level = value;
+            Data.Save();
+        }
+    }
+
+    public int TotalSkin
+    {
+        get => Data.totalSkin;
+        set
+        {
+            Data.totalSkin = value;
+            Data.Save();
+        }
+    }
+
+    public int SkinUsed
+    {
+        get => Data.skinUsed;
+        set
+        {
+            Data.skinUsed = value;
+            Data.Save();
+        }
+    }
+
+    public bool Tutorial
+    {
+        get => Data.tutorial;
+        set
+        {
+            Data.tutorial = value;
+            Data.Save();
+        }
+    }
+
+    public bool Sound
+    {
+        get => Data.sound;
+        set
+        {
+            Data.sound = value;
+            Data.Save();
+        }
+    }
+
+    public bool BGM
+    {
+        get => Data.BGM;
+        set
+        {
+            Data.BGM = value;
+            Data.Save();
+        }
+    }
+
+    public bool Vibrate
+    {
+        get => Data.vibrate;
+        set
+        {
+            Data.vibrate = value;
+            Data.Save();
+        }
+    }
+
+    /// <summary>Coins earned in the current attempt.</summary>
+    [field: RuntimeState] public int TempMoney { get; set; }
+
+    /// <summary>The stage actually loaded; beyond the last stage it differs from <see cref="Level"/>.</summary>
+    [field: RuntimeState] public int CurrLevel { get; set; }
+
+    /// <summary>Digit of the goal zone reached; kept between attempts.</summary>
+    [field: RuntimeState] public int Multiplier { get; set; }
+
+    /// <summary>The attempt is live: gameplay input counts and a finish is still possible.</summary>
+    [field: RuntimeState] public bool IsGameplay { get; set; }
+
+    [field: RuntimeState] public bool IsPlacement { get; set; }
+
+    [field: RuntimeState] public LevelController? LevelController { get; set; }
+
+    /// <summary>The character's transform, followed by the camera in flight.</summary>
+    [field: RuntimeState] public Transform? Player { get; set; }
+
+    protected override void Start() => cam.FieldOfView = CalcVertivalFOV(height, cam.Aspect);
+
+    /// <summary>Engine settings, the record, the bought skins, the shop preview, and the first level, which goes on loading after this ends.</summary>
+    public IEnumerator Preload()
+    {
+        var scene = LiveScene;
+        scene.Application.TargetFrameRate = 60;
+        scene.Application.MultiTouchEnabled = false;
+        scene.Screen.MaySleep = false;
+        userData = UserData.Load();
+        skinBought = NewSkinBought();
+        LoadSkinBought();
+        var shopCamera = LoadCopy(Const.RENDER_PATH + "CameraShop", parent: null);
+        skinPreview = shopCamera?.GetComponentInChildren<SkinPreview>(includeInactive: true);
+        StartRoutine(LoadLevel());
+        yield return WaitForPhysicsStep.Instance;
+    }
+
+    /// <summary>Replaces the level with the stage for <see cref="Level"/>; done four physics steps after it starts.</summary>
+    public IEnumerator LoadLevel()
+    {
+        IsGameplay = false;
+        TempMoney = 0;
+        camMove.Enabled = false;
+        camPos.canMove = true;
+        cam.Transform.Position = LoadCameraPosition;
+        cam.Transform.EulerAngles = LoadCameraEuler;
+        camMove.offset = helicopterView ? HelicopterFollowOffset : FollowOffset;
+        if (LevelController.IsAlive()) Destroy(LevelController.GameObject);
+        // Past the last stage any stage but the last comes up at random.
+        int stage = Level > Const.TOTAL_LEVEL ? LiveScene.Random.Range(1, Const.TOTAL_LEVEL) : Level;
+        yield return WaitForPhysicsStep.Instance;
+
+        if (environment.IsAlive()) Destroy(environment);
+        CurrLevel = stage;
+        string path = Const.STAGE_PATH + stage;
+        MDL.LogWarning(path);
+        environment = LoadCopy(path, objectParent);
+        yield return WaitForPhysicsStep.Instance;
+
+        LevelController = environment?.GetComponent<LevelController>();
+        var player = LevelController is null ? null : LoadCopy(PLAYER_PATH, LevelController.Transform);
+        yield return WaitForPhysicsStep.Instance;
+
+        if (LevelController is not null && player is not null)
+        {
+            Player = player.GetComponentInChildren<Character>()?.Transform;
+            player.Transform.Position = Vector3.Zero;
+            LevelController.Init();
+            ApplyEnvironment(LevelController.enviID);
+        }
+        yield return WaitForPhysicsStep.Instance;
+    }
+
+    /// <summary>Ends the attempt: only the first call while the attempt is live counts.</summary>
+    public void FinishGame(bool win)
+    {
+        if (!IsGameplay) return;
+        IsGameplay = false;
+        if (IFinishGame is not null) StopRoutine(IFinishGame);
+        IFinishGame = StartRoutine(_FinishGame(win));
+    }
+
+    public void AddLatestLevel() => Level++;
+
+    public void SaveSkinBought() => SkinsBought.Save(skinBought);
+
+    public void LoadSkinBought() => SkinsBought.Load(skinBought);
+
+    private IEnumerator _FinishGame(bool win)
+    {
+        if (win)
+        {
+            TempMoney += (int)((Multiplier * 0.1f + 1.1f) * 50f);
+            yield return new WaitForSeconds(WIN_PANEL_DELAY);
+            UIManager.Instance!.UIState(UISTATE.WIN, 0f);
+            yield return new WaitForSeconds(LEVEL_UP_DELAY);
+            AddLatestLevel();
+        }
+        else
+        {
+            yield return new WaitForSeconds(LOSE_PANEL_DELAY);
+            UIManager.Instance!.UIState(UISTATE.LOSE, 0f);
+        }
+    }
+
+    private static float CalcVertivalFOV(float hFOVInDeg, float aspectRatio) =>
+        2f * MathF.Atan(MathF.Tan(hFOVInDeg * DEG_TO_RAD * 0.5f) / aspectRatio) * RAD_TO_DEG;
+
+    private void ApplyEnvironment(int e)
+    {
+        if (e < 0 || e >= skybox.Length || e >= fogColor.Length || e >= startFogColor.Length || e >= endFogColor.Length)
+        {
+            MDL.LogWarning("Environment " + e + " has no fog and sky; the previous look stays.");
+            return;
+        }
+        var settings = LiveScene.RenderSettings;
+        settings.FogColor = fogColor[e];
+        settings.Sky = skybox[e];
+        fog.StartColor = startFogColor[e];
+        fog.EndColor = endFogColor[e];
+    }
+
+    /// <summary>A copy of the packaged template at <paramref name="path"/>, or null with the missing-asset warning.</summary>
+    private GameObject? LoadCopy(string path, Transform? parent)
+    {
+        var template = LiveScene.Assets.LoadTemplate(path);
+        if (template is null)
+        {
+            MDL.LogWarning("This Path: " + path + " may not be found, therefore return null");
+            return null;
+        }
+        return Instantiate(template, parent);
+    }
+
+    private static bool[] NewSkinBought()
+    {
+        var bought = new bool[SKIN_COUNT];
+        bought[0] = true;
+        return bought;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Springsling.Engine.Core;
+using Springsling.Game.Effects;
+using Springsling.Game.Gameplay;
+
+namespace Springsling.Game.Flow;
+
+/// <summary>
+/// The level's own record on the stage root: the trampoline budget, the environment, where new
+/// trampolines come from, and the level's character and finish trampoline once <see cref="Init"/> ran.
+/// The trampoline lists are gathered by the first check that needs them, after the budget is spent.
+/// </summary>
+public sealed class LevelController : Behaviour
+{
+    /// <summary>How far ahead of the camera, along world z, a new trampoline appears.</summary>
+    private const float SPAWN_AHEAD = 80f;
+    private const float GROW_SECONDS = 0.3f;
+
+    /// <summary>Trampolines the player may still place.</summary>
+    public int trampolineCount;
+    /// <summary>Index into the game manager's fog and sky tables.</summary>
+    public int enviID;
+    [RuntimeState] private Trampoline[]? trampolines;
+    [RuntimeState] private TrampolineMovement[]? trampolinesMovement;
+    /// <summary>The template each spawn copies.</summary>
+    public GameObject? trampoline;
+    public Transform? trampolineParent;
+    [RuntimeState] public Character? character;
+    [RuntimeState] public FinishTrampoline? finishTrampoline;
+
+    public void Init()
+    {
+        character = GetComponentInChildren<Character>();
+        finishTrampoline = GetComponentInChildren<FinishTrampoline>();
+        character?.ChangeSkin(GameManager.Instance!.SkinUsed);
+    }
+
+    public void SpawnTrampoline()
+    {
+        if (trampolineCount <= 0 || trampoline is null) return;
+        trampolineCount--;
+        var copy = Instantiate(trampoline, trampolineParent ?? Transform);
+        var camera = GameManager.Instance!.cam.Transform.Position;
+        copy.Transform.Position = new Vector3(camera.X, 0f, camera.Z + SPAWN_AHEAD);
+        AnimationObjectManager.Growth(copy.Transform, Vector3.One, GROW_SECONDS, false, null);
+    }
+
+    /// <summary>True when every trampoline is placed and aims at one facing the other way.</summary>
+    public bool CheckAllGreen()
+    {
+        foreach (var item in Trampolines())
+        {
+            if (item.isDie) return false;
+        }
+        return AllPlaced();
+    }
+
+    /// <summary>True when every trampoline stands on the floor; then none can be moved any more.</summary>
+    public bool CheckCanPlay()
+    {
+        if (!AllPlaced()) return false;
+        foreach (var movement in Movements()) movement.isCanMove = true;
+        return true;
+    }
+
+    /// <summary>Freezes every trampoline's aim when placement ends.</summary>
+    public void GetTrampoline()
+    {
+        foreach (var item in Trampolines()) item.DisableMovement();
+    }
+
+    public void ChangeSkin(int id) => character?.ChangeSkin(id);
+
+    /// <summary>The game has no weapons; kept for the shop's calls.</summary>
+    public void ChangeWeapon(int id)
+    {
+    }
+
+    private bool AllPlaced()
+    {
+        foreach (var movement in Movements())
+        {
+            if (!movement.isPlaced) return false;
+        }
+        return true;
+    }
+
+    private Trampoline[] Trampolines() => trampolines ??= GetComponentsInChildren<Trampoline>();
+
+    private TrampolineMovement[] Movements() => trampolinesMovement ??= GetComponentsInChildren<TrampolineMovement>();
+}
