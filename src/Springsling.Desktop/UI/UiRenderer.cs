@@ -38,9 +38,12 @@ internal sealed class UiRenderer : IDisposable
     {
         if (EventSystem.Find(scene) is not { } events) return;
         _screenHeight = Raylib.GetScreenHeight();
-        foreach (var canvas in events.Canvases)
+        // Index loops: enumerating these read-only lists would allocate every frame.
+        var canvases = events.Canvases;
+        for (int c = 0; c < canvases.Count; c++)
         {
-            foreach (var item in canvas.Layout()) DrawItem(item);
+            var items = canvases[c].Layout();
+            for (int i = 0; i < items.Count; i++) DrawItem(items[i]);
         }
     }
 
