@@ -1,5 +1,6 @@
 using Springsling.Engine.Core;
 using Springsling.Engine.UI;
+using Springsling.Game.Flow;
 
 namespace Springsling.Game.Economy;
 
@@ -7,13 +8,16 @@ namespace Springsling.Game.Economy;
 public sealed class SkinButton : Component
 {
     /// <summary>The slot's skin number, given by the shop when it starts.</summary>
-    public int skinID;
+    [RuntimeState] public int skinID;
 
     public Toggle? selectedSkinToggle;
     public GameObject? locked;
 
-    /// <summary>Marks the skin as bought and stores the flags.</summary>
+    /// <summary>Marks the skin as bought and writes the flags; the record save that follows flushes them.</summary>
     public void UnlockSkin()
     {
+        var game = GameManager.Instance!;
+        game.skinBought[skinID] = true;
+        game.SaveSkinBought();
     }
 }
