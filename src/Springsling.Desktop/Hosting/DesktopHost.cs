@@ -63,11 +63,11 @@ public static class DesktopHost
         try
         {
             Screenshots.Save(file);
-            log.Info($"Screenshot saved to {file}");
+            Console.WriteLine($"Screenshot saved to {file}");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error(e.Message);
+            log.Error($"Screenshot not saved: {e.Message}");
         }
     }
 

@@ -9,7 +9,8 @@ namespace Springsling.Desktop.Showcase;
 /// <summary>
 /// What the window shows until the game's start-up is plugged in: a floor with bright shapes under a
 /// light, fog and a gradient sky, an aim line, a sling band, a bouncing ball with its shadow, bursts of
-/// particles and a little UI. Escape is logged (with --verbose); P pauses game time.
+/// particles and a little UI. The floating button turns the trampoline; Escape
+/// is logged (with --verbose); P pauses game time.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -102,7 +103,9 @@ public static class ShowcaseScene
 
         ShowcaseUi.Build(scene, onPlay: cone.Play);
         scene.CreateObject("Keys").AddComponent<KeyEcho>();
-        ShowcaseUi.BuildWorldButton(scene, new Vector3(0f, 3.2f, 10f));
+        // The turn button mirrors the trampoline, and with it the aim line, as the game's does.
+        ShowcaseUi.BuildWorldButton(scene, new Vector3(0f, 3.2f, 10f),
+            () => trampoline.Transform.LocalScale *= new Vector3(-1f, 1f, 1f));
     }
 
     private static GameObject Shape(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, string colour, float yaw = 0f)

@@ -70,7 +70,7 @@ internal static class ShowcaseUi
     }
 
     /// <summary>A button riding in the 3D world: the trampoline's turn button.</summary>
-    public static void BuildWorldButton(Scene scene, Vector3 position)
+    public static void BuildWorldButton(Scene scene, Vector3 position, Action onClick)
     {
         var root = new GameObject("Turn Button Canvas");
         root.Transform.Position = position;
@@ -81,7 +81,7 @@ internal static class ShowcaseUi
         var face = Box("Face", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180f, 180f));
         face.Color = Theme.Berry;
         face.CornerRadius = Theme.Radii.Pill;
-        face.GameObject.AddComponent<Button>();
+        face.GameObject.AddComponent<Button>().Clicked += onClick;
         var icon = Box("Icon", face.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
         icon.Sprite = Sprites.Mirror;
         icon.RaycastTarget = false;
