@@ -29,8 +29,6 @@ internal sealed class Renderer3D : IDisposable
         _effects = new EffectPainter(_textures);
     }
 
-    public MeshCache Meshes => _meshes;
-
     /// <summary>Draws <paramref name="camera"/>'s view over the whole current target of the given pixel size.</summary>
     public void DrawCamera(Camera camera, SceneCollector scene, RenderSettings settings, int width, int height)
     {
