@@ -1,0 +1,22 @@
+using Springsling.Engine.Core;
+using Springsling.Game.Content.Stages;
+
+namespace Springsling.Game.Content;
+
+/// <summary>
+/// Puts every template the game loads by path into the scene's asset catalog: the panels, the player,
+/// the shop's preview camera, the trampoline and the stages. Sound clips need no registration: the
+/// catalog finds the WAV files under content/Audio/SFX by their paths.
+/// </summary>
+public static class GameContent
+{
+    public static void Register(Scene scene)
+    {
+        var catalog = scene.Assets;
+        Panels.Register(catalog);
+        PlayerContent.Register(catalog);
+        ShopCameraContent.Register(catalog);
+        TrampolineContent.Register(catalog);
+        StageLibrary.Register(catalog, scene.Log);
+    }
+}

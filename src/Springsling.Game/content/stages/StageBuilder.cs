@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Numerics;
+using Springsling.Engine.Core;
+using Springsling.Engine.Physics;
+using Springsling.Engine.Rendering;
+using Springsling.Game.Flow;
+using Springsling.Game.Gameplay;
+
+namespace Springsling.Game.Content.Stages;
+
+/// <summary>
+/// Turns a stage file into its template: the root with the level controller, floors tagged "Floor",
+/// obstacles tagged "Obstacle", the finish trampoline, and the goal zones tagged "Finish" along the
+/// landing strip, each named "Goal" + its multiplier digit. Nothing tagged "Floor" lies under the strip.
+/// </summary>
+public static class StageBuilder
+{
+    /// <summary>The last jump lands 25 to 130 units beyond the finish; the goal strip covers that with a margin.</summary>
+    public const float GOAL_STRIP_START = 20f;
+    public const float GOAL_STRIP_END = 135f;
+    public const float GOAL_WIDTH = 28f;
+
+    private const float GOAL_DEPTH = 1f;
+    private const float BACKDROP_DEPTH = 14f;
+
+    /// <summary>Ground, obstacle and backdrop colours by environment index; the scene's fog and sky share the index.</summary>
+    private static readonly (string Floor, string Edge, string Obstacle, string Backdrop)[] Palettes =
+    [
+        ("#8BD17C", "#6DB860", "#FF8C42", "#4FA3D9"),
+        ("#F2C57C", "#DDA55A", "#7D5BA6", "#E9897E"),
+        ("#F7D6E0", "#E8B4C8", "#5BC0EB", "#B28DFF"),
+        ("#9BE3C4", "#6CCBA5", "#FF5C7A", "#2EC4B6"),
+        ("#A7B8E8", "#8498D4", "#FFD23F", "#3B4A7A"),
+        ("#FFE0A3", "#F2C170", "#3FA7D6", "#F49E4C"),
+    ];
+
+    private static readonly Color[] GoalColors =
+    [
+        Color.FromHex("#5BC0EB"), Color.FromHex("#4CC9A0"), Color.FromHex("#9BE564"), Color.FromHex("#D7F75B"),
+        Color.FromHex("#FFE45E"), Color.FromHex("#FFC145"), Color.FromHex("#FF9F43"), Color.FromHex("#FF7F50"),
+        Color.FromHex("#FF5C7A"), Color.FromHex("#E040A0"),
+    ];
+
+    public static GameObject Build(int number, StageData data, GameObject? trampoline)
+    {
+        var palette = Palettes[Math.Clamp(data.enviID, 0, Palettes.Length - 1)];
+        var root = new GameObject("Stage" + number.ToString(CultureInfo.InvariantCulture));
+
+        var floors = new GameObject("Floors", root.Transform);
+        for (int i = 0; i < data.floors.Length; i++)
+            Floor(floors.Transform, data.floors[i], i % 2 == 0 ? palette.Floor : palette.Edge);
+
+        var obstacles = new GameObject("Obstacles", root.Transform);
+        var obstacleLook = new Material("Obstacle", Color.FromHex(palette.Obstacle));
+        foreach (var box in data.obstacles) Obstacle(obstacles.Transform, box, obstacleLook);
+
+        FinishTrampolineModel(root.Transform, data.finish);
+        Goals(root.Transform, data.finish, data.goals);
+        Backdrop(root.Transform, data, palette.Backdrop);
+
+        var spawned = new GameObject("Trampolines", root.Transform);
+        var controller = root.AddComponent<LevelController>();
+        controller.trampolineCount = data.trampolineCount;
+        controller.enviID = data.enviID;
+        controller.trampoline = trampoline;
+        controller.trampolineParent = spawned.Transform;
+        return root;
+    }
+
+    private static void Floor(Transform parent, StageBox box, string colour)
+    {
+        var floor = Block("Floor", parent, new Vector3(box.x, -box.height / 2f, box.z), new Vector3(box.width, box.height, box.length), box.yaw,
+            new Material("Floor", Color.FromHex(colour)));
+        floor.Tag = "Floor";
+        floor.Layer = Layers.Floor;
+        floor.AddComponent<BoxCollider>();
+    }
+
+    private static void Obstacle(Transform parent, StageBox box, Material look)
+    {
+        var obstacle = Block("Obstacle", parent, new Vector3(box.x, box.height / 2f, box.z), new Vector3(box.width, box.height, box.length), box.yaw, look);
+        obstacle.Tag = "Obstacle";
+        obstacle.Layer = Layers.Obstacle;
+        obstacle.AddComponent<BoxCollider>();
+    }
+
+    /// <summary>A wide gold trampoline whose bounce trigger is tagged "Trampoline", so the last placed one can aim at it.</summary>
+    private static void FinishTrampolineModel(Transform parent, StageFinish finish)
+    {
+        var root = new GameObject("Finish Trampoline", parent);
+        root.Transform.LocalPosition = new Vector3(finish.x, 0f, finish.z);
+        root.Transform.LocalScale = new Vector3(finish.facing < 0 ? -1f : 1f, 1f, 1f);
+        ModelParts.Piece("Model", root.Transform, Vector3.Zero,
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(10f, 1.2f, 10f), "#FFD33D"),
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, 1.25f, 0f), new Vector3(8.4f, 0.2f, 8.4f), "#E3A008"),
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, 1.4f, 0f), new Vector3(3f, 0.12f, 3f), "#FFFFFF"));
+        root.AddComponent<BlobShadow>().Radius = 5.5f;
+
+        var bounce = new GameObject("Bounce", root.Transform) { Tag = "Trampoline", Layer = Layers.Trampoline };
+        bounce.Transform.LocalPosition = new Vector3(0f, TrampolineContent.BOUNCE_HEIGHT, 0f);
+        var trigger = bounce.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(8f, 2.4f, 8f);
+        bounce.AddComponent<FinishTrampoline>();
+    }
+
+    private static void Goals(Transform parent, StageFinish finish, int[] digits)
+    {
+        var goals = new GameObject("Goals", parent);
+        if (digits.Length == 0) return;
+        float length = (GOAL_STRIP_END - GOAL_STRIP_START) / digits.Length;
+        for (int i = 0; i < digits.Length; i++)
+        {
+            int digit = Math.Clamp(digits[i], 0, 9);
+            float z = finish.z + GOAL_STRIP_START + length * (i + 0.5f);
+            var material = new Material("Goal", GoalColors[digit]);
+            var zone = Block("Goal" + digit.ToString(CultureInfo.InvariantCulture), goals.Transform,
+                new Vector3(finish.x, -GOAL_DEPTH / 2f, z), new Vector3(GOAL_WIDTH, GOAL_DEPTH, length), 0f, material);
+            zone.Tag = "Finish";
+            zone.AddComponent<BoxCollider>();
+        }
+    }
+
+    /// <summary>
+    /// Low ground far below, so gaps read as a drop rather than sky. It counts as an obstacle: a character
+    /// that falls past the floors lands there limp and loses, while the goal strip above it stays free of "Floor".
+    /// </summary>
+    private static void Backdrop(Transform parent, StageData data, string colour)
+    {
+        float end = data.finish.z + GOAL_STRIP_END + 120f;
+        var backdrop = Block("Backdrop", parent, new Vector3(0f, -BACKDROP_DEPTH, end / 2f - 60f), new Vector3(600f, 1f, end + 240f), 0f,
+            new Material("Backdrop", Color.FromHex(colour)) { Lit = false });
+        backdrop.Tag = "Obstacle";
+        backdrop.Layer = Layers.Obstacle;
+        backdrop.AddComponent<BoxCollider>();
+    }
+
+    private static GameObject Block(string name, Transform parent, Vector3 position, Vector3 size, float yaw, Material look)
+    {
+        var block = new GameObject(name, parent);
+        block.Transform.LocalPosition = position;
+        block.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        block.Transform.LocalScale = size;
+        var renderer = block.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Box;
+        renderer.Material = look;
+        return block;
+    }
+}

@@ -1,0 +1,45 @@
+using Springsling.Engine.Core;
+using Springsling.Engine.Hosting;
+using Springsling.Engine.Storage;
+using Springsling.Game.Content;
+using Springsling.Game.Flow;
+
+namespace Springsling.Game.Tests;
+
+/// <summary>The real game in a headless host with a memory save: build it, run it to the menu, look inside.</summary>
+internal sealed class GameRun
+{
+    public const double Frame = 1.0 / 60.0;
+
+    public GameRun(MemoryStore? store = null, Action<Scene>? beforeStart = null, double frameSeconds = Frame)
+    {
+        Store = store ?? new MemoryStore();
+        Host = new HeadlessHost(1080, 1920, frameSeconds);
+        GameStartup.Build(Host.Scene, Store);
+        beforeStart?.Invoke(Host.Scene);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryStore Store { get; }
+
+    public Scene Scene => Host.Scene;
+
+    public GameManager Game => Scene.FindFirst<GameManager>()!;
+
+    public UIManager UI => Scene.FindFirst<UIManager>()!;
+
+    /// <summary>Runs until the menu has been switched to and the level is in place.</summary>
+    public GameRun RunToMenu()
+    {
+        Assert.True(Host.RunUntil(() => Panel("MainMenu") is { ActiveSelf: true } && Game.LevelController is not null, 10), "the game never reached the menu");
+        return this;
+    }
+
+    /// <summary>The live copy of a panel under the canvas, or null.</summary>
+    public GameObject? Panel(string name)
+    {
+        var canvas = Scene.Roots.First(r => r.Name == "Canvas");
+        return canvas.Transform.Children.Select(c => c.GameObject).FirstOrDefault(p => p.Name == name);
+    }
+}
