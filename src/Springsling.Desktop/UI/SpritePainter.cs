@@ -202,8 +202,9 @@ internal sealed class SpritePainter(Fonts fonts, Action<string> warn)
 
     private void Logo(Pen p)
     {
-        p.RoundedBox(0f, 0f, 1f, 1f, 0.5f, p.Own(Engine.UI.Theme.Berry));
-        p.RoundedBox(0.03f, 0.06f, 0.94f, 0.8f, 0.5f, p.Own(Engine.UI.Theme.Sun));
+        // A wide badge: its boxes span the whole picture box, not the centred square the icons use.
+        p.StretchedRoundedBox(0f, 0f, 1f, 1f, 0.5f, p.Own(Engine.UI.Theme.Berry));
+        p.StretchedRoundedBox(0.03f, 0.06f, 0.94f, 0.8f, 0.5f, p.Own(Engine.UI.Theme.Sun));
         p.Text(fonts.Bold, "SPRINGSLING", 0.42f, p.Own(Engine.UI.Theme.Ink), widthLimit: 0.88f);
     }
 
@@ -267,6 +268,13 @@ internal sealed class SpritePainter(Fonts fonts, Action<string> warn)
             var rect = new Rectangle(corner.X, corner.Y, width * Unit, height * Unit);
             if (roundness <= 0f) Raylib.DrawRectangleRec(rect, color);
             else Raylib.DrawRectangleRounded(rect, roundness, 8, color);
+        }
+
+        /// <summary>A rounded box in fractions of the picture box's own width and height.</summary>
+        public void StretchedRoundedBox(float x, float y, float width, float height, float roundness, Color color)
+        {
+            var corner = Stretched(new Vector2(x, y));
+            Raylib.DrawRectangleRounded(new Rectangle(corner.X, corner.Y, width * box.Width, height * box.Height), roundness, 8, color);
         }
 
         public void Polyline(Color color, float thickness, params ReadOnlySpan<Vector2> points)

@@ -49,6 +49,13 @@ public sealed class Toggle : Selectable
     /// <summary>Sets the value without running the change handlers (the group still keeps one on).</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        // Tints are run-time state, so a copy's checkmark starts shown whatever the value: set it from the value.
+        RefreshCheckmark();
+    }
+
     protected override void OnClick() => IsOn = !IsOn;
 
     private void Set(bool value, bool notify)

@@ -123,4 +123,19 @@ public class ToggleTests
         Assert.False(copy.Transform.Find("a")!.GameObject.GetComponent<Toggle>()!.IsOn);
         Assert.True(template.Transform.Find("a")!.GameObject.GetComponent<Toggle>()!.IsOn);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copied_toggle_shows_its_checkmark_only_while_on(bool on)
+    {
+        var template = new GameObject("Slot");
+        var toggle = Toggle("t", 0f, on: on, parent: template.Transform);
+        var checkmark = new GameObject("check", toggle.Transform).AddComponent<Image>();
+        toggle.Checkmark = checkmark;
+
+        var copy = _ui.Scene.Instantiate(template, _ui.Root);
+
+        Assert.Equal(on ? 1f : 0f, copy.Transform.Find("t/check")!.GameObject.GetComponent<Image>()!.Tint.A);
+    }
 }
