@@ -1,14 +1,32 @@
 using Springsling.Desktop.Bench;
 using Springsling.Desktop.Hosting;
 using Springsling.Desktop.Showcase;
+using Springsling.Engine.Storage;
+using Springsling.Game.Content;
 
 namespace Springsling.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Launch(args, ShowcaseScene.Build);
+    /// <summary>Runs the game on the save at --data-dir (or the default place); the save is closed on exit.</summary>
+    public static int Main(string[] args)
+    {
+        SqliteStore? save = null;
+        try
+        {
+            return Launch(args, (scene, environment) =>
+            {
+                save = new SqliteStore(environment.SaveFile, scene.Log);
+                GameStartup.Build(scene, save);
+            });
+        }
+        finally
+        {
+            save?.Dispose();
+        }
+    }
 
-    /// <summary>Parses the command line, checks for a display and runs <paramref name="build"/>'s scene in the window.</summary>
+    /// <summary>Parses the command line, checks for a display and runs <paramref name="build"/>'s scene in the window (the showcase with --showcase).</summary>
     public static int Launch(string[] args, SceneBuilder build)
     {
         var parsed = CommandLine.Parse(args);
@@ -28,6 +46,7 @@ public static class Program
             Console.Error.WriteLine($"springsling: {problem}");
             return 2;
         }
-        return options.Bench ? RenderBench.Run(options) : DesktopHost.Run(options, build);
+        if (options.Bench) return RenderBench.Run(options);
+        return DesktopHost.Run(options, options.Showcase ? ShowcaseScene.Build : build);
     }
 }

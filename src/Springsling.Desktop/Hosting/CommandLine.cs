@@ -12,6 +12,7 @@ public sealed record HostOptions
     public double? ExitAfterSeconds { get; init; }
     public bool Verbose { get; init; }
     public bool Bench { get; init; }
+    public bool Showcase { get; init; }
 }
 
 /// <summary>A screenshot to save <see cref="AtSeconds"/> real seconds after start.</summary>
@@ -32,6 +33,7 @@ public static class CommandLine
           --exit-after SECONDS  quit this many real seconds after start
           --verbose           log everything, raylib included, to standard error
           --bench             measure rendering speed and print the figures
+          --showcase          show the renderer's showcase scene instead of the game
           --help              show this text
         Keys: Escape = back, P = pause, F12 = screenshot next to the save file.
         """;
@@ -53,6 +55,9 @@ public static class CommandLine
                     break;
                 case "--bench":
                     options = options with { Bench = true };
+                    break;
+                case "--showcase":
+                    options = options with { Showcase = true };
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Fail("--data-dir needs a folder");

@@ -152,6 +152,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         uiLoading?.FadeAnimation();
         UIState(UISTATE.MENU, MENU_FADE);
         yield return new WaitForSeconds(MENU_FADE);
+        MDL.Log("Start-up done: the menu is shown.");
         // Measured on the menu's frames, so a slow machine draws its 3D view smaller from here on.
         game.optimizer?.CheckFPS();
     }
