@@ -70,7 +70,7 @@ public sealed class ScreenOptimizer : Behaviour
         ChangeScreenResolution(fps);
     }
 
-    private void ChangeScreenResolution(float _fps)
+    internal void ChangeScreenResolution(float _fps)
     {
         float avg = aFps / fCount;
         float s = MathF.Max(MathF.Min(MathF.Ceiling(_fps) / FULL_RATE, 1f), MIN_SCALE);
