@@ -196,7 +196,8 @@ internal sealed class SpritePainter(Fonts fonts, Action<string> warn)
 
     private static void Needle(Pen p)
     {
-        p.Triangle(new(0.5f, 0f), new(0.1f, 0.94f), new(0.9f, 0.94f), p.Tint);
+        // A tall picture: the pointer spans the whole box, not the centred square the icons use.
+        p.StretchedTriangle(new(0.5f, 0f), new(0.1f, 0.94f), new(0.9f, 0.94f), p.Tint);
         p.Circle(new(0.5f, 0.94f), 0.5f, p.Tint, widthUnits: true);
     }
 
@@ -254,9 +255,14 @@ internal sealed class SpritePainter(Fonts fonts, Action<string> warn)
             Raylib.DrawRing(at, inner * scale, outer * scale, from, to, 24, color);
         }
 
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => DrawTriangle(At(a), At(b), At(c), color);
+
+        /// <summary>A triangle in fractions of the picture box's own width and height.</summary>
+        public void StretchedTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
+            DrawTriangle(Stretched(a), Stretched(b), Stretched(c), color);
+
+        private static void DrawTriangle(Vector2 pa, Vector2 pb, Vector2 pc, Color color)
         {
-            var (pa, pb, pc) = (At(a), At(b), At(c));
             // raylib wants counter-clockwise corners on screen (y down).
             if ((pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X) > 0f) (pb, pc) = (pc, pb);
             Raylib.DrawTriangle(pa, pb, pc, color);

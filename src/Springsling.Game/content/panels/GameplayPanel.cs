@@ -1,0 +1,146 @@
+using System.Numerics;
+using Springsling.Engine.Animation;
+using Springsling.Engine.Core;
+using Springsling.Engine.Rendering;
+using Springsling.Engine.UI;
+using Springsling.Game.Screens;
+using static Springsling.Game.Content.PanelKit;
+
+namespace Springsling.Game.Content;
+
+/// <summary>
+/// The in-game display. Drawn bottom to top: the top bar (pause, level, hint), the home group, the
+/// arrangement group (the tutorial's dimmer, the drag hand, the place group, the go button), the launch
+/// hints of the tutorial, the finish gauge with its tap area, and the hidden pause dialog.
+/// </summary>
+internal static class GameplayPanel
+{
+    public static GameObject Build()
+    {
+        var panel = Panel("Gameplay");
+        var root = panel.Transform;
+        var ui = panel.AddComponent<UIGameplay>();
+
+        RoundButton("Pause Button", root, TopLeft, new Vector2(EdgeMargin, -EdgeMargin), Theme.Secondary, Sprites.Pause);
+        ui.level = Outlined(Text("Level", root, "LEVEL 1", Theme.FontSizes.Heading, Top, new Vector2(0f, -EdgeMargin - 75f), new Vector2(560f, 130f)));
+        ui.level.Rect.Pivot = Center;
+        ui.hint = RoundButton("Hint Button", root, TopRight, new Vector2(-EdgeMargin, -EdgeMargin), Theme.Primary, Sprites.Hint);
+
+        var homeGroup = Group("Home Group", root, TopLeft, new Vector2(EdgeMargin, -EdgeMargin - RoundButtonSize - 40f), new Vector2(RoundButtonSize, RoundButtonSize));
+        ui.home = RoundButton("Home Button", homeGroup.Transform, Center, Vector2.Zero, Theme.Danger, Sprites.Home);
+        homeGroup.SetActive(false);
+
+        BuildArrange(ui, root);
+        BuildLaunchTutorial(ui, root);
+        BuildFinish(ui, root);
+        PausePanel.Build(root);
+        return panel;
+    }
+
+    private static void BuildArrange(UIGameplay ui, Transform root)
+    {
+        var arrange = Layer("Arrange", root);
+        ui.arrange = arrange;
+
+        var dimmer = Dimmer(arrange.Transform);
+        dimmer.RaycastTarget = false;
+        ui.dimmerPlay = dimmer.GameObject;
+        ui.dimmerPlay.SetActive(false);
+
+        var drag = Hand("Hand Drag", arrange.Transform, Center, new Vector2(0f, -120f));
+        Loop(drag, "Drag", AnimationTrack.Position("Picture", (0f, new Vector3(-180f, -160f, 0f)), (0.9f, new Vector3(180f, 40f, 0f)), (1.4f, new Vector3(180f, 40f, 0f))));
+        ui.handDrag = drag;
+        drag.SetActive(false);
+
+        var placeGroup = Group("Place Group", arrange.Transform, Bottom, new Vector2(0f, 300f), new Vector2(600f, 200f), pivot: Center);
+        ui.placeTrampoline = Button("Place Button", placeGroup.Transform, Center, Vector2.Zero, new Vector2(600f, 200f), Theme.Primary, "PLACE",
+            Sprites.ArrowUp, Theme.FontSizes.Heading, Center);
+        // The count rides on the button's top-right corner.
+        var badge = Box("Count Badge", ui.placeTrampoline.Transform, TopRight, new Vector2(-20f, -10f), new Vector2(140f, 140f), Theme.Berry, Theme.Radii.Pill, pivot: Center);
+        badge.RaycastTarget = false;
+        badge.OutlineColor = Color.White;
+        badge.OutlineWidth = 8f;
+        ui.trampolineCount = Outlined(Text("Count", badge.Transform, "x3", Theme.FontSizes.Counter));
+        ui.handPlace = TapHand("Hand Place", placeGroup.Transform);
+
+        ui.closeArrange = Button("Close Arrange Button", arrange.Transform, Bottom, new Vector2(0f, 300f), new Vector2(560f, 200f), Go, "GO!",
+            Sprites.Play, Theme.FontSizes.Title, Center);
+        ui.handPlay = TapHand("Hand Play", ui.closeArrange.Transform);
+        ui.closeArrange.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The tutorial's launch hints. The whole layer is the close button (the hint cards take the press),
+    /// so showing and hiding the button shows and hides the hints with it.
+    /// </summary>
+    private static void BuildLaunchTutorial(UIGameplay ui, Transform root)
+    {
+        var layer = Layer("Launch Tutorial", root);
+        ui.closeTutor = layer.AddComponent<Button>();
+        var first = HintCard("First Hint", layer.Transform, "Pull the sling back to aim", "TAP TO CONTINUE");
+        ui.closeTutor.TargetGraphic = first;
+        var pull = Hand("Hand Pull", first.Transform, Bottom, new Vector2(0f, -760f));
+        Loop(pull, "Pull", AnimationTrack.Position("Picture", (0f, Vector3.Zero), (0.8f, new Vector3(0f, -220f, 0f)), (1.3f, new Vector3(0f, -220f, 0f))));
+        ui.firstTutorObj = first.GameObject;
+        ui.secondTutorObj = HintCard("Second Hint", layer.Transform, "Let go to launch!", "").GameObject;
+        ui.secondTutorObj.SetActive(false);
+        layer.SetActive(false);
+    }
+
+    private static void BuildFinish(UIGameplay ui, Transform root)
+    {
+        var area = Fill("Tap To Jump", root, Color.Clear);
+        ui.tapToJump = area.GameObject.AddComponent<Button>();
+
+        var gauge = Icon("Gauge", area.Transform, Sprites.Gauge, Top, new Vector2(0f, -420f), new Vector2(780f, 390f), pivot: Center);
+        var needle = Icon("Needle", gauge.Transform, Sprites.Needle, Bottom, Vector2.Zero, new Vector2(90f, 360f), Theme.Ink, pivot: new Vector2(0.5f, 0.06f));
+        needle.Transform.LocalEulerAngles = new Vector3(0f, 0f, 300f);
+        ui.slider = needle.Rect;
+
+        var hint = Group("Tap Hint", area.Transform, Center, new Vector2(0f, -80f), new Vector2(600f, 360f), pivot: Center);
+        Outlined(Text("Text", hint.Transform, "TAP TO JUMP!", Theme.FontSizes.Heading, Top, Vector2.Zero, new Vector2(700f, 120f)));
+        TapHand("Hand Tap", hint.Transform);
+        Loop(hint, "Pulse", AnimationTrack.Scale("Text", (0f, Vector3.One), (0.4f, new Vector3(1.12f)), (0.8f, Vector3.One)));
+        ui.tapJump = hint;
+        area.GameObject.SetActive(false);
+    }
+
+    private static Image HintCard(string name, Transform parent, string text, string caption)
+    {
+        var card = Card(name, parent, Top, new Vector2(0f, -300f), new Vector2(860f, 240f));
+        card.Rect.Pivot = Center;
+        bool hasCaption = caption.Length > 0;
+        var line = Text("Text", card.Transform, text, Theme.FontSizes.Body, Theme.Ink, bold: true);
+        if (hasCaption)
+        {
+            line.Rect.AnchoredPosition = new Vector2(0f, 30f);
+            var small = Text("Caption", card.Transform, caption, Theme.FontSizes.Caption, Theme.InkSoft, bold: true);
+            small.Rect.AnchoredPosition = new Vector2(0f, -60f);
+        }
+        return card;
+    }
+
+    /// <summary>A pointing hand; the picture sits in a centred wrapper so that animations can move it about the spot.</summary>
+    private static GameObject Hand(string name, Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var wrapper = Group(name, parent, anchor, position, new Vector2(180f, 180f), pivot: Center);
+        var picture = Icon("Picture", wrapper.Transform, Sprites.Hand, Center, Vector2.Zero, new Vector2(180f, 180f));
+        picture.ShadowColor = Theme.Ink.WithAlpha(0.35f);
+        picture.ShadowOffset = new Vector2(6f, -8f);
+        return wrapper;
+    }
+
+    /// <summary>A hand under the right half of its parent, its fingertip on it, tapping.</summary>
+    private static GameObject TapHand(string name, Transform parent)
+    {
+        var hand = Hand(name, parent, new Vector2(0.86f, 0f), new Vector2(0f, -50f));
+        hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, 18f);
+        Loop(hand, "Tap", AnimationTrack.Position("Picture", (0f, Vector3.Zero), (0.35f, new Vector3(0f, 36f, 0f)), (0.7f, Vector3.Zero)),
+            AnimationTrack.Scale("Picture", (0f, Vector3.One), (0.35f, new Vector3(0.9f)), (0.7f, Vector3.One)));
+        return hand;
+    }
+
+    /// <summary>A looping animation played whenever the object is shown, on real time.</summary>
+    private static void Loop(GameObject obj, string state, params AnimationTrack[] tracks) =>
+        AddAnimator(obj, new AnimatorController(obj.Name).Add(state, new AnimationClip(state, true, tracks)));
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Springsling.Engine.Animation;
+using Springsling.Engine.Core;
+using Springsling.Engine.UI;
+using Springsling.Game.Screens;
+using static Springsling.Game.Content.PanelKit;
+
+namespace Springsling.Game.Content;
+
+/// <summary>
+/// The main menu over the stage: settings at the top left, coins at the top right, the logo and the level,
+/// and at the bottom the big play button with the skins button under it.
+/// </summary>
+internal static class MainMenuPanel
+{
+    public static GameObject Build()
+    {
+        var panel = Panel("MainMenu");
+        var root = panel.Transform;
+
+        var settings = RoundButton("Settings Button", root, TopLeft, new Vector2(EdgeMargin, -EdgeMargin), Theme.Secondary, Sprites.Gear);
+        var (money, _) = CoinCounter(root, TopRight, new Vector2(-EdgeMargin, -EdgeMargin - 50f), "100");
+
+        Icon("Logo", root, Sprites.Logo, Top, new Vector2(0f, -400f), new Vector2(900f, 346f), pivot: Center);
+
+        var levelPill = Box("Level Badge", root, Top, new Vector2(0f, -700f), new Vector2(500f, 130f), Theme.Ink.WithAlpha(0.45f), Theme.Radii.Pill, pivot: Center);
+        levelPill.RaycastTarget = false;
+        var level = Outlined(Text("Level", levelPill.Transform, "LEVEL 1", Theme.FontSizes.Heading));
+
+        var play = Button("Play Button", root, Bottom, new Vector2(0f, 470f), new Vector2(680f, 220f), Go, "PLAY", Sprites.Play, Theme.FontSizes.Title, pivot: Center);
+        var shop = Button("Shop Button", root, Bottom, new Vector2(0f, 230f), new Vector2(480f, 150f), Theme.Primary, "SKINS", Sprites.Skin, pivot: Center);
+
+        var menu = panel.AddComponent<UIMenu>();
+        menu.money = money;
+        menu.level = level;
+        menu.settings = settings;
+        menu.play = play;
+        menu.shop = shop;
+
+        AddAnimator(panel, new AnimatorController("MainMenu")
+            .Add("Open", new AnimationClip("Open", false,
+                AnimationTrack.Alpha("", (0f, 0f), (0.3f, 1f)),
+                AnimationTrack.Scale("Play Button", (0f, new Vector3(0.6f)), (0.25f, new Vector3(1.08f)), (0.4f, Vector3.One)))));
+        return panel;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Springsling.Engine.Core;
+using Springsling.Engine.Rendering;
+using Springsling.Engine.UI;
+using Springsling.Game.Flow;
+using static Springsling.Game.Content.PanelKit;
+
+namespace Springsling.Game.Content;
+
+/// <summary>
+/// The transition's cover: a square window in a vast deep-blue frame. At scale 6 the window is wider
+/// than any screen, so the game shows through; shrunk to 0.7 the frame covers the screen and the logo,
+/// faded in over the window, hides what is left.
+/// </summary>
+internal static class TransitionPanel
+{
+    /// <summary>The window's side at scale 1.</summary>
+    private const float Window = 400f;
+
+    /// <summary>How far the frame reaches beyond the window at scale 1: far enough to cover the screen at 0.7.</summary>
+    private const float Reach = 2400f;
+
+    private const float Rim = 16f;
+
+    public static GameObject Build()
+    {
+        var panel = Panel("Transition");
+        var root = panel.Transform;
+
+        // The window itself draws nothing: the game shows through it.
+        var background = Box("Background", root, Center, Vector2.Zero, new Vector2(Window, Window), Color.Clear);
+        background.RaycastTarget = false;
+        var frame = background.Transform;
+        float span = Window + 2f * Reach;
+        Bar("Top", frame, Top, new Vector2(span, Reach), new Vector2(0.5f, 0f), Theme.SkyDeep);
+        Bar("Bottom", frame, Bottom, new Vector2(span, Reach), new Vector2(0.5f, 1f), Theme.SkyDeep);
+        Bar("Left", frame, Left, new Vector2(Reach, Window), new Vector2(1f, 0.5f), Theme.SkyDeep);
+        Bar("Right", frame, Right, new Vector2(Reach, Window), new Vector2(0f, 0.5f), Theme.SkyDeep);
+        // A golden rim just inside the window's edges.
+        Bar("Rim Top", frame, Top, new Vector2(Window, Rim), Top, Theme.Sun);
+        Bar("Rim Bottom", frame, Bottom, new Vector2(Window, Rim), Bottom, Theme.Sun);
+        Bar("Rim Left", frame, Left, new Vector2(Rim, Window), Left, Theme.Sun);
+        Bar("Rim Right", frame, Right, new Vector2(Rim, Window), Right, Theme.Sun);
+        frame.LocalScale = new Vector3(6f);
+
+        var logo = Icon("Logo", root, Sprites.Logo, Center, Vector2.Zero, new Vector2(1000f, 385f), Color.White.WithAlpha(0f));
+
+        var transition = panel.AddComponent<UITransition>();
+        transition.background = background;
+        transition.logo = logo;
+        return panel;
+    }
+
+    private static void Bar(string name, Transform frame, Vector2 edge, Vector2 size, Vector2 pivot, Color color) =>
+        Box(name, frame, edge, Vector2.Zero, size, color, pivot: pivot);
+}
