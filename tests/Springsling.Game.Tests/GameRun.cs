@@ -36,6 +36,15 @@ internal sealed class GameRun
         return this;
     }
 
+    /// <summary>Loads the stage for <paramref name="level"/> as a transition would, and waits for the load to end.</summary>
+    public GameRun LoadLevel(int level)
+    {
+        Game.Level = level;
+        var load = Game.StartRoutine(Game.LoadLevel());
+        Assert.True(Host.RunUntil(() => load.IsDone, 2), "the level never finished loading");
+        return this;
+    }
+
     /// <summary>The live copy of a panel under the canvas, or null.</summary>
     public GameObject? Panel(string name)
     {
