@@ -1,0 +1,119 @@
+using System.Numerics;
+using Springsling.Game.Flow;
+using Springsling.Game.Gameplay;
+
+namespace Springsling.Game.Tests.Flow;
+
+public sealed class LevelControllerTests
+{
+    /// <summary>At the menu over stage 2, whose budget is three trampolines.</summary>
+    private static (GameRun Run, LevelController Level) StageTwo()
+    {
+        var run = new GameRun().RunToMenu().LoadLevel(2);
+        return (run, run.Game.LevelController!);
+    }
+
+    private static void SpawnAll(LevelController level)
+    {
+        while (level.trampolineCount > 0) level.SpawnTrampoline();
+    }
+
+    [Fact]
+    public void The_budget_gives_exactly_its_trampolines()
+    {
+        var (_, level) = StageTwo();
+        Assert.Equal(3, level.trampolineCount);
+
+        for (int i = 0; i < 4; i++) level.SpawnTrampoline();
+
+        Assert.Equal(0, level.trampolineCount);
+        Assert.Equal(3, level.trampolineParent!.Children.Count);
+        Assert.All(level.trampolineParent.Children, t => Assert.NotNull(t.GetComponent<TrampolineMovement>()));
+    }
+
+    [Fact]
+    public void A_trampoline_appears_on_the_floor_eighty_units_ahead_of_the_camera_and_grows_in()
+    {
+        var (run, level) = StageTwo();
+        run.Game.cam.Transform.Position = new Vector3(12f, 85f, 4f);
+
+        level.SpawnTrampoline();
+        var trampoline = level.trampolineParent!.Children[0];
+
+        Assert.Equal(new Vector3(12f, 0f, 84f), trampoline.Position);
+        Assert.Equal(Vector3.Zero, trampoline.LocalScale);
+        run.Host.RunSeconds(0.3);
+        Assert.Equal(1.1f, trampoline.LocalScale.X, 0.02f);
+        run.Host.RunSeconds(0.3);
+        Assert.Equal(Vector3.One, trampoline.LocalScale);
+    }
+
+    [Fact]
+    public void Play_may_start_once_every_trampoline_stands_on_the_floor_whatever_it_aims_at()
+    {
+        var (_, level) = StageTwo();
+        SpawnAll(level);
+        var movements = level.GetComponentsInChildren<TrampolineMovement>();
+        var trampolines = level.GetComponentsInChildren<Trampoline>();
+        movements[0].isPlaced = movements[1].isPlaced = true;
+
+        Assert.False(level.CheckCanPlay());
+        Assert.All(movements, m => Assert.False(m.isCanMove));
+
+        movements[2].isPlaced = true;
+        trampolines[1].isDie = true;
+        Assert.False(level.CheckAllGreen());
+        Assert.True(level.CheckCanPlay());
+        Assert.All(movements, m => Assert.True(m.isCanMove));
+    }
+
+    [Fact]
+    public void All_green_needs_every_aim_true_and_every_trampoline_placed()
+    {
+        var (_, level) = StageTwo();
+        SpawnAll(level);
+        var movements = level.GetComponentsInChildren<TrampolineMovement>();
+
+        Assert.False(level.CheckAllGreen());
+
+        foreach (var movement in movements) movement.isPlaced = true;
+        Assert.True(level.CheckAllGreen());
+    }
+
+    [Fact]
+    public void Without_trampolines_both_checks_pass()
+    {
+        var (_, level) = StageTwo();
+
+        Assert.True(level.CheckAllGreen());
+        Assert.True(level.CheckCanPlay());
+    }
+
+    [Fact]
+    public void Ending_placement_freezes_every_aim_and_hides_its_line()
+    {
+        var (_, level) = StageTwo();
+        SpawnAll(level);
+
+        level.GetTrampoline();
+
+        Assert.All(level.GetComponentsInChildren<Trampoline>(), t =>
+        {
+            Assert.True(t.canMove);
+            Assert.False(t.lineRenderer!.Enabled);
+        });
+    }
+
+    [Fact]
+    public void Init_finds_the_level_character_and_finish_and_a_skin_change_reaches_the_character()
+    {
+        var (run, level) = StageTwo();
+
+        Assert.Same(run.Game.Player, level.character!.Transform);
+        Assert.NotNull(level.finishTrampoline);
+        Assert.Same(level, level.finishTrampoline!.GetComponentInParent<LevelController>());
+
+        level.ChangeSkin(2);
+        Assert.Equal(2, Array.FindIndex(level.character.skins, look => look is { ActiveSelf: true }));
+    }
+}
