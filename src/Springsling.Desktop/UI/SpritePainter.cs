@@ -58,11 +58,30 @@ internal sealed class SpritePainter(Fonts fonts, Action<string> warn)
             case "gauge": Gauge(p); break;
             case "needle": Needle(p); break;
             case "circle": p.Circle(new(0.5f, 0.5f), 0.5f, tint); break;
+            case "slot": p.RoundedBox(0f, 0f, 1f, 1f, SlotRoundness, tint); break;
+            case "slot_selected": SlotSelected(p); break;
+            case "slot_highlight": SlotHighlight(p); break;
             case "logo": Logo(p); break;
             default:
                 if (_unknown.Add(sprite.Name)) warn($"No picture for sprite '{sprite.Name}'.");
                 break;
         }
+    }
+
+    // The shop's slot cards: square, rounded like the UI's medium corners on a 250-unit card.
+    private const float SlotRoundness = 0.26f;
+
+    private static void SlotSelected(Pen p)
+    {
+        p.RoundedBox(0f, 0f, 1f, 1f, SlotRoundness, p.Own(Engine.UI.Theme.Sun));
+        p.RoundedBox(0.05f, 0.05f, 0.9f, 0.9f, SlotRoundness, p.Own(EngineColor.FromHex("#FFF6D8")));
+    }
+
+    private static void SlotHighlight(Pen p)
+    {
+        p.RoundedBox(0f, 0f, 1f, 1f, SlotRoundness, p.Own(Engine.UI.Theme.Orange));
+        p.RoundedBox(0.06f, 0.06f, 0.88f, 0.88f, SlotRoundness, p.Own(Engine.UI.Theme.Sun));
+        p.RoundedBox(0.14f, 0.1f, 0.72f, 0.22f, 1f, p.Own(EngineColor.White.WithAlpha(0.35f)));
     }
 
     private static void Coin(Pen p)

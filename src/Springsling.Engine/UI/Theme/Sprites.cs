@@ -35,12 +35,18 @@ public static class Sprites
     /// <summary>A pointer from the bottom centre of its box to the top: the gauge needle.</summary>
     public static readonly Sprite Needle = new("needle");
     public static readonly Sprite Circle = new("circle");
+    /// <summary>A card with rounded corners, tinted by its image: a shop slot's plain look.</summary>
+    public static readonly Sprite Slot = new("slot");
+    /// <summary>A card with a gold rim: the chosen shop slot.</summary>
+    public static readonly Sprite SlotSelected = new("slot_selected");
+    /// <summary>A glowing gold card: the locked slot the shop's lottery points at.</summary>
+    public static readonly Sprite SlotHighlight = new("slot_highlight");
     /// <summary>The game's name as a badge.</summary>
     public static readonly Sprite Logo = new("logo");
 
     public static IReadOnlyList<Sprite> All { get; } =
     [
         Coin, Lock, Hand, ArrowLeft, ArrowRight, ArrowUp, Mirror, Home, Play, Gear, Cart, Sound, Vibrate, Music,
-        Check, Close, Hint, Pause, Star, Trophy, Skin, Gauge, Needle, Circle, Logo,
+        Check, Close, Hint, Pause, Star, Trophy, Skin, Gauge, Needle, Circle, Slot, SlotSelected, SlotHighlight, Logo,
     ];
 }

@@ -30,13 +30,16 @@ internal static class ShopPanel
         Icon("Glow", root, Sprites.Circle, Top, new Vector2(0f, -630f), new Vector2(820f, 820f), Color.White.WithAlpha(0.12f), pivot: Center);
 
         var shop = panel.AddComponent<UIShop>();
+        shop.skinSpr = [Sprites.Slot, Sprites.SlotSelected, Sprites.Slot];
+        shop.selectedLockedSkin = Sprites.SlotHighlight;
         shop.backHome = RoundButton("Back Button", root, TopLeft, new Vector2(EdgeMargin, -EdgeMargin), Theme.Neutral, Sprites.ArrowLeft);
         Outlined(Text("Title", root, "SKINS", Theme.FontSizes.Title, Top, new Vector2(0f, -240f), new Vector2(500f, 150f))).Rect.Pivot = Center;
         shop.playerCoin = CoinCounter(root, TopRight, new Vector2(-EdgeMargin, -EdgeMargin - 50f), "100").Amount;
 
         var podium = Icon("Podium", root, Sprites.Circle, Top, new Vector2(0f, -630f), new Vector2(560f, 560f), Color.White.WithAlpha(0.3f), pivot: Center);
-        // The shop's preview camera picture goes here; clear until the shop gives it its texture.
-        var preview = Box("Preview", podium.Transform, Center, Vector2.Zero, new Vector2(600f, 600f), Color.Clear);
+        // The shop camera's picture of the turning skin model.
+        var preview = Box("Preview", podium.Transform, Center, Vector2.Zero, new Vector2(600f, 600f), Color.White);
+        preview.Texture = ShopCameraContent.PreviewTexture;
         preview.RaycastTarget = false;
 
         var busy = Box("Purchasing", root, Top, new Vector2(0f, -905f), new Vector2(560f, 90f), Theme.Ink.WithAlpha(0.6f), Theme.Radii.Pill, pivot: Center);
