@@ -65,7 +65,7 @@ public sealed class StageTests
         Assert.True(data.finish.z >= 150f);
         // The last jump lands 25 to 130 beyond the finish: goals cover it, no floor lies under it.
         float stripStart = data.finish.z + 25f, stripEnd = data.finish.z + 130f;
-        Assert.All(floors, f => Assert.True(f.Transform.Position.Z + f.Transform.LocalScale.Z / 2f < stripStart));
+        Assert.All(floors, f => Assert.True(f.Transform.Position.Z + f.Size.Z / 2f < stripStart));
         float goalStart = goals.Min(g => g.Transform.Position.Z - g.Transform.LocalScale.Z / 2f);
         float goalEnd = goals.Max(g => g.Transform.Position.Z + g.Transform.LocalScale.Z / 2f);
         Assert.True(goalStart <= stripStart && goalEnd >= stripEnd);

@@ -21,10 +21,12 @@ public static class StageBuilder
     public const float GOAL_WIDTH = 28f;
 
     private const float GOAL_DEPTH = 1f;
+    private const float FLOOR_BAND = 10f;
+    private const float KERB = 0.8f;
     private const float BACKDROP_DEPTH = 14f;
 
-    /// <summary>Ground, obstacle and backdrop colours by environment index; the scene's fog and sky share the index.</summary>
-    private static readonly (string Floor, string Edge, string Obstacle, string Backdrop)[] Palettes =
+    /// <summary>Floor, floor band, obstacle and backdrop colours by environment index; the scene's fog and sky share the index.</summary>
+    private static readonly (string Floor, string Bands, string Obstacle, string Backdrop)[] Palettes =
     [
         ("#8BD17C", "#6DB860", "#FF8C42", "#4FA3D9"),
         ("#F2C57C", "#DDA55A", "#7D5BA6", "#E9897E"),
@@ -47,8 +49,7 @@ public static class StageBuilder
         var root = new GameObject("Stage" + number.ToString(CultureInfo.InvariantCulture));
 
         var floors = new GameObject("Floors", root.Transform);
-        for (int i = 0; i < data.floors.Length; i++)
-            Floor(floors.Transform, data.floors[i], i % 2 == 0 ? palette.Floor : palette.Edge);
+        foreach (var box in data.floors) Floor(floors.Transform, box, palette.Floor, palette.Bands);
 
         var obstacles = new GameObject("Obstacles", root.Transform);
         var obstacleLook = new Material("Obstacle", Color.FromHex(palette.Obstacle));
@@ -67,13 +68,25 @@ public static class StageBuilder
         return root;
     }
 
-    private static void Floor(Transform parent, StageBox box, string colour)
+    /// <summary>A floor slab with lighter cross bands every 20 units and a low kerb along each side, so distances read at a glance.</summary>
+    private static void Floor(Transform parent, StageBox box, string colour, string bands)
     {
-        var floor = Block("Floor", parent, new Vector3(box.x, -box.height / 2f, box.z), new Vector3(box.width, box.height, box.length), box.yaw,
-            new Material("Floor", Color.FromHex(colour)));
-        floor.Tag = "Floor";
-        floor.Layer = Layers.Floor;
-        floor.AddComponent<BoxCollider>();
+        var floor = new GameObject("Floor", parent) { Tag = "Floor", Layer = Layers.Floor };
+        floor.Transform.LocalPosition = new Vector3(box.x, 0f, box.z);
+        floor.Transform.LocalEulerAngles = new Vector3(0f, box.yaw, 0f);
+        var collider = floor.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(box.width, box.height, box.length);
+        collider.Center = new Vector3(0f, -box.height / 2f, 0f);
+
+        var parts = new List<MeshPart>
+        {
+            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, -box.height / 2f, 0f), new Vector3(box.width, box.height, box.length), colour),
+        };
+        for (float z = -box.length / 2f + FLOOR_BAND; z + FLOOR_BAND <= box.length / 2f; z += 2f * FLOOR_BAND)
+            parts.Add(ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, 0.01f, z + FLOOR_BAND / 2f), new Vector3(box.width - 2f * KERB, 0.02f, FLOOR_BAND), bands));
+        foreach (float side in new[] { -1f, 1f })
+            parts.Add(ModelParts.Part(PrimitiveShape.Box, new Vector3(side * (box.width - KERB) / 2f, KERB / 2f, 0f), new Vector3(KERB, KERB, box.length), bands));
+        ModelParts.Piece("Look", floor.Transform, Vector3.Zero, [.. parts]);
     }
 
     private static void Obstacle(Transform parent, StageBox box, Material look)
