@@ -144,6 +144,24 @@ public sealed class UIManagerTests
     }
 
     [Theory]
+    [InlineData(UISTATE.LEAVE, "Decline", 0.33)]
+    [InlineData(UISTATE.SETTINGS, "Accept", 0.5)]
+    public void The_back_key_closes_the_leave_dialog_and_the_settings_like_their_buttons(UISTATE state, string sound, double closeSeconds)
+    {
+        var run = new GameRun().RunToMenu();
+        run.UI.UIState(state, 0f);
+        run.Host.Frame();
+        run.Host.Sounds.Clear();
+
+        run.Host.PressKey(GameKey.Back);
+        run.Host.Frame();
+        Assert.Equal([sound], run.Host.Sounds);
+        run.Host.RunSeconds(closeSeconds + 0.05);
+
+        Assert.Equal(UISTATE.MENU, run.UI.currState);
+    }
+
+    [Theory]
     [InlineData(UISTATE.INGAME)]
     [InlineData(UISTATE.WIN)]
     [InlineData(UISTATE.LOSE)]
