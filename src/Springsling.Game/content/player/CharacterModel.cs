@@ -23,6 +23,8 @@ internal static class CharacterModel
     private const string Shoe = "#FFFFFF";
     private const string Sole = "#E2574C";
     private const string Ink = "#26262E";
+    private const string Hair = "#7A4B2A";
+    private const string Cheek = "#FF9F9F";
 
     public sealed record Parts(GameObject Body, GameObject ArmL, GameObject ArmR, GameObject LegL, GameObject LegR, GameObject?[] Skins);
 
@@ -33,9 +35,15 @@ internal static class CharacterModel
             Part(PrimitiveShape.Capsule, new(0f, 0.25f, 0f), new(0.95f, 1.2f, 0.7f), Shirt),
             Part(PrimitiveShape.Capsule, new(0f, -0.2f, 0f), new(0.9f, 0.6f, 0.66f), Shorts),
             Part(PrimitiveShape.Sphere, new(0f, 1.35f, 0f), new(1f, 1f, 1f), SkinTone),
+            // Hair over the crown and the back of the head; every headpiece of the skins covers it.
+            Part(PrimitiveShape.Sphere, new(0f, 1.5f, -0.06f), new(1.04f, 0.84f, 0.96f), Hair),
             Part(PrimitiveShape.Sphere, new(-0.17f, 1.42f, 0.46f), new(0.13f, 0.16f, 0.08f), Ink),
             Part(PrimitiveShape.Sphere, new(0.17f, 1.42f, 0.46f), new(0.13f, 0.16f, 0.08f), Ink),
-            Part(PrimitiveShape.Box, new(0f, 1.2f, 0.47f), new(0.2f, 0.05f, 0.05f), Ink));
+            // A smile in two halves, and rosy cheeks.
+            Part(PrimitiveShape.Box, new(-0.06f, 1.2f, 0.47f), new(0.13f, 0.045f, 0.05f), Ink, new(0f, 0f, -15f)),
+            Part(PrimitiveShape.Box, new(0.06f, 1.2f, 0.47f), new(0.13f, 0.045f, 0.05f), Ink, new(0f, 0f, 15f)),
+            Part(PrimitiveShape.Sphere, new(-0.3f, 1.27f, 0.39f), new(0.15f, 0.09f, 0.05f), Cheek),
+            Part(PrimitiveShape.Sphere, new(0.3f, 1.27f, 0.39f), new(0.15f, 0.09f, 0.05f), Cheek));
 
         return new Parts(
             body,

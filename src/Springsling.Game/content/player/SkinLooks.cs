@@ -62,9 +62,9 @@ internal static class SkinLooks
         yield return Torso("#AEB8C4");
         yield return Part(PrimitiveShape.Sphere, new(0.5f, 0.72f, 0f), new(0.42f, 0.3f, 0.42f), "#8E99A6");
         yield return Part(PrimitiveShape.Sphere, new(-0.5f, 0.72f, 0f), new(0.42f, 0.3f, 0.42f), "#8E99A6");
-        yield return Part(PrimitiveShape.Sphere, new(0f, 1.38f, 0f), new(1.12f, 1.12f, 1.12f), "#C9D2DB");
-        yield return Part(PrimitiveShape.Box, new(0f, 1.42f, 0.545f), new(0.64f, 0.12f, 0.06f), "#22252B");
-        yield return Part(PrimitiveShape.Capsule, new(0f, 2.0f, -0.08f), new(0.14f, 0.5f, 0.6f), "#D83A3A");
+        yield return Part(PrimitiveShape.Sphere, new(0f, 1.38f, 0f), new(1.24f, 1.24f, 1.24f), "#C9D2DB");
+        yield return Part(PrimitiveShape.Box, new(0f, 1.42f, 0.6f), new(0.64f, 0.12f, 0.08f), "#22252B");
+        yield return Part(PrimitiveShape.Capsule, new(0f, 2.08f, -0.08f), new(0.14f, 0.5f, 0.6f), "#D83A3A");
     }
 
     // Yellow with black stripes, antennae with round tips and pale wings on the back.
@@ -86,12 +86,12 @@ internal static class SkinLooks
     {
         yield return Torso("#2B2B36");
         yield return Part(PrimitiveShape.Cylinder, new(0f, -0.02f, 0f), new(1.04f, 0.1f, 0.78f), "#D83A3A");
-        yield return Part(PrimitiveShape.Sphere, new(0f, 1.36f, 0f), new(1.05f, 1.05f, 1.05f), "#2B2B36");
-        yield return Part(PrimitiveShape.Box, new(0f, 1.42f, 0.5f), new(0.66f, 0.2f, 0.1f), CharacterModel.SkinTone);
-        yield return Part(PrimitiveShape.Sphere, new(-0.16f, 1.42f, 0.555f), new(0.12f, 0.13f, 0.05f), "#26262E");
-        yield return Part(PrimitiveShape.Sphere, new(0.16f, 1.42f, 0.555f), new(0.12f, 0.13f, 0.05f), "#26262E");
-        yield return Part(PrimitiveShape.Cylinder, new(0f, 1.64f, 0f), new(0.96f, 0.12f, 0.96f), "#D83A3A");
-        yield return Part(PrimitiveShape.Box, new(-0.1f, 1.45f, -0.5f), new(0.08f, 0.34f, 0.05f), "#D83A3A", new(0f, 0f, -15f));
-        yield return Part(PrimitiveShape.Box, new(0.1f, 1.45f, -0.5f), new(0.08f, 0.34f, 0.05f), "#D83A3A", new(0f, 0f, 15f));
+        yield return Part(PrimitiveShape.Sphere, new(0f, 1.36f, 0f), new(1.24f, 1.24f, 1.24f), "#2B2B36");
+        yield return Part(PrimitiveShape.Box, new(0f, 1.42f, 0.6f), new(0.66f, 0.2f, 0.1f), CharacterModel.SkinTone);
+        yield return Part(PrimitiveShape.Sphere, new(-0.16f, 1.42f, 0.655f), new(0.12f, 0.13f, 0.05f), "#26262E");
+        yield return Part(PrimitiveShape.Sphere, new(0.16f, 1.42f, 0.655f), new(0.12f, 0.13f, 0.05f), "#26262E");
+        yield return Part(PrimitiveShape.Cylinder, new(0f, 1.64f, 0f), new(1.14f, 0.12f, 1.14f), "#D83A3A");
+        yield return Part(PrimitiveShape.Box, new(-0.1f, 1.45f, -0.64f), new(0.08f, 0.34f, 0.05f), "#D83A3A", new(0f, 0f, -15f));
+        yield return Part(PrimitiveShape.Box, new(0.1f, 1.45f, -0.64f), new(0.08f, 0.34f, 0.05f), "#D83A3A", new(0f, 0f, 15f));
     }
 }

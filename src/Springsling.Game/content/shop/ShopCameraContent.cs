@@ -22,7 +22,7 @@ public static class ShopCameraContent
     /// <summary>Square: the preview image in the shop panel is square too. Shared by every copy of the rig.</summary>
     public static RenderTexture PreviewTexture { get; } = new(512, 512);
 
-    private const float CameraDistance = 8.2f;
+    private const float CameraDistance = 9f;
     private const float FieldOfView = 30f;
 
     public static void Register(AssetCatalog catalog) => catalog.RegisterTemplate(PATH, Build);
@@ -33,8 +33,9 @@ public static class ShopCameraContent
         rig.Transform.Position = RigPosition;
 
         var cameraObject = new GameObject("Shop Camera", rig.Transform);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 1.6f, -CameraDistance);
-        cameraObject.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
+        // Slightly above the model, looking at the middle of the model and its stand.
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 1f, -CameraDistance);
+        cameraObject.Transform.LocalEulerAngles = new Vector3(4f, 0f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.TargetTexture = PreviewTexture;
