@@ -1,0 +1,123 @@
+using Springsling.Engine.Animation;
+using Springsling.Engine.Input;
+using Springsling.Engine.UI;
+using Springsling.Game.Audio;
+using Springsling.Game.Economy;
+using Springsling.Game.Flow;
+using Springsling.Game.Screens;
+using Springsling.Game.Tests.Screens;
+
+namespace Springsling.Game.Tests.Economy;
+
+public sealed class UISettingsTests
+{
+    private static UISettings Settings(GameRun run) => run.Panel("Settings")!.GetComponent<UISettings>()!;
+
+    private static Toggle Switch(GameRun run, int index) => Settings(run).toggleData[index].toggle;
+
+    private static bool Muted(GameRun run) => run.Scene.FindFirst<AudioManager>()!.audioSourceSFX!.Mute;
+
+    private static GameRun OpenSettings(GameRun run)
+    {
+        run.Open(UISTATE.SETTINGS);
+        run.Host.Frame();
+        run.Forget();
+        return run;
+    }
+
+    [Fact]
+    public void Switching_the_sound_off_clicks_once_then_mutes_every_later_effect_and_stores_it()
+    {
+        var run = OpenSettings(ScreenRun.Start());
+
+        run.Tap(Switch(run, 0));
+
+        Assert.Equal(1, run.Count(SFX.ACCEPT));
+        Assert.Equal([25], run.Host.Vibrations);
+        Assert.True(Muted(run));
+        Assert.False(run.Game.Sound);
+        Assert.False(run.StoredRecord().sound);
+        AudioManager.Instance!.PlaySFX(SFX.COIN);
+        Assert.Single(run.Host.Sounds);
+    }
+
+    [Fact]
+    public void Switching_vibration_off_is_still_felt_once_and_switching_it_on_is_not()
+    {
+        var run = OpenSettings(ScreenRun.Start());
+
+        run.Tap(Switch(run, 1));
+        Assert.Equal([25], run.Host.Vibrations);
+        Assert.False(run.Scene.Vibration.Enabled);
+        Assert.False(run.StoredRecord().vibrate);
+
+        run.Tap(Switch(run, 0));
+        run.Tap(Switch(run, 1));
+
+        Assert.Equal([25], run.Host.Vibrations);
+        Assert.True(run.Scene.Vibration.Enabled);
+        Assert.True(run.StoredRecord().vibrate);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Stored_options_take_effect_at_start_up_in_silence(bool sound, bool vibrate)
+    {
+        var run = ScreenRun.Start(r => (r.sound, r.vibrate) = (sound, vibrate));
+
+        Assert.Empty(run.Host.Sounds);
+        Assert.Empty(run.Host.Vibrations);
+        Assert.Equal((!sound, vibrate), (Muted(run), run.Scene.Vibration.Enabled));
+        Assert.Equal((sound, vibrate), (Switch(run, 0).IsOn, Switch(run, 1).IsOn));
+        var data = Settings(run).toggleData;
+        Assert.Equal(sound ? 1f : 0f, data[0].handleOn.Alpha);
+        Assert.Equal(vibrate ? 1f : 0f, data[1].backgroundOn.Alpha);
+    }
+
+    [Fact]
+    public void Switches_flipped_in_one_run_are_off_in_the_next_run_on_the_same_save()
+    {
+        var first = OpenSettings(ScreenRun.Start());
+        first.Tap(Switch(first, 0));
+        first.Tap(Switch(first, 1));
+        first.Tap(Settings(first).accept);
+        first.Host.RunSeconds(0.6);
+
+        var second = ScreenRun.Start(store: first.Store);
+
+        Assert.False(Switch(second, 0).IsOn);
+        Assert.False(Switch(second, 1).IsOn);
+        Assert.True(Muted(second));
+        Assert.False(second.Scene.Vibration.Enabled);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Accept_and_the_back_key_close_the_panel_after_half_a_real_second(bool backKey)
+    {
+        var run = OpenSettings(ScreenRun.Start());
+        run.Scene.Clock.TimeScale = 0f;
+
+        if (backKey)
+        {
+            run.Host.PressKey(GameKey.Back);
+            run.Host.Frame();
+        }
+        else
+        {
+            run.Tap(Settings(run).accept);
+        }
+
+        Assert.Equal(1, run.Count(SFX.ACCEPT));
+        Assert.Equal([25], run.Host.Vibrations);
+        Assert.Equal("Close", run.Panel("Settings")!.GetComponent<Animator>()!.CurrentState);
+        run.Host.RunSeconds(0.45);
+        Assert.Equal(UISTATE.SETTINGS, run.UI.currState);
+        run.Host.RunSeconds(0.06);
+        Assert.Equal(UISTATE.MENU, run.UI.currState);
+        Assert.False(run.Panel("Settings")!.ActiveSelf);
+    }
+}
