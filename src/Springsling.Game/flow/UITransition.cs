@@ -17,9 +17,23 @@ public sealed class UITransition : Behaviour
 
     public void StartTransition(bool retry, float delay) => StartRoutine(_StartTransition(delay, retry));
 
+    public void StartTransition(UISTATE state) => StartRoutine(_StartTransition(state));
+
+    public void StartTransitionTreasure(UISTATE state) => StartRoutine(_StartTransitionTreasure(state));
+
     public void StartTransitionPlay() => StartRoutine(_StartTransitionPlay());
 
     internal IEnumerator _StartTransition(float delay, bool retry)
+    {
+        yield break;
+    }
+
+    private IEnumerator _StartTransition(UISTATE state)
+    {
+        yield break;
+    }
+
+    private IEnumerator _StartTransitionTreasure(UISTATE state)
     {
         yield break;
     }
