@@ -7,6 +7,8 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 static void Report(string name, double value, string unit) =>
     Console.WriteLine($"{name}: {value.ToString(value >= 100 ? "0" : "0.###", CultureInfo.InvariantCulture)} {unit}");
 
+// First, so that its "from process start" figure counts only the runtime's own start.
+StartupBench.Run(Report);
 FrameBench.Run(Report);
 PhysicsBench.Run(Report);
 UiBench.Run(Report);
