@@ -1,22 +1,25 @@
-using Springsling.Engine.Core;
 using Springsling.Engine.UI;
+using Springsling.Game.Audio;
 
 namespace Springsling.Game.Economy;
 
-/// <summary>
-/// SHELL: the lose panel. The panel layout sets every reference below; paying the consolation coins
-/// arrives with the gameplay work, until then <see cref="EnableUI"/> does nothing.
-/// </summary>
-public sealed class UILose : Behaviour
+/// <summary>The lose panel: the level, the consolation coins, and retry, which pays them.</summary>
+public sealed class UILose : RewardPanel
 {
-    public Label playerCoin = null!;
-    public Label reward = null!;
-    public Label level = null!;
-    public Button retry = null!;
-    /// <summary>The six flying coins, inactive while the panel is idle.</summary>
-    public RectTransform[] getCoin = [];
-    /// <summary>The coin icon beside the total: where the flying coins go.</summary>
-    public GameObject coinObj = null!;
+    private const int CONSOLATION = 10;
 
-    public void EnableUI() { }
+    public Button retry = null!;
+
+    protected override void Start() => retry.Clicked += Retry;
+
+    public void EnableUI()
+    {
+        AudioManager.Instance?.PlaySFX(SFX.LOSE);
+        Game.TempMoney = CONSOLATION;
+        ShowReward();
+        ShowLevel();
+        ShowCoins();
+    }
+
+    private void Retry() => Collect();
 }

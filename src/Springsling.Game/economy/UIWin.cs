@@ -1,22 +1,23 @@
-using Springsling.Engine.Core;
 using Springsling.Engine.UI;
+using Springsling.Game.Audio;
 
 namespace Springsling.Game.Economy;
 
-/// <summary>
-/// SHELL: the win panel. The panel layout sets every reference below; paying the reward arrives with the
-/// gameplay work, until then <see cref="EnableUI"/> does nothing.
-/// </summary>
-public sealed class UIWin : Behaviour
+/// <summary>The win panel: the level just won, the coins it earned, and continue, which pays them.</summary>
+public sealed class UIWin : RewardPanel
 {
-    public Label playerCoin = null!;
-    public Label reward = null!;
-    public Label level = null!;
     public Button cont = null!;
-    /// <summary>The six flying coins, inactive while the panel is idle.</summary>
-    public RectTransform[] getCoin = [];
-    /// <summary>The coin icon beside the total: where the flying coins go.</summary>
-    public GameObject coinObj = null!;
 
-    public void EnableUI() { }
+    protected override void Start() => cont.Clicked += Continue;
+
+    /// <summary>Runs before the panel shows; the level goes up a second later, so the label shows the one just won.</summary>
+    public void EnableUI()
+    {
+        AudioManager.Instance?.PlaySFX(SFX.WIN);
+        ShowReward();
+        ShowCoins();
+        ShowLevel();
+    }
+
+    private void Continue() => Collect();
 }

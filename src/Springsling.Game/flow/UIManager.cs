@@ -56,6 +56,9 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     public void RaycastTarget(bool act) => raycast?.SetActive(act);
 
+    /// <summary>Input is held back: a screen switch is pending, a panel keeps the blocker on, or a transition is running.</summary>
+    public bool IsBusy => raycast is null || raycast.ActiveSelf || transition is { ActiveSelf: true };
+
     public void StartTransition(float delay, bool loadStage)
     {
         transition?.SetActive(true);

@@ -1,15 +1,31 @@
 using System.Collections;
+using System.Numerics;
 using Springsling.Engine.Core;
+using Springsling.Engine.Routines;
+using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
 
 namespace Springsling.Game.Flow;
 
 /// <summary>
-/// SHELL: the cover and reveal that hide a level reload. The panel layout sets both images; the routines
-/// arrive with the gameplay work and end at once until then.
+/// Hides a screen change behind a wipe: the background shrinks in until it covers the screen, the logo
+/// pops up, the work happens behind the cover, then the logo fades and the background grows out again.
+/// The panel switches itself off when the reveal ends. Everything runs on real time, so a transition
+/// plays the same in slow motion or while the game is paused.
 /// </summary>
 public sealed class UITransition : Behaviour
 {
+    private const float OPEN_SCALE = 6f;
+    private const float COVERED_SCALE = 0.7f;
+    private const float WIPE_SECONDS = 0.3f;
+    private const float LOGO_IN_SECONDS = 0.2f;
+    private const float LOGO_OUT_SECONDS = 0.3f;
+    private const float SETTLE_SECONDS = 0.1f;
+    private const float TREASURE_COVER_SECONDS = 0.5f;
+    private static readonly Vector3 LogoPunch = new(0.4f);
+    private static readonly Vector3 PlayCameraPosition = new(0f, 4.65f, -15f);
+    private static readonly Vector3 PlayCameraEuler = new(11f, 0f, 0f);
+
     /// <summary>Full-screen cover: the screen is open at scale 6 and covered at 0.7.</summary>
     public Image background = null!;
     /// <summary>Shown while the screen is covered.</summary>
@@ -23,23 +39,80 @@ public sealed class UITransition : Behaviour
 
     public void StartTransitionPlay() => StartRoutine(_StartTransitionPlay());
 
+    /// <summary>The level transition: reloads the level for the current level number and opens on the menu, or in play when retrying.</summary>
     internal IEnumerator _StartTransition(float delay, bool retry)
     {
-        yield break;
+        yield return new WaitForRealSeconds(delay);
+        Cover();
+        yield return new WaitForRealSeconds(WIPE_SECONDS);
+        yield return LoadLevel();
+        UIManager.Instance!.UIState(retry ? UISTATE.INGAME : UISTATE.MENU, 0f);
+        yield return new WaitForRealSeconds(SETTLE_SECONDS);
+        // The logo starts fading a little before the cover opens.
+        logo.FadeTo(0f, LOGO_OUT_SECONDS).SetRealTime();
+        yield return new WaitForRealSeconds(SETTLE_SECONDS);
+        Open().OnComplete(() =>
+        {
+            GameObject.SetActive(false);
+            if (retry) GameManager.Instance!.IsGameplay = true;
+        });
     }
 
+    /// <summary>Reloads the level and opens in play; <paramref name="state"/> plays no part.</summary>
     private IEnumerator _StartTransition(UISTATE state)
     {
-        yield break;
+        Cover();
+        yield return new WaitForRealSeconds(WIPE_SECONDS);
+        yield return LoadLevel();
+        UIManager.Instance!.UIState(UISTATE.INGAME, 0f);
+        yield return new WaitForRealSeconds(SETTLE_SECONDS);
+        Reveal();
     }
 
+    /// <summary>Switches to <paramref name="state"/> behind the cover without loading anything.</summary>
     private IEnumerator _StartTransitionTreasure(UISTATE state)
     {
-        yield break;
+        Cover();
+        yield return new WaitForRealSeconds(TREASURE_COVER_SECONDS);
+        UIManager.Instance!.UIState(state, 0f);
+        Reveal();
     }
 
+    /// <summary>Opens in play with the main camera put low behind the sling.</summary>
     internal IEnumerator _StartTransitionPlay()
     {
-        yield break;
+        Cover();
+        yield return new WaitForRealSeconds(TREASURE_COVER_SECONDS);
+        UIManager.Instance!.UIState(UISTATE.INGAME, 0f);
+        var camera = GameManager.Instance!.cam.Transform;
+        camera.MoveTo(PlayCameraPosition, 0f);
+        camera.RotateTo(PlayCameraEuler, 0f);
+        Reveal();
+    }
+
+    private void Cover()
+    {
+        var cover = background.Transform;
+        cover.KillTweens();
+        cover.LocalScale = new Vector3(OPEN_SCALE);
+        cover.ScaleTo(COVERED_SCALE, WIPE_SECONDS).SetRealTime().OnComplete(() =>
+        {
+            logo.FadeTo(1f, LOGO_IN_SECONDS).SetRealTime();
+            logo.Transform.PunchScale(LogoPunch, LOGO_IN_SECONDS, vibrato: 10, elasticity: 1f).SetRealTime();
+        });
+    }
+
+    private void Reveal()
+    {
+        logo.FadeTo(0f, LOGO_OUT_SECONDS).SetRealTime();
+        Open().OnComplete(() => GameObject.SetActive(false));
+    }
+
+    private Tween Open() => background.Transform.ScaleTo(OPEN_SCALE, WIPE_SECONDS).SetRealTime();
+
+    private static Routine LoadLevel()
+    {
+        var game = GameManager.Instance!;
+        return game.StartRoutine(game.LoadLevel());
     }
 }

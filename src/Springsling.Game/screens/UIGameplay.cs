@@ -1,14 +1,32 @@
+using System.Globalization;
+using System.Numerics;
 using Springsling.Engine.Core;
+using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
+using Springsling.Game.Audio;
+using Springsling.Game.Flow;
 
 namespace Springsling.Game.Screens;
 
 /// <summary>
-/// SHELL: the in-game display. The panel layout sets every reference below; the behaviour of each
-/// operation arrives with the gameplay work, until then they do nothing.
+/// The in-game display. It leads through the three phases of a level: arranging the trampolines (place
+/// button, budget, go button), the launch (home, or the tutorial's hints), and the finish, where a needle
+/// swings over the gauge until a tap sets the power of the last jump. On the first play it also shows
+/// the tutorial's hands and ends the tutorial when the sling is released.
 /// </summary>
 public sealed class UIGameplay : Behaviour
 {
+    /// <summary>The needle at rest: 60 degrees to one side of upright.</summary>
+    private const float NEEDLE_REST = 300f;
+    /// <summary>The needle swings to 60 degrees on the other side and back, one sweep per real second.</summary>
+    private const float NEEDLE_END = 60f;
+    private const float NEEDLE_SWEEP_SECONDS = 1f;
+    private const float LAUNCH_VIEW_SECONDS = 0.7f;
+    private static readonly Vector3 LaunchPosition = new(0f, 15f, -29f);
+    private static readonly Vector3 LaunchEuler = new(15f, 0f, 0f);
+    private static readonly Vector3 HelicopterLaunchPosition = new(0f, 40f, -29f);
+    private static readonly Vector3 HelicopterLaunchEuler = new(44.28f, 0f, 0f);
+
     public Button home = null!;
     public Button closeTutor = null!;
     public Button closeArrange = null!;
@@ -27,17 +45,163 @@ public sealed class UIGameplay : Behaviour
     public GameObject secondTutorObj = null!;
     public GameObject tapJump = null!;
 
-    public void EnableUI() { }
+    /// <summary>The last jump of this level has been triggered.</summary>
+    [RuntimeState] private bool isJump;
+    /// <summary>The first placement of the run has swapped the tutorial's hands; never cleared.</summary>
+    [RuntimeState] private bool firstTutor;
 
-    public void ActivateTutorPlay() { }
+    private static GameManager Game => GameManager.Instance!;
 
-    public void DisableHandDrag() { }
+    private static LevelController Level => Game.LevelController!;
 
-    public void CloseTutorial() { }
+    protected override void Start()
+    {
+        home.Clicked += Home;
+        closeArrange.Clicked += CloseArrange;
+        closeTutor.Clicked += CloseTutorial;
+        placeTrampoline.Clicked += PlaceTrampoline;
+        tapToJump.Clicked += LastJump;
+        hint.Clicked += Hint;
+    }
 
-    public void TutorialDone() { }
+    /// <summary>Lays the display out for the arrangement phase with the budget that is left.</summary>
+    public void EnableUI()
+    {
+        var game = Game;
+        int left = Level.trampolineCount;
+        isJump = false;
+        level.Text = "LEVEL " + game.Level.ToString(CultureInfo.InvariantCulture);
+        ShowBudget(left);
+        HomeGroup.SetActive(false);
+        arrange.SetActive(true);
+        game.IsPlacement = true;
+        tapToJump.GameObject.SetActive(false);
+        closeArrange.GameObject.SetActive(left <= 0);
+        PlaceGroup.SetActive(left > 0);
+        slider.Transform.KillTweens();
+        slider.Transform.EulerAngles = new Vector3(0f, 0f, NEEDLE_REST);
+        handDrag.SetActive(false);
+        dimmerPlay.SetActive(false);
+        tapJump.SetActive(true);
+        handPlay.SetActive(game.Tutorial);
+        handPlace.SetActive(game.Tutorial);
+        game.IsGameplay = true;
+    }
 
-    public void EnableFinish() { }
+    /// <summary>The tutorial's trampolines all aim true: dim the view and offer the go button.</summary>
+    public void ActivateTutorPlay()
+    {
+        dimmerPlay.SetActive(true);
+        closeArrange.GameObject.SetActive(true);
+    }
 
-    public void AutoJump() { }
+    public void DisableHandDrag() => handDrag.SetActive(false);
+
+    /// <summary>Moves the tutorial's launch hint on to its second step.</summary>
+    public void CloseTutorial()
+    {
+        firstTutorObj.SetActive(false);
+        secondTutorObj.SetActive(true);
+    }
+
+    /// <summary>The sling has been released on the first play: the tutorial is over for good.</summary>
+    public void TutorialDone()
+    {
+        Game.Tutorial = false;
+        ShowLaunchControls();
+    }
+
+    /// <summary>The character waits on the finish trampoline: show the tap area and swing the needle in real time.</summary>
+    public void EnableFinish()
+    {
+        tapToJump.GameObject.SetActive(true);
+        slider.Transform.RotateTo(new Vector3(0f, 0f, NEEDLE_END), NEEDLE_SWEEP_SECONDS)
+            .SetEase(Ease.Linear)
+            .SetLoops(Tween.Endless, LoopType.Yoyo)
+            .SetRealTime();
+    }
+
+    /// <summary>The approach jump ended before a tap: stop the gauge; the caller jumps with full power itself.</summary>
+    public void AutoJump()
+    {
+        if (isJump) return;
+        tapJump.SetActive(false);
+        slider.Transform.KillTweens();
+        isJump = true;
+    }
+
+    /// <summary>The power of a needle angle: its distance from upright in degrees, 0 to 60 on the gauge.</summary>
+    internal static float PowerOf(float needleDegrees) => needleDegrees <= 180f ? needleDegrees : 360f - needleDegrees;
+
+    private GameObject HomeGroup => home.Transform.Parent!.GameObject;
+
+    private GameObject PlaceGroup => placeTrampoline.Transform.Parent!.GameObject;
+
+    private void ShowBudget(int left) => trampolineCount.Text = "x" + left.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>In the tutorial the hint's close button stays up; otherwise the way home shows.</summary>
+    private void ShowLaunchControls()
+    {
+        bool tutorial = Game.Tutorial;
+        closeTutor.GameObject.SetActive(tutorial);
+        HomeGroup.SetActive(!tutorial);
+    }
+
+    private void PlaceTrampoline()
+    {
+        ButtonFeedback.Give(SFX.ACCEPT);
+        var game = Game;
+        if (game.Tutorial && !firstTutor)
+        {
+            firstTutor = true;
+            handDrag.SetActive(true);
+            handPlace.SetActive(false);
+        }
+        var stage = Level;
+        stage.SpawnTrampoline();
+        ShowBudget(stage.trampolineCount);
+        if (stage.trampolineCount > 0) return;
+        PlaceGroup.SetActive(false);
+        // In the tutorial the go button waits until every trampoline aims true.
+        if (!game.Tutorial) closeArrange.GameObject.SetActive(true);
+    }
+
+    private void CloseArrange()
+    {
+        ButtonFeedback.Give(SFX.ACCEPT);
+        var game = Game;
+        var stage = Level;
+        if (!stage.CheckCanPlay()) return;
+        game.IsPlacement = false;
+        ShowLaunchControls();
+        arrange.SetActive(false);
+        var view = game.camMove.Transform;
+        bool high = game.helicopterView;
+        view.MoveTo(high ? HelicopterLaunchPosition : LaunchPosition, LAUNCH_VIEW_SECONDS);
+        view.RotateTo(high ? HelicopterLaunchEuler : LaunchEuler, LAUNCH_VIEW_SECONDS);
+        stage.GetTrampoline();
+    }
+
+    private void LastJump()
+    {
+        if (isJump) return;
+        tapJump.SetActive(false);
+        isJump = true;
+        slider.Transform.KillTweens();
+        float power = PowerOf(slider.Transform.EulerAngles.Z);
+        Level.finishTrampoline?.Jump(power);
+    }
+
+    private void Hint()
+    {
+        ButtonFeedback.Give(SFX.ACCEPT);
+        UIManager.Instance!.UIState(UISTATE.TUTORIAL, 0f);
+    }
+
+    private void Home()
+    {
+        if (!Game.IsGameplay) return;
+        ButtonFeedback.Give(SFX.ACCEPT);
+        UIManager.Instance!.StartTransition(0f, false);
+    }
 }

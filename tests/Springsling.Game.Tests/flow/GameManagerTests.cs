@@ -241,7 +241,8 @@ public sealed class GameManagerTests
         run.Host.RunSeconds(0.2);
 
         Assert.Equal(UISTATE.LOSE, run.UI.currState);
-        Assert.Equal(0, run.Game.TempMoney);
+        // No win reward: only the lose panel's consolation coins.
+        Assert.Equal(10, run.Game.TempMoney);
         run.Host.RunSeconds(4);
         Assert.Equal(1, run.Game.Level);
     }

@@ -3,6 +3,7 @@ using Springsling.Engine.Animation;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
+using Springsling.Game.Economy;
 using Springsling.Game.Screens;
 using static Springsling.Game.Content.PanelKit;
 
@@ -21,7 +22,7 @@ internal static class GameplayPanel
         var root = panel.Transform;
         var ui = panel.AddComponent<UIGameplay>();
 
-        RoundButton("Pause Button", root, TopLeft, new Vector2(EdgeMargin, -EdgeMargin), Theme.Secondary, Sprites.Pause);
+        var pauseButton = RoundButton("Pause Button", root, TopLeft, new Vector2(EdgeMargin, -EdgeMargin), Theme.Secondary, Sprites.Pause);
         ui.level = Outlined(Text("Level", root, "LEVEL 1", Theme.FontSizes.Heading, Top, new Vector2(0f, -EdgeMargin - 75f), new Vector2(560f, 130f)));
         ui.level.Rect.Pivot = Center;
         ui.hint = RoundButton("Hint Button", root, TopRight, new Vector2(-EdgeMargin, -EdgeMargin), Theme.Primary, Sprites.Hint);
@@ -33,7 +34,9 @@ internal static class GameplayPanel
         BuildArrange(ui, root);
         BuildLaunchTutorial(ui, root);
         BuildFinish(ui, root);
-        PausePanel.Build(root);
+        var pause = panel.AddComponent<PauseControl>();
+        pause.button = pauseButton;
+        pause.pause = PausePanel.Build(root).GetComponent<UIPause>()!;
         return panel;
     }
 

@@ -1,0 +1,62 @@
+using Springsling.Engine.Core;
+using Springsling.Engine.Input;
+using Springsling.Engine.UI;
+using Springsling.Game.Audio;
+using Springsling.Game.Economy;
+using Springsling.Game.Flow;
+
+namespace Springsling.Game.Screens;
+
+/// <summary>
+/// Opens the pause panel from the in-game display's pause button or the pause key, while a level is
+/// live and runs at normal speed: game time stops until the panel's countdown gives it back. It sits on
+/// the in-game panel, so the key is heard only while that panel shows.
+/// </summary>
+public sealed class PauseControl : Behaviour
+{
+    public Button button = null!;
+    public UIPause pause = null!;
+
+    [RuntimeState] private bool pauseReady;
+
+    protected override void Start() => button.Clicked += PressPause;
+
+    /// <summary>A level left from the pause panel leaves it open; a new visit starts unpaused.</summary>
+    protected override void OnEnable() => pause.GameObject.SetActive(false);
+
+    protected override void Update()
+    {
+        if (LiveScene.Input.WasPressed(GameKey.Pause)) Pause();
+    }
+
+    /// <summary>
+    /// Stops game time and shows the panel. Refused outside a live level, while a screen switch or a transition is under way,
+    /// while already paused, and in slow motion: the countdown ends at normal speed, which would cut the
+    /// finish short.
+    /// </summary>
+    public bool Pause()
+    {
+        var clock = LiveScene.Clock;
+        if (!GameManager.Instance!.IsGameplay || UIManager.Instance!.IsBusy || pause.GameObject.ActiveSelf || clock.TimeScale != 1f) return false;
+        var settings = UIManager.Instance!.uiSettings!;
+        if (!pauseReady)
+        {
+            pause.Init();
+            pauseReady = true;
+        }
+        else
+        {
+            // The options may have changed in the menu since the last pause.
+            pause.toggleData[0].toggle.IsOn = settings.toggleData[0].toggle.IsOn;
+            pause.toggleData[2].toggle.IsOn = settings.toggleData[1].toggle.IsOn;
+        }
+        clock.TimeScale = 0f;
+        pause.GameObject.SetActive(true);
+        return true;
+    }
+
+    private void PressPause()
+    {
+        if (Pause()) ButtonFeedback.Give(SFX.ACCEPT);
+    }
+}
