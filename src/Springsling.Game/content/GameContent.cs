@@ -5,7 +5,7 @@ namespace Springsling.Game.Content;
 
 /// <summary>
 /// Puts every template the game loads by path into the scene's asset catalog: the panels, the player,
-/// the shop's preview camera, the trampoline and the stages. Sound clips need no registration: the
+/// the shop's preview camera, the trampoline, the effects and the stages. Sound clips need no registration: the
 /// catalog finds the WAV files under content/Audio/SFX by their paths.
 /// </summary>
 public static class GameContent
@@ -17,6 +17,7 @@ public static class GameContent
         PlayerContent.Register(catalog);
         ShopCameraContent.Register(catalog);
         TrampolineContent.Register(catalog);
+        EffectContent.Register(catalog);
         StageLibrary.Register(catalog, scene.Log);
     }
 }

@@ -3,15 +3,26 @@ using Springsling.Engine.Assets;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
+using Springsling.Engine.UI;
 using Springsling.Game.Gameplay;
 
 namespace Springsling.Game.Content;
 
 /// <summary>
-/// The trampoline the player places. The root carries the drag behaviour and a pointer box on the
-/// Default layer, which aim rays skip; its child "Bounce" carries the aim and bounce behaviour and the
-/// trigger tagged "Trampoline" that aim rays must meet. Its aim line points 35 degrees right of straight
-/// ahead, so mirroring the root swaps it to the left diagonal.
+/// The trampoline the player places, sized to read from the placement view (about 117 units away).
+/// <code>
+/// Trampoline        drag behaviour, pointer box (Default layer: presses hit it, aim rays skip it), shadow
+///   Legs            six legs; grey on the floor, red off it
+///   Body            the frame ring; teal on the floor, red off it
+///   Bed             the dark bed with a white target ring
+///   Bounce          aim and bounce behaviour, trigger tagged "Trampoline" on the Trampoline layer
+///     Aim           the aim line, turned 35 degrees right of straight ahead
+///   Turn Canvas     world-space canvas in front of the trampoline, facing the placement camera
+///     Turn          follows the root's mirror, so the button never shows mirrored
+///       Turn Button
+/// </code>
+/// The pointer box encloses the trigger, so a camera ray always meets the box first and the press goes
+/// to the drag behaviour. Mirroring the root swaps the aim line to the left diagonal.
 /// </summary>
 public static class TrampolineContent
 {
@@ -20,14 +31,39 @@ public static class TrampolineContent
     public const float AIM_YAW = 35f;
     public const float AIM_LENGTH = 200f;
 
-    /// <summary>Height of the bounce trigger's centre, where aim rays travel.</summary>
-    public const float BOUNCE_HEIGHT = 1.2f;
+    /// <summary>
+    /// Height of the bounce point, where aim rays travel and every hop ends: the character's origin sits
+    /// 1.29 above its soles, so at this height it stands on the bed, clear of the floor.
+    /// </summary>
+    public const float BOUNCE_HEIGHT = 2.3f;
+
+    /// <summary>Top of the bed surface.</summary>
+    public const float BED_HEIGHT = 1.05f;
+
+    public const float DIAMETER = 8f;
+
+    /// <summary>
+    /// The trigger reaches from the floor to well above the bed: the sling's aim ray climbs as it goes and
+    /// must still meet the first trampoline, and a throw that looks on target lands.
+    /// </summary>
+    public static readonly Vector3 TriggerSize = new(6.5f, 5.8f, 6.5f);
+    public static readonly Vector3 TriggerCenter = new(0f, 0.8f, 0f);
 
     public static readonly LayerMask AimLayers = LayerMask.Of(Layers.Trampoline, Layers.Obstacle);
     public static readonly LayerMask FloorLayers = LayerMask.Of(Layers.Floor, Layers.Obstacle);
 
-    private static readonly Color BadAim = Color.FromHex("#FF4D5E");
-    private static readonly Color GoodAim = Color.FromHex("#39FF88");
+    public static readonly Color BadAim = Color.FromHex("#FF3B2F");
+    public static readonly Color GoodAim = Color.FromHex("#2BE35B");
+
+    private const float AIM_WIDTH = 0.7f;
+    private const float PLACEMENT_PITCH = 44.28f;
+    private const float BUTTON_SIZE = 650f;
+    private const float CANVAS_UNIT = 0.01f;
+
+    private static readonly Material Placed = new("Trampoline Placed", Color.FromHex("#1FC7B6"));
+    private static readonly Material OffFloor = new("Trampoline Off Floor", Color.FromHex("#FF5C5C"));
+    private static readonly Material LegsPlaced = new("Legs Placed", Color.FromHex("#D5E4F0"));
+    private static readonly Material LegsOffFloor = new("Legs Off Floor", Color.FromHex("#C9365A"));
 
     public static void Register(AssetCatalog catalog) => catalog.RegisterTemplate(PATH, Build);
 
@@ -36,46 +72,86 @@ public static class TrampolineContent
         var root = new GameObject("Trampoline");
         var pointerBox = root.AddComponent<BoxCollider>();
         pointerBox.IsTrigger = true;
-        pointerBox.Size = new Vector3(7f, 4f, 7f);
-        pointerBox.Center = new Vector3(0f, 2f, 0f);
-        root.AddComponent<BlobShadow>().Radius = 3.6f;
+        pointerBox.Size = new Vector3(DIAMETER + 1f, TriggerSize.Y + 1f, DIAMETER + 1f);
+        pointerBox.Center = new Vector3(0f, pointerBox.Size.Y / 2f, 0f);
+        root.AddComponent<BlobShadow>().Radius = DIAMETER / 2f + 0.6f;
 
-        var legs = ModelParts.Piece("Legs", root.Transform, Vector3.Zero,
-            Leg(-2f, -2f), Leg(2f, -2f), Leg(-2f, 2f), Leg(2f, 2f));
-        var body = ModelParts.Piece("Body", root.Transform, new Vector3(0f, 1f, 0f),
-            ModelParts.Part(PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(6f, 0.5f, 6f), "#FFFFFF"),
-            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(5f, 0.2f, 5f), "#3A3F58"));
+        var legs = BuildLegs(root.Transform);
+        var body = ModelParts.Piece("Body", root.Transform, Vector3.Zero,
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT - 0.3f, 0f), new Vector3(DIAMETER, 0.5f, DIAMETER), "#FFFFFF"));
+        ModelParts.Piece("Bed", root.Transform, Vector3.Zero,
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT - 0.05f, 0f), new Vector3(DIAMETER - 1.4f, 0.12f, DIAMETER - 1.4f), "#2B3350"),
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT + 0.02f, 0f), new Vector3(2.6f, 0.04f, 2.6f), "#F4F6FA"),
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT + 0.04f, 0f), new Vector3(1.8f, 0.04f, 1.8f), "#2B3350"));
 
         var movement = root.AddComponent<TrampolineMovement>();
         movement.allRenderer = [legs.GetComponent<MeshRenderer>()!, body.GetComponent<MeshRenderer>()!];
-        movement.trampolineMatTrue = [new Material("Trampoline Placed", Color.FromHex("#1FC7B6"))];
-        movement.trampolineMatFalse = [new Material("Trampoline Off Floor", Color.FromHex("#FF6B7A"))];
-        movement.legMat = [new Material("Legs Placed", Color.FromHex("#D5E4F0")), new Material("Legs Off Floor", Color.FromHex("#C9365A"))];
+        movement.trampolineMatTrue = [Placed];
+        movement.trampolineMatFalse = [OffFloor];
+        movement.legMat = [LegsPlaced, LegsOffFloor];
         movement.layer = FloorLayers;
-        legs.GetComponent<MeshRenderer>()!.Material = movement.legMat[1];
+        legs.GetComponent<MeshRenderer>()!.Material = LegsOffFloor;
         body.GetComponent<MeshRenderer>()!.Materials = movement.trampolineMatFalse;
 
         var bounce = new GameObject("Bounce", root.Transform) { Tag = "Trampoline", Layer = Layers.Trampoline };
         bounce.Transform.LocalPosition = new Vector3(0f, BOUNCE_HEIGHT, 0f);
         var trigger = bounce.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector3(5f, 2.4f, 5f);
+        trigger.Size = TriggerSize;
+        trigger.Center = TriggerCenter;
 
         var aim = new GameObject("Aim", bounce.Transform);
         aim.Transform.LocalEulerAngles = new Vector3(0f, AIM_YAW, 0f);
         var line = aim.AddComponent<LineRenderer>();
         line.UseWorldSpace = false;
-        line.Width = 0.35f;
+        line.Width = AIM_WIDTH;
         line.Color = BadAim;
         line.Points = [Vector3.Zero, new Vector3(0f, 0f, AIM_LENGTH)];
 
         var trampoline = bounce.AddComponent<Trampoline>();
+        trampoline.rotate = BuildTurnButton(root.Transform);
         trampoline.layer = AimLayers;
         trampoline.lineRenderer = line;
         trampoline.colors = [BadAim, GoodAim];
         return root;
     }
 
-    private static MeshPart Leg(float x, float z) =>
-        ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(x, 0.5f, z), new Vector3(0.35f, 1f, 0.35f), "#FFFFFF");
+    /// <summary>Six legs under the frame's edge; their parts are white so the material colours them.</summary>
+    private static GameObject BuildLegs(Transform root)
+    {
+        var parts = new MeshPart[6];
+        float radius = DIAMETER / 2f - 0.7f;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            float angle = MathF.Tau * (i + 0.5f) / parts.Length;
+            var spot = new Vector3(radius * MathF.Sin(angle), 0.3f, radius * MathF.Cos(angle));
+            parts[i] = ModelParts.Part(PrimitiveShape.Cylinder, spot, new Vector3(0.4f, 0.62f, 0.4f), "#FFFFFF");
+        }
+        return ModelParts.Piece("Legs", root, Vector3.Zero, parts);
+    }
+
+    /// <summary>
+    /// A round pink button with the mirror arrows, lying just in front of the trampoline and tilted to face
+    /// the placement camera. It sits on the root's centre line, so mirroring leaves it where it is.
+    /// </summary>
+    private static Button BuildTurnButton(Transform root)
+    {
+        var canvasObject = new GameObject("Turn Canvas", root);
+        canvasObject.Transform.LocalPosition = new Vector3(0f, 0.4f, -(DIAMETER / 2f + 3.2f));
+        canvasObject.Transform.LocalEulerAngles = new Vector3(PLACEMENT_PITCH, 0f, 0f);
+        canvasObject.Transform.LocalScale = new Vector3(CANVAS_UNIT);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.WorldSpace;
+        canvas.Rect.SizeDelta = new Vector2(BUTTON_SIZE, BUTTON_SIZE);
+
+        var holder = new GameObject("Turn", canvasObject.Transform);
+        RectTransform.Of(holder).Stretch();
+
+        var face = PanelKit.Box("Turn Button", holder.Transform, PanelKit.Center, Vector2.Zero, new Vector2(BUTTON_SIZE, BUTTON_SIZE), Theme.Berry, Theme.Radii.Pill);
+        face.OutlineColor = Color.White;
+        face.OutlineWidth = 40f;
+        var button = face.GameObject.AddComponent<Button>();
+        PanelKit.Icon("Icon", face.Transform, Sprites.Mirror, PanelKit.Center, Vector2.Zero, new Vector2(BUTTON_SIZE * 0.62f, BUTTON_SIZE * 0.62f));
+        return button;
+    }
 }

@@ -2,16 +2,40 @@ using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
+using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
+using Springsling.Game.Audio;
+using Springsling.Game.Effects;
+using Springsling.Game.Flow;
+using Springsling.Game.Foundation;
 
 namespace Springsling.Game.Gameplay;
 
 /// <summary>
-/// SHELL: a placed trampoline's aim and bounce. It sits on a direct child of the trampoline's root. For
-/// now it only keeps its aim result and can be frozen; aiming and bouncing arrive with the gameplay work.
+/// A placed trampoline's aim and bounce, on a direct child of the trampoline's root. While placement runs
+/// it casts a ray along its aim line every frame: the aim is good when the ray meets a trampoline facing
+/// the other way (its root mirrored the other way), so placed trampolines zigzag. When the ball lands,
+/// a good aim carries it along a jump arc to the trampoline aimed at; a bad one throws it off along the
+/// aim line and lets it go limp 1.5 s later.
 /// </summary>
 public sealed class Trampoline : Behaviour
 {
+    public const float AIM_DISTANCE = 200f;
+    /// <summary>How far along the aim line a bad bounce throws the ball.</summary>
+    public const float MISS_DISTANCE = 50f;
+    public const float MISS_ANGLE = 8f;
+    public const float MISS_FORCE = 52.5f;
+    public const float RAGDOLL_DELAY = 1.5f;
+    public const float JUMP_POWER = 5f;
+    /// <summary>Power of the last jump when the approach ends before the player taps.</summary>
+    public const float AUTO_JUMP_POWER = 60f;
+    public const float PULSE_LIFETIME = 2f;
+    private const float TUTORIAL_CHECK_DELAY = 0.1f;
+    private const int PRESS_VIBRATION_MS = 25;
+    private const int BOUNCE_VIBRATION_MS = 10;
+    private const float DEG_TO_RAD = 0.017453292f;
+
+    [RuntimeState] private Vector3 target;
     /// <summary>The mirror button.</summary>
     public Button? rotate;
     /// <summary>Layers the aim ray tests.</summary>
@@ -23,7 +47,19 @@ public sealed class Trampoline : Behaviour
     [RuntimeState] public bool canMove;
     /// <summary>True while the aim does not reach a trampoline facing the other way.</summary>
     [RuntimeState] public bool isDie;
+    /// <summary>The flight pose this trampoline played last, so the next bounce picks another.</summary>
     [RuntimeState] public int rndAnim;
+
+    /// <summary>Where a bounce sends the ball, as of the last aiming frame.</summary>
+    public Vector3 Target => target;
+
+    protected override void Start()
+    {
+        if (rotate is not null) rotate.Clicked += Rotate;
+        // A trampoline still growing in has no facing yet; its button keeps the template's.
+        float facing = Transform.Parent!.LocalScale.X;
+        if (facing is 1f or -1f) SetButtonFacing(facing);
+    }
 
     /// <summary>Freezes the aim and hides the aim line and the mirror button.</summary>
     public void DisableMovement()
@@ -31,5 +67,126 @@ public sealed class Trampoline : Behaviour
         canMove = true;
         if (lineRenderer is not null) lineRenderer.Enabled = false;
         rotate?.GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (canMove || lineRenderer is null) return;
+        var origin = Transform.Position;
+        var forward = lineRenderer.Transform.Forward;
+        if (PhysicsWorld.Current.Raycast(origin, forward, out var hit, AIM_DISTANCE, layer) && AimsAtOtherFacing(hit.Collider))
+        {
+            Aim(colors[1], Vector3.Distance(origin, hit.Point));
+            target = hit.Collider.Transform.Position;
+            isDie = false;
+        }
+        else
+        {
+            Aim(colors[0], AIM_DISTANCE);
+            isDie = true;
+            target = origin + MISS_DISTANCE * forward;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Ball")) return;
+        var game = GameManager.Instance!;
+        var level = game.LevelController;
+        AudioManager.Instance?.PlaySFX(SFX.BOUNCE);
+        LiveScene.Vibration.Vibrate(BOUNCE_VIBRATION_MS);
+        ParticleManager.Instance?.StartParticle("Trampoline_Pulse", Transform.Position, PULSE_LIFETIME);
+        if (game.poseAnimation && level?.character?.anim is { } anim)
+        {
+            int pose;
+            do pose = LiveScene.Random.Range(1, 5);
+            while (pose == rndAnim);
+            rndAnim = pose;
+            anim.Play("Fly_0" + pose);
+        }
+
+        var body = other.AttachedRigidbody;
+        if (body is not null) body.Velocity = Vector3.Zero;
+        game.cam.Transform.Parent?.ShakePosition(0.3f, 2f, 10, 90f);
+        var ball = other.Transform;
+        ball.LookAt(target);
+
+        if (isDie)
+        {
+            body?.AddForce(MISS_FORCE * AddForce(Transform.Position, target, MISS_ANGLE), ForceMode.Force);
+            var character = other.GetComponent<Character>();
+            // The level may be gone by then (a new one loaded); a dead character stays as it is.
+            Chronos.WaitOnSecond(() =>
+            {
+                if (character.IsAlive()) character.ActivateRagdoll();
+            }, RAGDOLL_DELAY);
+            return;
+        }
+
+        float duration = Vector3.Distance(Transform.Position, target) / game.bounceSpeed;
+        ball.JumpTo(target, JUMP_POWER, 1, duration).SetEase(Ease.Linear).OnComplete(JumpEnded);
+    }
+
+    /// <summary>
+    /// Only the approach onto the finish trampoline ends in slow motion: the player did not tap in time,
+    /// so the last jump goes off by itself.
+    /// </summary>
+    private void JumpEnded()
+    {
+        if (LiveScene.Clock.TimeScale == 1f) return;
+        UIManager.Instance?.uiGameplay?.AutoJump();
+        GameManager.Instance?.LevelController?.finishTrampoline?.Jump(AUTO_JUMP_POWER);
+    }
+
+    private void Rotate()
+    {
+        AudioManager.Instance?.PlaySFX(SFX.ACCEPT);
+        LiveScene.Vibration.Vibrate(PRESS_VIBRATION_MS);
+        var root = Transform.Parent!;
+        root.LocalScale = new Vector3(-root.LocalScale.X, 1f, 1f);
+        SetButtonFacing(root.LocalScale.X);
+        Chronos.WaitOnSecond(TutorialCheck, TUTORIAL_CHECK_DELAY);
+    }
+
+    private static void TutorialCheck()
+    {
+        var game = GameManager.Instance;
+        if (game is null || !game.Tutorial || game.LevelController is not { } level) return;
+        if (level.trampolineCount <= 0 && level.CheckAllGreen()) UIManager.Instance?.uiGameplay?.ActivateTutorPlay();
+    }
+
+    /// <summary>The button's parent follows the root's mirror, so the button itself never shows mirrored.</summary>
+    private void SetButtonFacing(float facing)
+    {
+        if (rotate?.Transform.Parent is { } holder) holder.LocalScale = new Vector3(facing, 1f, 1f);
+    }
+
+    private bool AimsAtOtherFacing(Collider hit) =>
+        hit.CompareTag("Trampoline") && hit.Transform.Parent is { } other && other.LocalScale.X != Transform.Parent!.LocalScale.X;
+
+    private void Aim(Color color, float length)
+    {
+        lineRenderer!.Color = color;
+        lineRenderer.Points[1] = new Vector3(0f, 0f, length);
+    }
+
+    /// <summary>
+    /// The launch velocity that carries a body from <paramref name="source"/> to <paramref name="target"/> at
+    /// <paramref name="angle"/> degrees of elevation under the world's gravity. A target too far below for
+    /// that angle (no real speed) gives no throw at all.
+    /// </summary>
+    internal static Vector3 AddForce(Vector3 source, Vector3 target, float angle)
+    {
+        var d = target - source;
+        d.Y = 0f;
+        float h = d.Length();
+        float dy = target.Y - source.Y;
+        float a = angle * DEG_TO_RAD;
+        d.Y = h * MathF.Tan(a);
+        float h2 = h + dy / MathF.Tan(a);
+        float g = PhysicsWorld.Gravity.Length();
+        if (!(h > 0f) || !(h2 > 0f)) return Vector3.Zero;
+        float speed = MathF.Sqrt(h2 * g / MathF.Sin(2f * a));
+        return speed * Vector3.Normalize(d);
     }
 }

@@ -2,19 +2,32 @@ using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
+using Springsling.Engine.UI;
+using Springsling.Game.Audio;
+using Springsling.Game.Flow;
 
 namespace Springsling.Game.Gameplay;
 
 /// <summary>
-/// SHELL: dragging a trampoline over the floor, on the trampoline's root. For now it only keeps the two
-/// flags the level reads; the drag and the floor test arrive with the gameplay work.
+/// Dragging a trampoline over the level during placement, on the trampoline's root next to the collider
+/// that takes the pointer. Pointer travel of one screen width moves it 100 units, on the ground plane;
+/// after every step a ray from above tells whether it stands over the floor, which its materials show.
+/// Once play starts (<see cref="isCanMove"/>) it no longer reacts.
 /// </summary>
 public sealed class TrampolineMovement : Behaviour
 {
+    /// <summary>World units moved per screen width of pointer travel.</summary>
+    public const float DRAG_UNITS_PER_SCREEN = 100f;
+    private const float FLOOR_RAY_RISE = 10f;
+    private const float FLOOR_RAY_LENGTH = 15f;
+    private const int TOUCH_VIBRATION_MS = 10;
+
+    [RuntimeState] private Vector3 startPos;
     /// <summary>Set when play starts: the trampoline can no longer be picked up.</summary>
     [RuntimeState] public bool isCanMove;
     /// <summary>Result of the last floor test: the trampoline stands over the floor.</summary>
     [RuntimeState] public bool isPlaced;
+    [RuntimeState] private float screenX;
     /// <summary>0: the legs, 1: the body.</summary>
     public MeshRenderer[] allRenderer = [];
     public Material[] trampolineMatTrue = [];
@@ -23,4 +36,64 @@ public sealed class TrampolineMovement : Behaviour
     public Material[] legMat = [];
     /// <summary>Layers the floor ray tests.</summary>
     public LayerMask layer;
+    [RuntimeState] private bool isHold;
+
+    protected override void Start()
+    {
+        screenX = LiveScene.Screen.Width;
+        FloorTest();
+    }
+
+    protected override void OnPointerDown()
+    {
+        var game = GameManager.Instance!;
+        if (!game.IsGameplay || isCanMove) return;
+        // The view stays put until release, even when the press was meant for a button.
+        game.camPos.canMove = false;
+        if (EventSystem.IsPointerOverUI(LiveScene)) return;
+        isHold = true;
+        AudioManager.Instance?.PlaySFX(SFX.PICK_UP);
+        LiveScene.Vibration.Vibrate(TOUCH_VIBRATION_MS);
+        startPos = Pointer();
+    }
+
+    protected override void OnPointerDrag()
+    {
+        var game = GameManager.Instance!;
+        if (!game.IsGameplay || isCanMove || !isHold) return;
+        if (game.Tutorial) UIManager.Instance?.uiGameplay?.DisableHandDrag();
+        var p = Pointer();
+        float dx = p.X - startPos.X;
+        float dy = p.Y - startPos.Y;
+        startPos = p;
+        var position = Transform.Position;
+        Transform.Position = new Vector3(
+            position.X + dx / screenX * DRAG_UNITS_PER_SCREEN, 0f, position.Z + dy / screenX * DRAG_UNITS_PER_SCREEN);
+        FloorTest();
+    }
+
+    protected override void OnPointerUp()
+    {
+        var game = GameManager.Instance!;
+        if (!game.IsGameplay || isCanMove || !isHold) return;
+        isHold = false;
+        if (game.Tutorial && game.LevelController is { trampolineCount: <= 0 } level && level.CheckAllGreen())
+            UIManager.Instance?.uiGameplay?.ActivateTutorPlay();
+        AudioManager.Instance?.PlaySFX(SFX.DROP);
+        LiveScene.Vibration.Vibrate(TOUCH_VIBRATION_MS);
+    }
+
+    private void FloorTest()
+    {
+        var from = Transform.Position + new Vector3(0f, FLOOR_RAY_RISE, 0f);
+        isPlaced = PhysicsWorld.Current.Raycast(from, -Vector3.UnitY, out var hit, FLOOR_RAY_LENGTH, layer) && hit.Collider.CompareTag("Floor");
+        allRenderer[0].Material = legMat[isPlaced ? 0 : 1];
+        allRenderer[1].Materials = isPlaced ? trampolineMatTrue : trampolineMatFalse;
+    }
+
+    private Vector3 Pointer()
+    {
+        var p = LiveScene.Input.PointerPosition;
+        return new Vector3(p.X, p.Y, 0f);
+    }
 }
