@@ -1,11 +1,59 @@
 using System.Numerics;
 using Springsling.Engine.Core;
+using Springsling.Game.Flow;
 
 namespace Springsling.Game.Gameplay;
 
-/// <summary>SHELL: pans the view during placement while <see cref="canMove"/> is on; the pan arrives with the gameplay work.</summary>
+/// <summary>
+/// Pans the view with the pointer during placement, against the pointer's travel (one screen width is
+/// 300 units), within x -50 to 50 and z -40 to the finish trampoline's z - 150. A press on a trampoline
+/// clears <see cref="canMove"/> until the pointer is released.
+/// </summary>
 public sealed class CameraPosition : Behaviour
 {
+    private const float PAN_PER_SCREEN = -300f;
+    private const float MIN_Z = -40f;
+    private const float FINISH_MARGIN = 150f;
+    private const float MAX_X = 50f;
+
     /// <summary>The pan is allowed; a trampoline press blocks it until the pointer is released.</summary>
     [RuntimeState] public bool canMove = true;
+    [RuntimeState] private Vector3 startPos;
+    [RuntimeState] private Vector3 deltaPos;
+    [RuntimeState] private float screenX;
+
+    protected override void Start()
+    {
+        screenX = LiveScene.Screen.Width;
+        canMove = true;
+    }
+
+    protected override void Update()
+    {
+        var game = GameManager.Instance;
+        if (game is null || !game.IsGameplay || !game.IsPlacement) return;
+        var input = LiveScene.Input;
+        if (input.PointerReleased) canMove = true;
+        else if (!canMove) return;
+
+        var pointer = new Vector3(input.PointerPosition, 0f);
+        if (input.PointerPressed)
+        {
+            startPos = pointer;
+            return;
+        }
+        if (!input.PointerHeld) return;
+
+        deltaPos = pointer - startPos;
+        startPos = pointer;
+        deltaPos = new Vector3(deltaPos.X / screenX * PAN_PER_SCREEN, 0f, deltaPos.Y / screenX * PAN_PER_SCREEN);
+        var position = Transform.Position + deltaPos;
+
+        // The lower limit first: when the finish lies closer than 110 units, the limits cross and this order decides.
+        if (position.Z < MIN_Z) position.Z = MIN_Z;
+        else if (game.LevelController?.finishTrampoline is { } finish && position.Z > finish.Transform.Position.Z - FINISH_MARGIN)
+            position.Z = finish.Transform.Position.Z - FINISH_MARGIN;
+        position.X = Math.Clamp(position.X, -MAX_X, MAX_X);
+        Transform.Position = position;
+    }
 }

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Springsling.Engine.Animation;
+using Springsling.Engine.Core;
+using Springsling.Engine.Physics;
+using Springsling.Engine.Rendering;
+using Springsling.Engine.Tweens;
+using Springsling.Game.Audio;
+using Springsling.Game.Flow;
+using Springsling.Game.Foundation;
+
+namespace Springsling.Game.Gameplay;
+
+/// <summary>
+/// The launcher at the start of each level. After placement the player presses the sling, pulls it over
+/// a horizontal plane (20 units per screen width, the camera rig turning 40 degrees per screen width of
+/// sideways pull) and lets go: the sling snaps forward in real time and throws the character with a
+/// force that grows with the pull, read from the sling's absolute position. While pulled, the aim line
+/// shows whether the first stretch of the shot meets a trampoline.
+/// </summary>
+public sealed class SlingMovement : Behaviour
+{
+    private const float SLING_HEIGHT = 2.4f;
+    private const float AIM_LENGTH_FACTOR = 6f;
+    private const float AIM_RISE = 3f;
+    private const float PULL_PER_SCREEN = 20f;
+    private const float RIG_TURN_PER_UNIT = 2f;
+    private const float SNAP_SECONDS = 0.1f;
+    private const float SNAP_HEIGHT = 5f;
+    private const float SNAP_RATIO = -0.5f;
+    private const float FORCE_PER_UNIT = 500f;
+    private const float FORCE_UP = 400f;
+    private const float RAGDOLL_DELAY = 1.5f;
+    private const int PRESS_VIBRATION_MS = 10;
+
+    /// <summary>The point the sling faces while pulled; its distance from the sling sets the aim length.</summary>
+    public Transform? lookAtMid;
+    /// <summary>The character, a child of the sling until the launch.</summary>
+    public Transform? character;
+    /// <summary>The character's main body, kinematic until the launch.</summary>
+    public Rigidbody? rb;
+    public Animator? anim;
+    /// <summary>Layers the aim ray tests.</summary>
+    public LayerMask layer;
+    [RuntimeState] private Vector3 startPos;
+    [RuntimeState] private Vector3 basePos;
+    [RuntimeState] private float screenX;
+    [RuntimeState] private bool isDie;
+    /// <summary>0: bad aim, 1: good aim.</summary>
+    public Color[] colors = [];
+    public TubeRenderer? tubeRenderLeft;
+    public TubeRenderer? tubeRenderRight;
+    /// <summary>Anchors on the sling that the bands' moving ends follow.</summary>
+    public Transform? leftPoint;
+    public Transform? rightPoint;
+    /// <summary>The aim line: point 0 at the sling, point 1 at the aim's end.</summary>
+    public LineRenderer? lineRenderer;
+
+    protected override void Start()
+    {
+        screenX = LiveScene.Screen.Width;
+        basePos = Transform.Position;
+        if (lineRenderer is not null) lineRenderer.Enabled = false;
+    }
+
+    // After the tweens, so the bands stay on the sling through the snap and return moves.
+    protected override void LateUpdate()
+    {
+        Pin(tubeRenderLeft, leftPoint);
+        Pin(tubeRenderRight, rightPoint);
+    }
+
+    protected override void OnPointerDown()
+    {
+        var game = GameManager.Instance!;
+        if (!game.IsGameplay || game.IsPlacement) return;
+        if (game.Tutorial) UIManager.Instance?.uiGameplay?.CloseTutorial();
+        AudioManager.Instance?.PlaySFX(SFX.SLING);
+        LiveScene.Vibration.Vibrate(PRESS_VIBRATION_MS);
+        if (lineRenderer is not null) lineRenderer.Enabled = true;
+        startPos = Pointer();
+        anim?.Play("Hold_Aim");
+    }
+
+    protected override void OnPointerDrag()
+    {
+        var game = GameManager.Instance!;
+        if (!game.IsGameplay || game.IsPlacement) return;
+        Aim();
+        Pull(game);
+    }
+
+    protected override void OnPointerUp()
+    {
+        var game = GameManager.Instance!;
+        if (!game.IsGameplay || game.IsPlacement) return;
+        if (game.Tutorial) UIManager.Instance?.uiGameplay?.TutorialDone();
+        AudioManager.Instance?.PlaySFX(SFX.SHOT);
+        game.cam.Transform.Parent?.RotateTo(Vector3.Zero, SNAP_SECONDS);
+        if (lineRenderer is not null) lineRenderer.Enabled = false;
+
+        var released = Transform.Position;
+        var snap = new Vector3(SNAP_RATIO * released.X, SNAP_HEIGHT, SNAP_RATIO * released.Z);
+        Transform.MoveTo(snap, SNAP_SECONDS).SetEase(Ease.Linear).SetRealTime().OnComplete(LaunchChar);
+        Transform.MoveTo(basePos, SNAP_SECONDS).SetDelay(SNAP_SECONDS).SetEase(Ease.Linear).SetRealTime();
+    }
+
+    /// <summary>Colours the aim line by whether the first stretch of the shot meets a trampoline; nothing else is compared.</summary>
+    private void Aim()
+    {
+        var origin = Transform.Position;
+        float length = AIM_LENGTH_FACTOR * Vector3.Distance(origin, lookAtMid?.Position ?? origin);
+        var forward = Transform.Forward;
+        var aim = new Vector3(length * forward.X, AIM_RISE, length * forward.Z);
+
+        bool good = PhysicsWorld.Of(LiveScene).Raycast(origin, Vector3.Normalize(aim), out var hit, length, layer)
+                    && hit.Collider.CompareTag("Trampoline");
+        isDie = !good;
+        if (lineRenderer is null || lineRenderer.Points.Count < 2) return;
+        lineRenderer.Color = colors[good ? 1 : 0];
+        lineRenderer.Points[0] = origin;
+        lineRenderer.Points[1] = aim;
+    }
+
+    private void Pull(GameManager game)
+    {
+        var pointer = Pointer();
+        var previous = startPos;
+        if (lookAtMid is not null) Transform.LookAt(lookAtMid);
+        startPos = pointer;
+        float dx = (pointer.X - previous.X) / screenX * PULL_PER_SCREEN;
+        float dz = (pointer.Y - previous.Y) / screenX * PULL_PER_SCREEN;
+
+        if (game.cam.Transform.Parent is { } rig)
+        {
+            var angles = rig.EulerAngles;
+            rig.EulerAngles = angles with { Y = angles.Y - RIG_TURN_PER_UNIT * dx };
+        }
+        var position = Transform.Position;
+        Transform.Position = new Vector3(position.X + dx, SLING_HEIGHT, position.Z + dz);
+    }
+
+    /// <summary>The end of the snap move: the character leaves the sling and flies.</summary>
+    private void LaunchChar()
+    {
+        var game = GameManager.Instance!;
+        var level = game.LevelController;
+        game.camMove.Enabled = true;
+        if (level is not null) character?.SetParent(level.Transform, worldPositionStays: true);
+        anim?.Play(game.poseAnimation ? "Fly_0" + LiveScene.Random.Range(1, 5) : "Fly_01");
+        if (rb is not null)
+        {
+            rb.IsKinematic = false;
+            var position = Transform.Position;
+            rb.AddForce(new Vector3(FORCE_PER_UNIT * position.X, FORCE_UP, FORCE_PER_UNIT * position.Z), ForceMode.Force);
+        }
+        Transform.EulerAngles = Vector3.Zero;
+
+        if (!isDie || level?.character is not { } thrown) return;
+        // The level may be replaced before this fires; the character then is gone and ignores it.
+        Chronos.WaitOnSecond(thrown.ActivateRagdoll, RAGDOLL_DELAY);
+    }
+
+    private Vector3 Pointer() => new(LiveScene.Input.PointerPosition, 0f);
+
+    private static void Pin(TubeRenderer? band, Transform? anchor)
+    {
+        if (band is null || anchor is null || band.Points.Count < 2) return;
+        band.Points[1] = anchor.Position;
+    }
+}
