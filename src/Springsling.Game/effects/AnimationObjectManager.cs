@@ -38,6 +38,45 @@ public static class AnimationObjectManager
         GrowFromZero(transform, targetSize, duration, onComplete);
     }
 
+    /// <summary>
+    /// Swells the object to 1.1 times its size over half of <paramref name="duration"/>, shrinks it to nothing
+    /// over <paramref name="duration"/>, runs <paramref name="onComplete"/> and deactivates it. With
+    /// <paramref name="onParent"/> each active, visible direct child shrinks instead; only the first runs the
+    /// callback, and the parent is deactivated as soon as any child has finished.
+    /// </summary>
+    public static void Shrinked(Transform transform, float duration, bool onParent, Action? onComplete)
+    {
+        if (onParent)
+        {
+            var callback = onComplete;
+            foreach (var child in transform.Children.ToArray())
+            {
+                if (!child.GameObject.ActiveSelf || child.LocalScale == Vector3.Zero) continue;
+                SwellThenShrink(child, duration, onParent: true, callback);
+                callback = null;
+            }
+            return;
+        }
+        if (transform.LocalScale == Vector3.Zero) return;
+        SwellThenShrink(transform, duration, onParent: false, onComplete);
+    }
+
+    private static void SwellThenShrink(Transform transform, float duration, bool onParent, Action? onComplete)
+    {
+        var size = transform.LocalScale;
+        transform.KillTweens();
+        transform.ScaleTo(size * OVERSHOOT, duration * 0.5f)
+            .OnComplete(() => _Shrinked(transform, Vector3.Zero, duration, onParent, onComplete));
+    }
+
+    private static void _Shrinked(Transform transform, Vector3 normalSize, float duration, bool onParent, Action? onComplete) =>
+        transform.ScaleTo(normalSize, duration).OnComplete(() =>
+        {
+            onComplete?.Invoke();
+            transform.GameObject.SetActive(false);
+            if (onParent) transform.Parent?.GameObject.SetActive(false);
+        });
+
     private static void GrowFromZero(Transform transform, Vector3 size, float duration, Action? onComplete) =>
         transform.ScaleTo(size * OVERSHOOT, duration).OnComplete(() => _Growth(transform, size, duration, onComplete));
 
