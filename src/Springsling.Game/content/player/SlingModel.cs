@@ -6,8 +6,8 @@ using static Springsling.Game.Content.ModelParts;
 namespace Springsling.Game.Content;
 
 /// <summary>
-/// The sling the character rides: two wooden posts on a base and an elastic band running from one post
-/// top through the pouch behind the character to the other. The sling object rests at the pouch.
+/// The sling the character rides: two wooden posts on a base and two elastic bands, one from each post
+/// top to its end of the pouch behind the character. The sling object rests at the pouch.
 /// </summary>
 internal static class SlingModel
 {
@@ -22,7 +22,7 @@ internal static class SlingModel
     private const string WoodDark = "#7A4A26";
     private const string Band = "#D8344F";
 
-    public sealed record Parts(GameObject Sling, GameObject Pouch, TubeRenderer Band);
+    public sealed record Parts(GameObject Sling, GameObject Pouch, TubeRenderer BandLeft, TubeRenderer BandRight, Transform LeftPoint, Transform RightPoint);
 
     public static Parts Build(Transform player)
     {
@@ -32,21 +32,27 @@ internal static class SlingModel
         sling.Transform.LocalPosition = RestPosition;
         var pouch = Piece("Pouch", sling.Transform, new Vector3(0f, 0f, -0.5f),
             Part(PrimitiveShape.Box, Vector3.Zero, new(0.9f, 0.45f, 0.12f), "#5B3A29"));
+        var leftPoint = new GameObject("Left Point", sling.Transform).Transform;
+        leftPoint.LocalPosition = pouch.Transform.LocalPosition + new Vector3(-0.45f, 0f, 0f);
+        var rightPoint = new GameObject("Right Point", sling.Transform).Transform;
+        rightPoint.LocalPosition = pouch.Transform.LocalPosition + new Vector3(0.45f, 0f, 0f);
 
-        // Band nodes in the player's space: left post top, pouch, right post top. Whoever pulls the
-        // sling moves the middle node.
-        var band = new GameObject("Sling Band", stand.Transform).AddComponent<TubeRenderer>();
-        band.UseWorldSpace = false;
+        // One band from each post top to its end of the pouch. The player stands at the world origin, so
+        // these world nodes are right where it is copied; whoever pulls the sling moves node 1.
+        float top = PostHeight - 0.3f;
+        var left = MakeBand("Sling Band Left", stand.Transform, new Vector3(-PostSpacing, top, 0f), RestPosition + leftPoint.LocalPosition);
+        var right = MakeBand("Sling Band Right", stand.Transform, new Vector3(PostSpacing, top, 0f), RestPosition + rightPoint.LocalPosition);
+        return new Parts(sling, pouch, left, right, leftPoint, rightPoint);
+    }
+
+    private static TubeRenderer MakeBand(string name, Transform stand, Vector3 post, Vector3 pouchEnd)
+    {
+        var band = new GameObject(name, stand).AddComponent<TubeRenderer>();
+        band.UseWorldSpace = true;
         band.Radius = BandRadius;
         band.Color = Color.FromHex(Band);
-        float top = PostHeight - 0.3f;
-        band.Points =
-        [
-            new Vector3(-PostSpacing, top, 0f),
-            RestPosition + pouch.Transform.LocalPosition,
-            new Vector3(PostSpacing, top, 0f),
-        ];
-        return new Parts(sling, pouch, band);
+        band.Points = [post, pouchEnd];
+        return band;
     }
 
     private static IEnumerable<MeshPart> StandParts()
