@@ -20,7 +20,6 @@ public static class StageBuilder
     public const float GOAL_STRIP_END = 135f;
     public const float GOAL_WIDTH = 28f;
 
-    private const float GOAL_DEPTH = 1f;
     private const float FLOOR_BAND = 10f;
     private const float KERB = 0.8f;
     private const float BACKDROP_DEPTH = 14f;
@@ -36,13 +35,6 @@ public static class StageBuilder
         ("#FFE0A3", "#F2C170", "#3FA7D6", "#F49E4C"),
     ];
 
-    private static readonly Color[] GoalColors =
-    [
-        Color.FromHex("#5BC0EB"), Color.FromHex("#4CC9A0"), Color.FromHex("#9BE564"), Color.FromHex("#D7F75B"),
-        Color.FromHex("#FFE45E"), Color.FromHex("#FFC145"), Color.FromHex("#FF9F43"), Color.FromHex("#FF7F50"),
-        Color.FromHex("#FF5C7A"), Color.FromHex("#E040A0"),
-    ];
-
     public static GameObject Build(int number, StageData data, GameObject? trampoline)
     {
         var palette = Palettes[Math.Clamp(data.enviID, 0, Palettes.Length - 1)];
@@ -55,8 +47,8 @@ public static class StageBuilder
         var obstacleLook = new Material("Obstacle", Color.FromHex(palette.Obstacle));
         foreach (var box in data.obstacles) Obstacle(obstacles.Transform, box, obstacleLook);
 
-        FinishTrampolineModel(root.Transform, data.finish);
-        Goals(root.Transform, data.finish, data.goals);
+        FinishParts.Trampoline(root.Transform, data.finish);
+        FinishParts.Goals(root.Transform, data.finish, data.goals);
         Backdrop(root.Transform, data, palette.Backdrop);
 
         var spawned = new GameObject("Trampolines", root.Transform);
@@ -95,43 +87,6 @@ public static class StageBuilder
         obstacle.Tag = "Obstacle";
         obstacle.Layer = Layers.Obstacle;
         obstacle.AddComponent<BoxCollider>();
-    }
-
-    /// <summary>A wide gold trampoline whose bounce trigger is tagged "Trampoline", so the last placed one can aim at it.</summary>
-    private static void FinishTrampolineModel(Transform parent, StageFinish finish)
-    {
-        var root = new GameObject("Finish Trampoline", parent);
-        root.Transform.LocalPosition = new Vector3(finish.x, 0f, finish.z);
-        root.Transform.LocalScale = new Vector3(finish.facing < 0 ? -1f : 1f, 1f, 1f);
-        ModelParts.Piece("Model", root.Transform, Vector3.Zero,
-            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(10f, 1.2f, 10f), "#FFD33D"),
-            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, 1.25f, 0f), new Vector3(8.4f, 0.2f, 8.4f), "#E3A008"),
-            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, 1.4f, 0f), new Vector3(3f, 0.12f, 3f), "#FFFFFF"));
-        root.AddComponent<BlobShadow>().Radius = 5.5f;
-
-        var bounce = new GameObject("Bounce", root.Transform) { Tag = "Trampoline", Layer = Layers.Trampoline };
-        bounce.Transform.LocalPosition = new Vector3(0f, TrampolineContent.BOUNCE_HEIGHT, 0f);
-        var trigger = bounce.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(8f, 2.4f, 8f);
-        bounce.AddComponent<FinishTrampoline>();
-    }
-
-    private static void Goals(Transform parent, StageFinish finish, int[] digits)
-    {
-        var goals = new GameObject("Goals", parent);
-        if (digits.Length == 0) return;
-        float length = (GOAL_STRIP_END - GOAL_STRIP_START) / digits.Length;
-        for (int i = 0; i < digits.Length; i++)
-        {
-            int digit = Math.Clamp(digits[i], 0, 9);
-            float z = finish.z + GOAL_STRIP_START + length * (i + 0.5f);
-            var material = new Material("Goal", GoalColors[digit]);
-            var zone = Block("Goal" + digit.ToString(CultureInfo.InvariantCulture), goals.Transform,
-                new Vector3(finish.x, -GOAL_DEPTH / 2f, z), new Vector3(GOAL_WIDTH, GOAL_DEPTH, length), 0f, material);
-            zone.Tag = "Finish";
-            zone.AddComponent<BoxCollider>();
-        }
     }
 
     /// <summary>

@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Numerics;
+using Springsling.Engine.Core;
+using Springsling.Engine.Physics;
+using Springsling.Engine.Rendering;
+using Springsling.Game.Gameplay;
+
+namespace Springsling.Game.Content.Stages;
+
+/// <summary>
+/// The end of every stage: the finish trampoline and the goal zones along its landing strip.
+/// </summary>
+internal static class FinishParts
+{
+    /// <summary>
+    /// The finish's scale. A placed trampoline's x scale is exactly 1 or -1 and an aim counts when the
+    /// scales differ, so every trampoline that aims at the finish aims true, whichever way it faces.
+    /// </summary>
+    public const float FINISH_SCALE = 1.25f;
+
+    /// <summary>Top of the finish's bed, in world units.</summary>
+    public const float BED_TOP = 1.4f;
+
+    /// <summary>
+    /// The trigger, in world units: wide, so the slow motion starts while the character is still coming
+    /// down onto the bed (about 1.6 s of real time before the approach ends and the jump goes by itself),
+    /// and tall enough for that last hop's arc; it spans the height the trampolines' aim rays travel at.
+    /// </summary>
+    public static readonly Vector3 TriggerSize = new(18f, 7f, 18f);
+    public const float TRIGGER_BOTTOM = 0.3f;
+
+    private const float GOAL_DEPTH = 1f;
+
+    private static readonly Color[] GoalColors =
+    [
+        Color.FromHex("#5BC0EB"), Color.FromHex("#4CC9A0"), Color.FromHex("#9BE564"), Color.FromHex("#D7F75B"),
+        Color.FromHex("#FFE45E"), Color.FromHex("#FFC145"), Color.FromHex("#FF9F43"), Color.FromHex("#FF7F50"),
+        Color.FromHex("#FF5C7A"), Color.FromHex("#E040A0"),
+    ];
+
+    /// <summary>
+    /// A wide gold trampoline. Its child "Bounce" carries the finish behaviour and the trigger tagged
+    /// "Trampoline"; the character stands on the bed at the bounce point, clear of the floor below.
+    /// </summary>
+    public static void Trampoline(Transform parent, StageFinish finish)
+    {
+        const float s = FINISH_SCALE;
+        var root = new GameObject("Finish Trampoline", parent);
+        root.Transform.LocalPosition = new Vector3(finish.x, 0f, finish.z);
+        root.Transform.LocalScale = new Vector3(finish.facing < 0 ? -s : s, s, s);
+        // Parts in the root's units: world sizes divided by the scale.
+        ModelParts.Piece("Model", root.Transform, Vector3.Zero,
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, 0.5f, 0f) / s, new Vector3(11f, 1f, 11f) / s, "#FFD33D"),
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, 1.15f, 0f) / s, new Vector3(11.4f, 0.3f, 11.4f) / s, "#F2A900"),
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_TOP - 0.1f, 0f) / s, new Vector3(9.2f, 0.2f, 9.2f) / s, "#2B3350"),
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_TOP, 0f) / s, new Vector3(5.4f, 0.04f, 5.4f) / s, "#FFD33D"),
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_TOP + 0.02f, 0f) / s, new Vector3(3.6f, 0.04f, 3.6f) / s, "#2B3350"),
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_TOP + 0.04f, 0f) / s, new Vector3(1.8f, 0.04f, 1.8f) / s, "#FFFFFF"));
+        root.AddComponent<BlobShadow>().Radius = 6f / s;
+
+        float standHeight = BED_TOP + CharacterModel.FeetDepth;
+        var bounce = new GameObject("Bounce", root.Transform) { Tag = "Trampoline", Layer = Layers.Trampoline };
+        bounce.Transform.LocalPosition = new Vector3(0f, standHeight / s, 0f);
+        var trigger = bounce.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = TriggerSize / s;
+        trigger.Center = new Vector3(0f, TRIGGER_BOTTOM + TriggerSize.Y / 2f - standHeight, 0f) / s;
+        bounce.AddComponent<FinishTrampoline>();
+    }
+
+    /// <summary>
+    /// The goal zones, nearest first, tiling the strip from <see cref="StageBuilder.GOAL_STRIP_START"/> to
+    /// <see cref="StageBuilder.GOAL_STRIP_END"/> beyond the finish; each is tagged "Finish", named "Goal" +
+    /// its multiplier digit and shows "x" + the digit on its top.
+    /// </summary>
+    public static void Goals(Transform parent, StageFinish finish, int[] digits)
+    {
+        var goals = new GameObject("Goals", parent);
+        if (digits.Length == 0) return;
+        float length = (StageBuilder.GOAL_STRIP_END - StageBuilder.GOAL_STRIP_START) / digits.Length;
+        for (int i = 0; i < digits.Length; i++)
+        {
+            int digit = Math.Clamp(digits[i], 0, 9);
+            float z = finish.z + StageBuilder.GOAL_STRIP_START + length * (i + 0.5f);
+            var size = new Vector3(StageBuilder.GOAL_WIDTH, GOAL_DEPTH, length);
+            var zone = new GameObject("Goal" + digit.ToString(CultureInfo.InvariantCulture), goals.Transform) { Tag = "Finish" };
+            zone.Transform.LocalPosition = new Vector3(finish.x, -GOAL_DEPTH / 2f, z);
+            zone.Transform.LocalScale = size;
+            var renderer = zone.AddComponent<MeshRenderer>();
+            renderer.Mesh = Mesh.Box;
+            renderer.Material = new Material("Goal", GoalColors[digit]);
+            zone.AddComponent<BoxCollider>();
+
+            // The label undoes the zone's stretch, so its strokes are laid out in world units on the top face.
+            var label = ModelParts.Piece("Label", zone.Transform, new Vector3(0f, 0.5f, 0f), GoalLabel.Parts(digit, length).ToArray());
+            label.Transform.LocalScale = new Vector3(1f / size.X, 1f / size.Y, 1f / size.Z);
+        }
+    }
+}
