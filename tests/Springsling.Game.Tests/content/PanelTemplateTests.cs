@@ -26,6 +26,7 @@ public sealed class PanelTemplateTests
         { "Leave", typeof(UILeave) },
         { "Transition", typeof(UITransition) },
         { "Gameplay", typeof(UIPause) },
+        { "Gameplay", typeof(PauseControl) },
     };
 
     [Fact]

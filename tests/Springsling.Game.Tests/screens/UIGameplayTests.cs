@@ -264,17 +264,70 @@ public sealed class UIGameplayTests
         Assert.Equal(power, UIGameplay.PowerOf(needle), 3);
     }
 
-    [Fact]
-    public void Auto_jump_stops_the_gauge_once_and_leaves_the_tap_without_effect()
+    /// <summary>The character put onto the finish trampoline of a level in play: slow motion, the gauge swinging.</summary>
+    private static (GameRun Run, UIGameplay Ui, FinishTrampoline Finish) AtTheFinish()
     {
-        var (run, ui) = InGame();
-        ui.EnableFinish();
+        var (run, ui) = InGame(budget: 0);
+        run.Tap(ui.closeArrange);
+        var finish = run.Game.LevelController!.finishTrampoline!;
+        run.Game.Player!.Position = finish.Transform.Position + new Vector3(0f, 1f, 0f);
+        Assert.True(run.Host.RunUntil(() => run.Scene.Clock.TimeScale < 1f, 1), "the finish never started");
+        run.Forget();
+        return (run, ui, finish);
+    }
+
+    /// <summary>Holds the tap area and lets go: the needle's angle of the frame before the release is the one read.</summary>
+    private static float TapAndRead(GameRun run, UIGameplay ui)
+    {
+        var rect = ui.tapToJump.GetComponent<Image>()!.Rect;
+        run.Host.PointerDown(rect.LocalToScreenPoint(rect.Rect.Center));
+        run.Host.Frame();
+        float needle = ui.slider.Transform.EulerAngles.Z;
+        run.Host.PointerUp();
+        run.Host.Frame();
+        return needle;
+    }
+
+    [Theory]
+    [InlineData(0.25)]
+    [InlineData(0.5)]
+    [InlineData(0.9)]
+    public void The_tap_throws_the_character_with_the_needle_s_power_and_only_the_first_tap_counts(double wait)
+    {
+        var (run, ui, finish) = AtTheFinish();
+        run.Host.RunSeconds(wait);
+
+        float needle = TapAndRead(run, ui);
+        float expected = finish.Transform.Position.Z + 130f - 1.75f * UIGameplay.PowerOf(needle);
+        Assert.Equal(expected, finish.target.Z, 3);
+        Assert.False(ui.tapJump.ActiveSelf);
+        Assert.Equal(1f, run.Scene.Clock.TimeScale);
+        float stopped = ui.slider.Transform.EulerAngles.Z;
+
+        // However the needle is turned now, a second tap throws nothing.
+        ui.slider.Transform.EulerAngles = new Vector3(0f, 0f, 10f);
+        TapAndRead(run, ui);
+        run.Host.RunSeconds(0.2);
+
+        Assert.Equal(expected, finish.target.Z, 3);
+        Assert.Equal(1, run.Count(SFX.BOUNCE));
+        Assert.Equal(10f, ui.slider.Transform.EulerAngles.Z, 3);
+        Assert.NotEqual(10f, stopped);
+    }
+
+    [Fact]
+    public void After_the_automatic_jump_a_tap_throws_nothing()
+    {
+        var (run, ui, _) = AtTheFinish();
         run.Host.RunSeconds(0.3);
 
         ui.AutoJump();
         float stopped = ui.slider.Transform.EulerAngles.Z;
+        TapAndRead(run, ui);
         run.Host.RunSeconds(0.3);
 
+        Assert.Equal(0, run.Count(SFX.BOUNCE));
+        Assert.Equal(0.1f, run.Scene.Clock.TimeScale);
         Assert.Equal(stopped, ui.slider.Transform.EulerAngles.Z);
         Assert.False(ui.tapJump.ActiveSelf);
         Assert.False(ui.slider.Transform.IsTweening());
