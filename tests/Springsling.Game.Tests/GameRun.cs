@@ -11,10 +11,11 @@ internal sealed class GameRun
 {
     public const double Frame = 1.0 / 60.0;
 
-    public GameRun(MemoryStore? store = null, Action<Scene>? beforeStart = null, double frameSeconds = Frame)
+    public GameRun(MemoryStore? store = null, Action<Scene>? beforeStart = null, double frameSeconds = Frame, string? contentRoot = null)
     {
         Store = store ?? new MemoryStore();
         Host = new HeadlessHost(1080, 1920, frameSeconds);
+        if (contentRoot is not null) Host.Scene.Assets.ContentRoot = contentRoot;
         GameStartup.Build(Host.Scene, Store);
         beforeStart?.Invoke(Host.Scene);
     }

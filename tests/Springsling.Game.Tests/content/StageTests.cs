@@ -14,7 +14,7 @@ public sealed class StageTests
 {
     private static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static TheoryData<int> Stages => [1, 2, 3];
+    public static TheoryData<int> Stages => [.. Enumerable.Range(1, Const.TOTAL_LEVEL)];
 
     private static StageData Read(int number) => StageLibrary.Read(StageLibrary.FileOf(ContentRoot, number), new Logger())!;
 
@@ -96,13 +96,13 @@ public sealed class StageTests
     }
 
     [Fact]
-    public void Every_packaged_stage_is_registered_and_the_others_are_absent()
+    public void Every_stage_up_to_the_total_is_registered_and_none_beyond()
     {
         var scene = new Scene();
         GameContent.Register(scene);
 
-        for (int n = 1; n <= 3; n++) Assert.NotNull(scene.Assets.LoadTemplate(Const.STAGE_PATH + n));
-        Assert.Null(scene.Assets.LoadTemplate(Const.STAGE_PATH + 4));
+        for (int n = 1; n <= Const.TOTAL_LEVEL; n++) Assert.NotNull(scene.Assets.LoadTemplate(Const.STAGE_PATH + n));
+        Assert.Null(scene.Assets.LoadTemplate(Const.STAGE_PATH + (Const.TOTAL_LEVEL + 1)));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Platform;
+using Springsling.Game.Content.Stages;
 using Springsling.Game.Flow;
 using Springsling.Game.Gameplay;
 
@@ -85,7 +86,15 @@ public sealed class GameManagerTests
     [Fact]
     public void The_last_stage_number_without_a_stage_file_warns_and_leaves_the_level_empty()
     {
-        var run = new GameRun().RunToMenu().LoadLevel(30);
+        var content = Directory.CreateTempSubdirectory("springsling-no-stage30").FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(content, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "content"), file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        File.Delete(StageLibrary.FileOf(content, 30));
+        var run = new GameRun(contentRoot: content).RunToMenu().LoadLevel(30);
 
         Assert.Equal(30, run.Game.CurrLevel);
         Assert.Empty(run.Game.objectParent.Children);

@@ -12,9 +12,14 @@ namespace Springsling.Game.Content.Stages;
 /// goals[]           multiplier digits of the goal zones, nearest first, spread over the landing strip
 /// referenceSolution a winning play, for tests only; the game never reads it
 /// </code>
+/// A variant reuses another stage's layout: <c>{ "variantOf": 2, "mirror": true, "enviID": 5 }</c> takes
+/// Stage2's file, lets every field the variant names replace the layout's, and with <c>mirror</c> flips the
+/// whole stage, reference solution included, to the other side of the sling (x to -x).
 /// </summary>
 public sealed class StageData
 {
+    public int variantOf;
+    public bool mirror;
     public int trampolineCount;
     public int enviID;
     public StageBox[] floors = [];
@@ -22,6 +27,21 @@ public sealed class StageData
     public StageFinish finish = new();
     public int[] goals = [];
     public ReferenceSolution referenceSolution = new();
+
+    /// <summary>The stage seen in a mirror standing on the sling's line: every x and yaw negated, every facing turned.</summary>
+    public void MirrorX()
+    {
+        foreach (var box in floors) box.MirrorX();
+        foreach (var box in obstacles) box.MirrorX();
+        finish.x = -finish.x;
+        finish.facing = -finish.facing;
+        foreach (var spot in referenceSolution.trampolines)
+        {
+            spot.x = -spot.x;
+            spot.facing = -spot.facing;
+        }
+        referenceSolution.slingX = -referenceSolution.slingX;
+    }
 }
 
 public sealed class StageBox
@@ -32,6 +52,12 @@ public sealed class StageBox
     public float length;
     public float height = 1f;
     public float yaw;
+
+    public void MirrorX()
+    {
+        x = -x;
+        yaw = -yaw;
+    }
 }
 
 public sealed class StageFinish

@@ -1,0 +1,230 @@
+using System.Numerics;
+using Springsling.Engine.Core;
+using Springsling.Engine.Physics;
+using Springsling.Engine.Rendering;
+using Springsling.Engine.Tweens;
+using Springsling.Engine.UI;
+using Springsling.Game.Content;
+using Springsling.Game.Content.Stages;
+using Springsling.Game.Economy;
+using Springsling.Game.Flow;
+using Springsling.Game.Gameplay;
+using Springsling.Game.Screens;
+using Springsling.Game.Tests.Screens;
+
+namespace Springsling.Game.Tests.Gameplay;
+
+/// <summary>
+/// One attempt at a stage played as a person would, through the pointer only: play from the menu (and the
+/// tutorial panel on a first play), place each trampoline and drag it from where it appears to its spot,
+/// mirror it with its button, end the arrangement, pull the sling, tap the gauge at the planned angle, and
+/// collect the result panel's coins until the menu is back.
+/// </summary>
+internal sealed class StageReplay
+{
+    /// <summary>Longest pointer step of a drag, in pixels; a finger moves a little each frame.</summary>
+    private const float DRAG_STEP = 24f;
+
+    private StageReplay(GameRun run, int stage)
+    {
+        Run = run;
+        Stage = stage;
+        Data = StageLibrary.Read(StageLibrary.FileOf(run.Scene.Assets.ContentRoot, stage), run.Scene.Log)!;
+        MoneyBefore = run.Game.Money;
+    }
+
+    public GameRun Run { get; }
+
+    public int Stage { get; }
+
+    public StageData Data { get; }
+
+    public int MoneyBefore { get; }
+
+    /// <summary>Set once the needle's angle at the tap is known.</summary>
+    public float? TappedAngle { get; private set; }
+
+    private Scene Scene => Run.Scene;
+
+    private UIGameplay Hud => Run.Panel("Gameplay")!.GetComponent<UIGameplay>()!;
+
+    private LevelController Level => Run.Game.LevelController!;
+
+    private Camera Camera => Camera.MainOf(Scene)!;
+
+    private float ScreenWidth => Scene.Screen.Width;
+
+    /// <summary>The game at the menu with <paramref name="stage"/> loaded, on a new player's record (tutorial done unless asked).</summary>
+    public static StageReplay AtMenu(int stage, bool tutorial = false, int money = 100) =>
+        new(ScreenRun.Start(r =>
+        {
+            r.level = stage;
+            r.tutorial = tutorial;
+            r.money = money;
+        }), stage);
+
+    /// <summary>The whole attempt with <paramref name="solution"/>; ends back at the menu.</summary>
+    public StageReplay Play(ReferenceSolution solution)
+    {
+        EnterLevel();
+        foreach (var spot in solution.trampolines) Place(spot);
+        EndArrangement();
+        PullSling(solution.slingX, solution.slingZ);
+        TapGauge(solution.tapAngle);
+        return this;
+    }
+
+    public void EnterLevel()
+    {
+        var menu = Run.Panel("MainMenu")!.GetComponent<UIMenu>()!;
+        Run.Tap(menu.play);
+        if (Run.Game.Tutorial)
+        {
+            Assert.True(Run.Host.RunUntil(() => Run.UI.currState == UISTATE.TUTORIAL && !Run.Blocked(), 3), "the tutorial panel never opened");
+            Run.Tap(Run.Panel("Tutorial")!.GetComponentInChildren<UITutorial>()!);
+        }
+        Assert.True(Run.Host.RunUntil(() => Run.UI.currState == UISTATE.INGAME && !Run.Blocked() && !Camera.Transform.IsTweening(), 3),
+            "the level never opened for placement");
+    }
+
+    /// <summary>Spawns the next trampoline, mirrors it to the spot's facing and drags it to <paramref name="spot"/>.</summary>
+    public TrampolineMovement Place(StageSpot spot)
+    {
+        var spawned = Level.trampolineParent!;
+        int before = spawned.ChildCount;
+        Run.Tap(Hud.placeTrampoline);
+        Assert.Equal(before + 1, spawned.ChildCount);
+        var trampoline = spawned.GetChild(before);
+        // The grow-in takes 0.6 s; the turn button and the drag want the settled size.
+        Run.Host.RunSeconds(0.7);
+
+        // Turned where it appears, in open view: near the bottom of the screen the place button covers the turn button.
+        if (trampoline.LocalScale.X != spot.facing) Mirror(trampoline);
+        Assert.Equal(spot.facing, trampoline.LocalScale.X);
+        var goal = new Vector3(spot.x, 0f, spot.z);
+        Drag(trampoline, goal);
+        Assert.True(Vector3.Distance(goal, trampoline.Position) < 0.01f, $"trampoline {before} ended at {trampoline.Position}, not {goal}");
+        return trampoline.GetComponent<TrampolineMovement>()!;
+    }
+
+    /// <summary>Presses the trampoline where nothing covers it and drags it over the ground to <paramref name="goal"/>.</summary>
+    public void Drag(Transform trampoline, Vector3 goal)
+    {
+        var from = PressPointOn(trampoline);
+        var pixels = (goal - trampoline.Position) / TrampolineMovement.DRAG_UNITS_PER_SCREEN * ScreenWidth;
+        var to = from + new Vector2(pixels.X, pixels.Z);
+        Run.Host.PointerDown(from);
+        Run.Host.Frame();
+        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / DRAG_STEP));
+        for (int i = 1; i <= steps; i++)
+        {
+            Run.Host.PointerMove(Vector2.Lerp(from, to, (float)i / steps));
+            Run.Host.Frame();
+        }
+        Run.Host.PointerUp();
+        Run.Host.Frame();
+    }
+
+    /// <summary>Taps the trampoline's turn button where the placement camera shows it.</summary>
+    public void Mirror(Transform trampoline)
+    {
+        var button = trampoline.GetComponentInChildren<Trampoline>()!.rotate!;
+        var screen = Camera.WorldToScreenPoint(button.Transform.Position);
+        Run.Host.Tap(new Vector2(screen.X, screen.Y));
+        Run.Host.RunFrames(2);
+    }
+
+    public void EndArrangement()
+    {
+        // In the tutorial the go button comes 0.1 s after the last turn makes every aim good.
+        Assert.True(Run.Host.RunUntil(() => Hud.closeArrange.GameObject.ActiveInHierarchy, 0.5), "the go button is not shown");
+        Run.Tap(Hud.closeArrange);
+        Assert.False(Run.Game.IsPlacement, "the arrangement did not end: a trampoline is off the floor");
+        Run.Host.RunSeconds(1.0);
+    }
+
+    /// <summary>Presses the sling, pulls it to (<paramref name="x"/>, <paramref name="z"/>) and lets go.</summary>
+    public void PullSling(float x, float z)
+    {
+        var sling = Scene.FindFirst<SlingMovement>()!;
+        var screen = Camera.WorldToScreenPoint(sling.Transform.Position);
+        var from = new Vector2(screen.X, screen.Y);
+        var to = from + new Vector2(x, z) / SlingPullPerScreen * ScreenWidth;
+        Assert.Same(sling.GameObject, ObjectUnder(from));
+        Run.Host.PointerDown(from);
+        Run.Host.Frame();
+        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / DRAG_STEP));
+        for (int i = 1; i <= steps; i++)
+        {
+            Run.Host.PointerMove(Vector2.Lerp(from, to, (float)i / steps));
+            Run.Host.Frame();
+        }
+        // Held still a moment, as a finger settles: the aim follows the sling's last position.
+        Run.Host.RunFrames(3);
+        var pulled = sling.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(pulled.X, pulled.Z), new Vector2(x, z)) < 0.01f, $"the sling was pulled to {pulled}");
+        Run.Host.PointerUp();
+        Run.Host.Frame();
+    }
+
+    /// <summary>Sling travel per screen width of pointer travel.</summary>
+    public const float SlingPullPerScreen = 20f;
+
+    /// <summary>Waits for the finish's slow motion, holds the tap area and lets go once the needle's folded angle has come down to <paramref name="angle"/>.</summary>
+    public void TapGauge(float angle)
+    {
+        Assert.True(Run.Host.RunUntil(() => Scene.Clock.TimeScale < 1f || !Run.Game.IsGameplay, 20), "the character never reached the finish");
+        Assert.True(Run.Game.IsGameplay, "the attempt ended before the finish");
+        var tap = RectTransform.Of(Hud.tapToJump.GameObject);
+        Run.Host.PointerDown(tap.LocalToScreenPoint(tap.Rect.Center));
+        Run.Host.Frame();
+        // The press sees the angle of the frame before; let go when that one is the planned angle.
+        Assert.True(Run.Host.RunUntil(() => Needle() <= angle + 1f, 2), "the needle never came to the planned angle");
+        TappedAngle = Needle();
+        Run.Host.PointerUp();
+        Run.Host.Frame();
+    }
+
+    /// <summary>The needle's distance from upright, in degrees, as the tap reads it.</summary>
+    public float Needle()
+    {
+        float z = Hud.slider.Transform.EulerAngles.Z;
+        z = (z % 360f + 360f) % 360f;
+        return z <= 180f ? z : 360f - z;
+    }
+
+    /// <summary>Waits for the result panel, presses its button and runs until the menu is back; the panel's state.</summary>
+    public UISTATE Finish()
+    {
+        Assert.True(Run.Host.RunUntil(() => Run.UI.currState is UISTATE.WIN or UISTATE.LOSE && !Run.Blocked(), 15), "no result panel");
+        var state = Run.UI.currState;
+        // The level goes up one second after the win panel shows.
+        Run.Host.RunSeconds(1.2);
+        if (state == UISTATE.WIN) Run.Tap(Run.Panel("Win")!.GetComponent<UIWin>()!.cont);
+        else Run.Tap(Run.Panel("Lose")!.GetComponent<UILose>()!.retry);
+        Assert.True(Run.Host.RunUntil(() => Run.UI.currState == UISTATE.MENU && !Run.Blocked(), 10), "the menu never came back");
+        return state;
+    }
+
+    /// <summary>A point on the trampoline's pointer box that no UI covers, so the press reaches the drag.</summary>
+    private Vector2 PressPointOn(Transform trampoline)
+    {
+        foreach (var offset in new[] { Vector3.Zero, new(0f, 0f, 2.5f), new(2.5f, 0f, 0f), new(-2.5f, 0f, 0f), new(0f, 0f, -2f) })
+        {
+            var world = trampoline.Position + new Vector3(0f, TrampolineContent.BED_HEIGHT, 0f) + offset;
+            var screen = Camera.WorldToScreenPoint(world);
+            var point = new Vector2(screen.X, screen.Y);
+            if (EventSystem.Of(Scene).RaycastAt(point) is null && ObjectUnder(point) == trampoline.GameObject) return point;
+        }
+        Assert.Fail($"nothing of {trampoline.Name} at {trampoline.Position} can be pressed");
+        return default;
+    }
+
+    private GameObject? ObjectUnder(Vector2 screen)
+    {
+        var ray = Camera.ScreenPointToRay(screen);
+        return PhysicsWorld.Of(Scene).Raycast(ray.Origin, ray.Direction, out var hit, float.PositiveInfinity, LayerMask.DefaultRaycastLayers)
+            ? hit.Collider.GameObject
+            : null;
+    }
+}
