@@ -1,10 +1,8 @@
 using System.Numerics;
 using Springsling.Engine.Core;
-using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
-using Springsling.Game.Content;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Economy;
 using Springsling.Game.Flow;
@@ -22,12 +20,13 @@ namespace Springsling.Game.Tests.Gameplay;
 /// </summary>
 internal sealed class StageReplay
 {
-    /// <summary>Longest pointer step of a drag, in pixels; a finger moves a little each frame.</summary>
-    private const float DRAG_STEP = 24f;
+    /// <summary>Sling travel per screen width of pointer travel.</summary>
+    public const float SlingPullPerScreen = 20f;
 
     private StageReplay(GameRun run, int stage)
     {
         Run = run;
+        Finger = new Finger(run);
         Stage = stage;
         Data = StageLibrary.Read(StageLibrary.FileOf(run.Scene.Assets.ContentRoot, stage), run.Scene.Log)!;
         MoneyBefore = run.Game.Money;
@@ -35,14 +34,13 @@ internal sealed class StageReplay
 
     public GameRun Run { get; }
 
+    public Finger Finger { get; }
+
     public int Stage { get; }
 
     public StageData Data { get; }
 
     public int MoneyBefore { get; }
-
-    /// <summary>Set once the needle's angle at the tap is known.</summary>
-    public float? TappedAngle { get; private set; }
 
     private Scene Scene => Run.Scene;
 
@@ -51,8 +49,6 @@ internal sealed class StageReplay
     private LevelController Level => Run.Game.LevelController!;
 
     private Camera Camera => Camera.MainOf(Scene)!;
-
-    private float ScreenWidth => Scene.Screen.Width;
 
     /// <summary>The game at the menu with <paramref name="stage"/> loaded, on a new player's record (tutorial done unless asked).</summary>
     public static StageReplay AtMenu(int stage, bool tutorial = false, int money = 100) =>
@@ -63,14 +59,21 @@ internal sealed class StageReplay
             r.money = money;
         }), stage);
 
-    /// <summary>The whole attempt with <paramref name="solution"/>; ends back at the menu.</summary>
+    /// <summary>The attempt with <paramref name="solution"/> up to the tap on the gauge.</summary>
     public StageReplay Play(ReferenceSolution solution)
+    {
+        Launch(solution);
+        TapGauge(solution.tapAngle);
+        return this;
+    }
+
+    /// <summary>The attempt with <paramref name="solution"/> up to the sling's release.</summary>
+    public StageReplay Launch(ReferenceSolution solution)
     {
         EnterLevel();
         foreach (var spot in solution.trampolines) Place(spot);
         EndArrangement();
         PullSling(solution.slingX, solution.slingZ);
-        TapGauge(solution.tapAngle);
         return this;
     }
 
@@ -99,39 +102,12 @@ internal sealed class StageReplay
         Run.Host.RunSeconds(0.7);
 
         // Turned where it appears, in open view: near the bottom of the screen the place button covers the turn button.
-        if (trampoline.LocalScale.X != spot.facing) Mirror(trampoline);
+        if (trampoline.LocalScale.X != spot.facing) Finger.TapTurnButton(trampoline);
         Assert.Equal(spot.facing, trampoline.LocalScale.X);
         var goal = new Vector3(spot.x, 0f, spot.z);
-        Drag(trampoline, goal);
+        Finger.DragTrampoline(trampoline, goal - trampoline.Position);
         Assert.True(Vector3.Distance(goal, trampoline.Position) < 0.01f, $"trampoline {before} ended at {trampoline.Position}, not {goal}");
         return trampoline.GetComponent<TrampolineMovement>()!;
-    }
-
-    /// <summary>Presses the trampoline where nothing covers it and drags it over the ground to <paramref name="goal"/>.</summary>
-    public void Drag(Transform trampoline, Vector3 goal)
-    {
-        var from = PressPointOn(trampoline);
-        var pixels = (goal - trampoline.Position) / TrampolineMovement.DRAG_UNITS_PER_SCREEN * ScreenWidth;
-        var to = from + new Vector2(pixels.X, pixels.Z);
-        Run.Host.PointerDown(from);
-        Run.Host.Frame();
-        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / DRAG_STEP));
-        for (int i = 1; i <= steps; i++)
-        {
-            Run.Host.PointerMove(Vector2.Lerp(from, to, (float)i / steps));
-            Run.Host.Frame();
-        }
-        Run.Host.PointerUp();
-        Run.Host.Frame();
-    }
-
-    /// <summary>Taps the trampoline's turn button where the placement camera shows it.</summary>
-    public void Mirror(Transform trampoline)
-    {
-        var button = trampoline.GetComponentInChildren<Trampoline>()!.rotate!;
-        var screen = Camera.WorldToScreenPoint(button.Transform.Position);
-        Run.Host.Tap(new Vector2(screen.X, screen.Y));
-        Run.Host.RunFrames(2);
     }
 
     public void EndArrangement()
@@ -147,18 +123,9 @@ internal sealed class StageReplay
     public void PullSling(float x, float z)
     {
         var sling = Scene.FindFirst<SlingMovement>()!;
-        var screen = Camera.WorldToScreenPoint(sling.Transform.Position);
-        var from = new Vector2(screen.X, screen.Y);
-        var to = from + new Vector2(x, z) / SlingPullPerScreen * ScreenWidth;
-        Assert.Same(sling.GameObject, ObjectUnder(from));
-        Run.Host.PointerDown(from);
-        Run.Host.Frame();
-        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / DRAG_STEP));
-        for (int i = 1; i <= steps; i++)
-        {
-            Run.Host.PointerMove(Vector2.Lerp(from, to, (float)i / steps));
-            Run.Host.Frame();
-        }
+        var from = Finger.ScreenPointOf(sling.Transform.Position);
+        Assert.Same(sling.GameObject, Finger.ObjectUnder(from));
+        Finger.Drag(from, from + new Vector2(x, z) / SlingPullPerScreen * Finger.ScreenWidth, release: false);
         // Held still a moment, as a finger settles: the aim follows the sling's last position.
         Run.Host.RunFrames(3);
         var pulled = sling.Transform.Position;
@@ -166,9 +133,6 @@ internal sealed class StageReplay
         Run.Host.PointerUp();
         Run.Host.Frame();
     }
-
-    /// <summary>Sling travel per screen width of pointer travel.</summary>
-    public const float SlingPullPerScreen = 20f;
 
     /// <summary>Waits for the finish's slow motion, holds the tap area and lets go once the needle's folded angle has come down to <paramref name="angle"/>.</summary>
     public void TapGauge(float angle)
@@ -180,7 +144,6 @@ internal sealed class StageReplay
         Run.Host.Frame();
         // The press sees the angle of the frame before; let go when that one is the planned angle.
         Assert.True(Run.Host.RunUntil(() => Needle() <= angle + 1f, 2), "the needle never came to the planned angle");
-        TappedAngle = Needle();
         Run.Host.PointerUp();
         Run.Host.Frame();
     }
@@ -204,27 +167,5 @@ internal sealed class StageReplay
         else Run.Tap(Run.Panel("Lose")!.GetComponent<UILose>()!.retry);
         Assert.True(Run.Host.RunUntil(() => Run.UI.currState == UISTATE.MENU && !Run.Blocked(), 10), "the menu never came back");
         return state;
-    }
-
-    /// <summary>A point on the trampoline's pointer box that no UI covers, so the press reaches the drag.</summary>
-    private Vector2 PressPointOn(Transform trampoline)
-    {
-        foreach (var offset in new[] { Vector3.Zero, new(0f, 0f, 2.5f), new(2.5f, 0f, 0f), new(-2.5f, 0f, 0f), new(0f, 0f, -2f) })
-        {
-            var world = trampoline.Position + new Vector3(0f, TrampolineContent.BED_HEIGHT, 0f) + offset;
-            var screen = Camera.WorldToScreenPoint(world);
-            var point = new Vector2(screen.X, screen.Y);
-            if (EventSystem.Of(Scene).RaycastAt(point) is null && ObjectUnder(point) == trampoline.GameObject) return point;
-        }
-        Assert.Fail($"nothing of {trampoline.Name} at {trampoline.Position} can be pressed");
-        return default;
-    }
-
-    private GameObject? ObjectUnder(Vector2 screen)
-    {
-        var ray = Camera.ScreenPointToRay(screen);
-        return PhysicsWorld.Of(Scene).Raycast(ray.Origin, ray.Direction, out var hit, float.PositiveInfinity, LayerMask.DefaultRaycastLayers)
-            ? hit.Collider.GameObject
-            : null;
     }
 }
