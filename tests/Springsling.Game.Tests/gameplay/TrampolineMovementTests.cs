@@ -1,0 +1,164 @@
+using System.Numerics;
+using Springsling.Engine.Core;
+using Springsling.Engine.Physics;
+using Springsling.Game.Audio;
+using Springsling.Game.Gameplay;
+using Springsling.Game.Screens;
+using Springsling.Game.Tests.Screens;
+
+namespace Springsling.Game.Tests.Gameplay;
+
+public sealed class TrampolineMovementTests
+{
+    /// <summary>
+    /// Stage 1 (floor from x -50 to 50, z -30 to 170) opened from the menu, with one trampoline placed
+    /// and grown where it appears, 80 units ahead of the placement camera: (0, 0, 80).
+    /// </summary>
+    private static (GameRun Run, TrampolineMovement Movement, Finger Finger) OneTrampoline()
+    {
+        var replay = StageReplay.AtMenu(1);
+        replay.EnterLevel();
+        var run = replay.Run;
+        var level = run.Game.LevelController!;
+        run.Tap(run.Panel("Gameplay")!.GetComponent<UIGameplay>()!.placeTrampoline);
+        run.Host.RunSeconds(0.7);
+        run.Forget();
+        var movement = level.trampolineParent!.GetChild(0).GetComponent<TrampolineMovement>()!;
+        Assert.Equal(new Vector3(0f, 0f, 80f), movement.Transform.Position);
+        return (run, movement, replay.Finger);
+    }
+
+    private static void AssertLooksPlaced(TrampolineMovement movement, bool placed)
+    {
+        Assert.Equal(placed, movement.isPlaced);
+        Assert.Same(movement.legMat[placed ? 0 : 1], movement.allRenderer[0].Material);
+        Assert.Same(placed ? movement.trampolineMatTrue : movement.trampolineMatFalse, movement.allRenderer[1].Materials);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0f, 50f, 0f)]
+    [InlineData(-0.5f, 0f, -50f, 0f)]
+    [InlineData(0f, 0.5f, 0f, 50f)]
+    [InlineData(0.25f, -0.3f, 25f, -30f)]
+    public void Pointer_travel_of_a_screen_width_moves_the_trampoline_a_hundred_units_on_the_ground(float across, float up, float dx, float dz)
+    {
+        var (run, movement, finger) = OneTrampoline();
+        var start = movement.Transform.Position;
+        var from = finger.PressPointOn(movement.Transform);
+
+        finger.Drag(from, from + new Vector2(across, up) * run.Scene.Screen.Width);
+
+        var moved = movement.Transform.Position - start;
+        Assert.Equal(dx, moved.X, 0.01f);
+        Assert.Equal(dz, moved.Z, 0.01f);
+        Assert.Equal(0f, movement.Transform.Position.Y);
+        Assert.Equal(1, run.Count(SFX.PICK_UP));
+        Assert.Equal(1, run.Count(SFX.DROP));
+        Assert.Equal([10, 10], run.Host.Vibrations);
+    }
+
+    [Fact]
+    public void A_drag_step_puts_a_raised_trampoline_back_on_the_ground()
+    {
+        var (run, movement, finger) = OneTrampoline();
+        var from = finger.PressPointOn(movement.Transform);
+        movement.Transform.Position += new Vector3(0f, 3f, 0f);
+
+        finger.Drag(from, from + new Vector2(10f, 0f));
+
+        Assert.Equal(0f, movement.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void Off_the_floor_it_shows_the_unplaced_materials_and_back_over_it_the_placed_ones_in_the_same_frame()
+    {
+        var (run, movement, finger) = OneTrampoline();
+        AssertLooksPlaced(movement, true);
+        var from = finger.PressPointOn(movement.Transform);
+        float width = run.Scene.Screen.Width;
+
+        // 60 units to the right is past the floor's edge at x = 50.
+        finger.Drag(from, from + new Vector2(0.6f * width, 0f), release: false);
+        AssertLooksPlaced(movement, false);
+
+        run.Host.PointerMove(from);
+        run.Host.Frame();
+        AssertLooksPlaced(movement, true);
+        run.Host.PointerUp();
+        run.Host.Frame();
+    }
+
+    [Fact]
+    public void Standing_on_an_obstacle_does_not_count_as_placed()
+    {
+        var (run, movement, finger) = OneTrampoline();
+        var block = new GameObject("Obstacle") { Tag = "Obstacle", Layer = Layers.Obstacle };
+        block.Transform.Position = new Vector3(-20f, 1f, 80f);
+        block.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 4f);
+        run.Scene.AddRoot(block);
+
+        finger.DragTrampoline(movement.Transform, new Vector3(-20f, 0f, 0f));
+
+        AssertLooksPlaced(movement, false);
+    }
+
+    [Fact]
+    public void A_locked_trampoline_cannot_be_picked_up_and_makes_no_sound()
+    {
+        var (run, movement, finger) = OneTrampoline();
+        movement.isCanMove = true;
+        var start = movement.Transform.Position;
+        var from = finger.PressPointOn(movement.Transform);
+
+        finger.Drag(from, from + new Vector2(300f, 200f));
+
+        Assert.Equal(start, movement.Transform.Position);
+        Assert.Empty(run.Host.Sounds);
+        Assert.Empty(run.Host.Vibrations);
+    }
+
+    [Fact]
+    public void A_drag_that_starts_elsewhere_never_moves_the_trampoline()
+    {
+        var (run, movement, finger) = OneTrampoline();
+        var start = movement.Transform.Position;
+        var empty = finger.ScreenPointOf(start + new Vector3(0f, 0f, -25f));
+        Assert.Null(finger.ObjectUnder(empty)?.GetComponent<TrampolineMovement>());
+
+        finger.Drag(empty, empty + new Vector2(200f, 0f), release: false);
+        run.Host.PointerMove(finger.PressPointOn(movement.Transform));
+        run.Host.RunFrames(3);
+        run.Host.PointerUp();
+        run.Host.Frame();
+
+        Assert.Equal(start, movement.Transform.Position);
+        Assert.Equal(0, run.Count(SFX.PICK_UP));
+    }
+
+    [Fact]
+    public void A_press_on_a_turn_button_over_another_trampoline_stops_the_pan_until_release_but_picks_nothing_up()
+    {
+        var (run, movement, finger) = OneTrampoline();
+        // Drag the trampoline so its own turn button lies over a second trampoline spawned after it.
+        finger.DragTrampoline(movement.Transform, new Vector3(0f, 0f, 8f));
+        var level = run.Game.LevelController!;
+        level.trampolineCount = 1;
+        level.SpawnTrampoline();
+        run.Host.RunSeconds(0.7);
+        var second = level.trampolineParent!.GetChild(1);
+        var button = finger.ScreenPointOf(movement.GetComponentInChildren<Trampoline>()!.rotate!.Transform.Position);
+        Assert.Same(second.GameObject, finger.ObjectUnder(button));
+        run.Forget();
+
+        var view = run.Game.cam.Transform.Position;
+
+        finger.Drag(button, button + new Vector2(200f, 150f), release: false);
+        Assert.Equal(view, run.Game.cam.Transform.Position);
+        run.Host.PointerUp();
+        run.Host.Frame();
+
+        Assert.Equal(new Vector3(0f, 0f, 80f), second.Position);
+        Assert.Equal(0, run.Count(SFX.PICK_UP));
+        Assert.True(run.Game.camPos.canMove);
+    }
+}
