@@ -19,6 +19,7 @@ public static class DesktopHost
     public static int Run(HostOptions options, SceneBuilder build)
     {
         var environment = new HostEnvironment(SaveLocation.Resolve(options.DataDir), options.Verbose);
+        KeepRaylibCapturesOutOfTheWay();
         using var window = new GameWindow(options.Width, options.Height, options.Verbose);
         var scene = new Scene();
         scene.Log.AddSink(entry => WriteLog(entry, options.Verbose));
@@ -56,6 +57,18 @@ public static class DesktopHost
             if (window.CloseRequested || scene.Application.QuitRequested || timeUp) break;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// raylib's own F12 capture is always built in and writes "screenshotNNN.png" into the working
+    /// directory it sees when the window opens, whatever the game does with the key. Our F12 already
+    /// saves next to the save file, so the working directory moves to a scratch folder first, where
+    /// raylib's copies litter nothing. Every path the game uses is absolute by now.
+    /// </summary>
+    private static void KeepRaylibCapturesOutOfTheWay()
+    {
+        var scratch = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "springsling-raylib"));
+        Directory.SetCurrentDirectory(scratch.FullName);
     }
 
     private static void Save(string file, Logger log)
