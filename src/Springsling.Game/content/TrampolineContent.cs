@@ -40,7 +40,7 @@ public static class TrampolineContent
     /// <summary>Top of the bed surface.</summary>
     public const float BED_HEIGHT = 1.05f;
 
-    public const float DIAMETER = 8f;
+    public const float DIAMETER = 9.5f;
 
     /// <summary>
     /// The trigger reaches from the floor to well above the bed: the sling's aim ray climbs as it goes and
@@ -52,10 +52,10 @@ public static class TrampolineContent
     public static readonly LayerMask AimLayers = LayerMask.Of(Layers.Trampoline, Layers.Obstacle);
     public static readonly LayerMask FloorLayers = LayerMask.Of(Layers.Floor, Layers.Obstacle);
 
-    public static readonly Color BadAim = Color.FromHex("#FF3B2F");
-    public static readonly Color GoodAim = Color.FromHex("#2BE35B");
+    public static readonly Color BadAim = Color.FromHex("#E8101E");
+    public static readonly Color GoodAim = Color.FromHex("#00E052");
 
-    private const float AIM_WIDTH = 0.7f;
+    private const float AIM_WIDTH = 1.1f;
     private const float PLACEMENT_PITCH = 44.28f;
     private const float BUTTON_SIZE = 650f;
     private const float CANVAS_UNIT = 0.01f;
@@ -80,9 +80,9 @@ public static class TrampolineContent
         var body = ModelParts.Piece("Body", root.Transform, Vector3.Zero,
             ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT - 0.3f, 0f), new Vector3(DIAMETER, 0.5f, DIAMETER), "#FFFFFF"));
         ModelParts.Piece("Bed", root.Transform, Vector3.Zero,
-            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT - 0.05f, 0f), new Vector3(DIAMETER - 1.4f, 0.12f, DIAMETER - 1.4f), "#2B3350"),
-            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT + 0.02f, 0f), new Vector3(2.6f, 0.04f, 2.6f), "#F4F6FA"),
-            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT + 0.04f, 0f), new Vector3(1.8f, 0.04f, 1.8f), "#2B3350"));
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT - 0.05f, 0f), new Vector3(DIAMETER - 2.4f, 0.12f, DIAMETER - 2.4f), "#2B3350"),
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT + 0.02f, 0f), new Vector3(3.2f, 0.04f, 3.2f), "#F4F6FA"),
+            ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT + 0.04f, 0f), new Vector3(2.2f, 0.04f, 2.2f), "#2B3350"));
 
         var movement = root.AddComponent<TrampolineMovement>();
         movement.allRenderer = [legs.GetComponent<MeshRenderer>()!, body.GetComponent<MeshRenderer>()!];
