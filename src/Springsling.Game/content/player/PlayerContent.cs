@@ -96,8 +96,8 @@ public static class PlayerContent
         collider.Height = CharacterModel.Height;
         collider.Center = new Vector3(0f, CharacterModel.Height / 2f - CharacterModel.FeetDepth, 0f);
 
-        var shadow = characterObject.AddComponent<BlobShadow>();
-        shadow.Radius = 1f;
+        // On the body piece rather than the character object: after a fall it stays under the limp body.
+        model.Body.AddComponent<BlobShadow>().Radius = 1f;
 
         var animator = characterObject.AddComponent<Animator>();
         animator.Controller = CharacterPoses.Controller;
