@@ -50,8 +50,9 @@ internal static class GameplayPanel
         ui.dimmerPlay = dimmer.GameObject;
         ui.dimmerPlay.SetActive(false);
 
-        var drag = Hand("Hand Drag", arrange.Transform, Center, new Vector2(0f, -120f));
-        Loop(drag, "Drag", AnimationTrack.Position("Picture", (0f, new Vector3(-180f, -160f, 0f)), (0.9f, new Vector3(180f, 40f, 0f)), (1.4f, new Vector3(180f, 40f, 0f))));
+        // The fingertip starts on the trampoline just placed (a little below the middle of the screen) and pulls it towards the player.
+        var drag = Hand("Hand Drag", arrange.Transform, Center, new Vector2(5f, -90f));
+        Loop(drag, "Drag", AnimationTrack.Position("Picture", (0f, Vector3.Zero), (0.3f, Vector3.Zero), (1.1f, new Vector3(-140f, -300f, 0f)), (1.6f, new Vector3(-140f, -300f, 0f))));
         ui.handDrag = drag;
         drag.SetActive(false);
 
@@ -82,7 +83,7 @@ internal static class GameplayPanel
         ui.closeTutor = layer.AddComponent<Button>();
         var first = HintCard("First Hint", layer.Transform, "Pull the sling back to aim", "TAP TO CONTINUE");
         ui.closeTutor.TargetGraphic = first;
-        var pull = Hand("Hand Pull", first.Transform, Bottom, new Vector2(0f, -760f));
+        var pull = Hand("Hand Pull", first.Transform, Bottom, new Vector2(0f, -700f));
         Loop(pull, "Pull", AnimationTrack.Position("Picture", (0f, Vector3.Zero), (0.8f, new Vector3(0f, -220f, 0f)), (1.3f, new Vector3(0f, -220f, 0f))));
         ui.firstTutorObj = first.GameObject;
         ui.secondTutorObj = HintCard("Second Hint", layer.Transform, "Let go to launch!", "").GameObject;
@@ -110,7 +111,8 @@ internal static class GameplayPanel
 
     private static Image HintCard(string name, Transform parent, string text, string caption)
     {
-        var card = Card(name, parent, Top, new Vector2(0f, -300f), new Vector2(860f, 240f));
+        // Clear of the top bar's buttons.
+        var card = Card(name, parent, Top, new Vector2(0f, -360f), new Vector2(860f, 240f));
         card.Rect.Pivot = Center;
         bool hasCaption = caption.Length > 0;
         var line = Text("Text", card.Transform, text, Theme.FontSizes.Body, Theme.Ink, bold: true);
