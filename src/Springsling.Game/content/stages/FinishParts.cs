@@ -31,6 +31,12 @@ internal static class FinishParts
 
     private const float GOAL_DEPTH = 1f;
 
+    /// <summary>
+    /// The last jump ends with the character's origin (its hips) at height 0, so the goal zones' tops lie
+    /// its leg length lower: it lands standing on them rather than sunk to the waist.
+    /// </summary>
+    private const float GOAL_TOP = -CharacterModel.FeetDepth;
+
     private static readonly Color[] GoalColors =
     [
         Color.FromHex("#5BC0EB"), Color.FromHex("#4CC9A0"), Color.FromHex("#9BE564"), Color.FromHex("#D7F75B"),
@@ -84,7 +90,7 @@ internal static class FinishParts
             float z = finish.z + StageBuilder.GOAL_STRIP_START + length * (i + 0.5f);
             var size = new Vector3(StageBuilder.GOAL_WIDTH, GOAL_DEPTH, length);
             var zone = new GameObject("Goal" + digit.ToString(CultureInfo.InvariantCulture), goals.Transform) { Tag = "Finish" };
-            zone.Transform.LocalPosition = new Vector3(finish.x, -GOAL_DEPTH / 2f, z);
+            zone.Transform.LocalPosition = new Vector3(finish.x, GOAL_TOP - GOAL_DEPTH / 2f, z);
             zone.Transform.LocalScale = size;
             var renderer = zone.AddComponent<MeshRenderer>();
             renderer.Mesh = Mesh.Box;
