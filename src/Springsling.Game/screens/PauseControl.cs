@@ -18,27 +18,45 @@ public sealed class PauseControl : Behaviour
     public UIPause pause = null!;
 
     [RuntimeState] private bool pauseReady;
+    /// <summary>The level is held by the pause panel and goes on when the panel closes.</summary>
+    [RuntimeState] private bool paused;
+
+    private static GameManager Game => GameManager.Instance!;
 
     protected override void Start() => button.Clicked += PressPause;
 
     /// <summary>A level left from the pause panel leaves it open; a new visit starts unpaused.</summary>
-    protected override void OnEnable() => pause.GameObject.SetActive(false);
+    protected override void OnEnable()
+    {
+        paused = false;
+        pause.GameObject.SetActive(false);
+    }
 
     protected override void Update()
     {
         if (LiveScene.Input.WasPressed(GameKey.Pause)) Pause();
     }
 
+    // After the routines, so the level is live again before the first physics step at normal speed.
+    protected override void LateUpdate()
+    {
+        if (!paused || pause.GameObject.ActiveSelf) return;
+        paused = false;
+        Game.IsGameplay = true;
+    }
+
     /// <summary>
-    /// Stops game time and shows the panel. Refused outside a live level, while a screen switch or a transition is under way,
-    /// while already paused, and in slow motion: the countdown ends at normal speed, which would cut the
-    /// finish short.
+    /// Stops game time and shows the panel. While it shows, the level is not live, so the sling, the
+    /// trampolines and the view ignore presses on the panel. Refused outside a live level, while a screen
+    /// switch or a transition is under way, while already paused, and in slow motion: the countdown ends
+    /// at normal speed, which would cut the finish short.
     /// </summary>
     public bool Pause()
     {
+        var game = Game;
+        var ui = UIManager.Instance!;
         var clock = LiveScene.Clock;
-        if (!GameManager.Instance!.IsGameplay || UIManager.Instance!.IsBusy || pause.GameObject.ActiveSelf || clock.TimeScale != 1f) return false;
-        var settings = UIManager.Instance!.uiSettings!;
+        if (!game.IsGameplay || ui.IsBusy || pause.GameObject.ActiveSelf || clock.TimeScale != 1f) return false;
         if (!pauseReady)
         {
             pause.Init();
@@ -47,10 +65,13 @@ public sealed class PauseControl : Behaviour
         else
         {
             // The options may have changed in the menu since the last pause.
+            var settings = ui.uiSettings!;
             pause.toggleData[0].toggle.IsOn = settings.toggleData[0].toggle.IsOn;
             pause.toggleData[2].toggle.IsOn = settings.toggleData[1].toggle.IsOn;
         }
         clock.TimeScale = 0f;
+        game.IsGameplay = false;
+        paused = true;
         pause.GameObject.SetActive(true);
         return true;
     }

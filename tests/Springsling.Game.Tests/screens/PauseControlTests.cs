@@ -1,7 +1,10 @@
+using System.Numerics;
 using Springsling.Engine.Input;
+using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Economy;
 using Springsling.Game.Flow;
+using Springsling.Game.Gameplay;
 using Springsling.Game.Screens;
 
 namespace Springsling.Game.Tests.Screens;
@@ -38,12 +41,12 @@ public sealed class PauseControlTests
         _run.Tap(Pause.resume);
         _run.Host.RunSeconds(3.4);
         Assert.Equal(0f, _run.Scene.Clock.TimeScale);
-        _run.Host.RunSeconds(0.15);
+        Assert.True(_run.Host.RunUntil(() => _run.Scene.Clock.TimeScale == 1f, 0.15), "the game never went on");
 
-        Assert.Equal(1f, _run.Scene.Clock.TimeScale);
+        // Live again on the very frame time restarts, so the first physics step can still end the attempt.
+        Assert.True(_run.Game.IsGameplay);
         Assert.False(Pause.GameObject.ActiveSelf);
         Assert.Equal(UISTATE.INGAME, _run.UI.currState);
-        Assert.True(_run.Game.IsGameplay);
     }
 
     [Fact]
@@ -102,6 +105,60 @@ public sealed class PauseControlTests
         Assert.Equal(1f, _run.Scene.Clock.TimeScale);
         PressPauseKey();
         Assert.True(Pause.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Pressing_the_pause_panel_over_the_sling_neither_pulls_nor_launches_it()
+    {
+        var ui = _run.Panel("Gameplay")!.GetComponent<UIGameplay>()!;
+        _run.Game.LevelController!.trampolineCount = 0;
+        _run.Open(UISTATE.INGAME);
+        _run.Tap(ui.closeArrange);
+        _run.Host.RunSeconds(1);
+        var sling = _run.Scene.FindFirst<SlingMovement>()!;
+        var rest = sling.Transform.Position;
+        PressPauseKey();
+        _run.Forget();
+
+        // Drag from the resume button, which lies over the sling, and let go on it.
+        var rect = Pause.resume.GetComponent<Image>()!.Rect;
+        var on = rect.LocalToScreenPoint(rect.Rect.Center);
+        _run.Host.PointerDown(on);
+        _run.Host.RunFrames(3);
+        _run.Host.PointerMove(on + new Vector2(0f, -200f));
+        _run.Host.RunFrames(3);
+        _run.Host.PointerMove(on);
+        _run.Host.RunFrames(3);
+        _run.Host.PointerUp();
+        _run.Host.RunSeconds(5);
+
+        Assert.Equal(1f, _run.Scene.Clock.TimeScale);
+        Assert.True(_run.Game.IsGameplay, "the attempt ended");
+        Assert.Equal(rest, sling.Transform.Position);
+        Assert.Equal(0, _run.Count(SFX.SLING) + _run.Count(SFX.SHOT));
+    }
+
+    [Fact]
+    public void Dragging_over_the_pause_panel_during_placement_leaves_the_view_where_it_is()
+    {
+        var view = _run.Game.camMove.Transform;
+        var before = view.Position;
+        PressPauseKey();
+
+        var rect = Pause.resume.GetComponent<Image>()!.Rect;
+        var on = rect.LocalToScreenPoint(rect.Rect.Center);
+        _run.Host.PointerDown(on);
+        _run.Host.Frame();
+        for (int i = 1; i <= 10; i++)
+        {
+            _run.Host.PointerMove(on + new Vector2(20f * i, -30f * i));
+            _run.Host.Frame();
+        }
+        _run.Host.PointerUp();
+        _run.Host.Frame();
+
+        Assert.Equal(before, view.Position);
+        Assert.True(_run.Game.IsPlacement);
     }
 
     [Fact]
