@@ -122,8 +122,19 @@ internal sealed class PhysicsBody
     public void FollowTransform()
     {
         var pose = BodyPose.Of(Transform);
-        if (pose.Scale != _scale) Rebuild();
+        if (!SameScale(pose.Scale, _scale)) Rebuild();
         else Place(pose);
+    }
+
+    /// <summary>
+    /// A turn alone leaves float noise in the scale read off the world matrix; only a real change of
+    /// scale needs new shapes (an animated limb would otherwise rebuild, and allocate, every step).
+    /// </summary>
+    private static bool SameScale(Vector3 a, Vector3 b)
+    {
+        var difference = Vector3.Abs(a - b);
+        var tolerance = Vector3.Max(Vector3.Abs(a), Vector3.Abs(b)) * 1e-5f;
+        return difference.X <= tolerance.X && difference.Y <= tolerance.Y && difference.Z <= tolerance.Z;
     }
 
     /// <summary>Moves the transform to where the simulation put the body.</summary>

@@ -46,6 +46,27 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Turning_a_body_keeps_its_shapes_and_only_a_new_scale_rebuilds_them()
+    {
+        var limb = _stage.Ball("Limb", new Vector3(0, 5, 0), kinematic: true);
+        var collider = limb.GetComponent<SphereCollider>()!;
+        _stage.Steps(1);
+        var shape = collider.Shape;
+
+        // Odd angles, as an animator writes them: the scale read back from the matrix is off by float noise.
+        for (int i = 1; i <= 40; i++)
+        {
+            limb.Transform.LocalEulerAngles = new Vector3(i * 13.7f, i * 7.3f, i * 29.1f);
+            _stage.Steps(1);
+            Assert.Same(shape, collider.Shape);
+        }
+
+        limb.Transform.LocalScale = new Vector3(1.001f);
+        _stage.Steps(1);
+        Assert.NotSame(shape, collider.Shape);
+    }
+
+    [Fact]
     public void Kinematic_bodies_ignore_forces_and_velocities()
     {
         var ball = _stage.Ball("Ball", Vector3.Zero, kinematic: true).GetComponent<Rigidbody>()!;
