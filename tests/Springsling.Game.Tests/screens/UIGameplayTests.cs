@@ -138,6 +138,7 @@ public sealed class UIGameplayTests
 
         Assert.False(run.Game.IsPlacement);
         Assert.False(ui.arrange.ActiveInHierarchy);
+        Assert.False(ui.hint.GameObject.ActiveInHierarchy);
         Assert.True(ui.home.GameObject.ActiveInHierarchy);
         Assert.False(ui.closeTutor.GameObject.ActiveInHierarchy);
         Assert.True(Vector3.Distance(new Vector3(x, y, z), view.Position) < 1e-3f, $"the camera stopped at {view.Position}");

@@ -10,9 +10,10 @@ using static Springsling.Game.Content.PanelKit;
 namespace Springsling.Game.Content;
 
 /// <summary>
-/// The in-game display. Drawn bottom to top: the top bar (pause, level, hint), the home group, the
-/// arrangement group (the tutorial's dimmer, the drag hand, the place group, the go button), the launch
-/// hints of the tutorial, the finish gauge with its tap area, and the hidden pause dialog.
+/// The in-game display. Drawn bottom to top: the top bar (pause, level), the home group, the
+/// arrangement group (the hint button, the tutorial's dimmer, the drag hand, the place group, the go
+/// button), the launch hints of the tutorial, the finish gauge with its tap area, and the hidden pause
+/// dialog.
 /// </summary>
 internal static class GameplayPanel
 {
@@ -25,7 +26,6 @@ internal static class GameplayPanel
         var pauseButton = RoundButton("Pause Button", root, TopLeft, new Vector2(EdgeMargin, -EdgeMargin), Theme.Secondary, Sprites.Pause);
         ui.level = Outlined(Text("Level", root, "LEVEL 1", Theme.FontSizes.Heading, Top, new Vector2(0f, -EdgeMargin - 75f), new Vector2(560f, 130f)));
         ui.level.Rect.Pivot = Center;
-        ui.hint = RoundButton("Hint Button", root, TopRight, new Vector2(-EdgeMargin, -EdgeMargin), Theme.Primary, Sprites.Hint);
 
         var homeGroup = Group("Home Group", root, TopLeft, new Vector2(EdgeMargin, -EdgeMargin - RoundButtonSize - 40f), new Vector2(RoundButtonSize, RoundButtonSize));
         ui.home = RoundButton("Home Button", homeGroup.Transform, Center, Vector2.Zero, Theme.Danger, Sprites.Home);
@@ -44,6 +44,8 @@ internal static class GameplayPanel
     {
         var arrange = Layer("Arrange", root);
         ui.arrange = arrange;
+        // How to play is offered while arranging only: the rules page must not come up over a flight.
+        ui.hint = RoundButton("Hint Button", arrange.Transform, TopRight, new Vector2(-EdgeMargin, -EdgeMargin), Theme.Primary, Sprites.Hint);
 
         var dimmer = Dimmer(arrange.Transform);
         dimmer.RaycastTarget = false;
