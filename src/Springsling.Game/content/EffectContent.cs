@@ -18,8 +18,11 @@ public static class EffectContent
     public const string HIT = "Hit_Attack";
     public const string CONFETTI = "Confetti_Direct";
 
-    /// <summary>The pulse is spawned at the bounce point; its ring spreads over the bed below it.</summary>
-    private const float BED_BELOW_BOUNCE = TrampolineContent.BOUNCE_HEIGHT - TrampolineContent.BED_HEIGHT;
+    /// <summary>
+    /// The pulse is spawned at the bounce point; its ring spreads just over the bed below it, high enough
+    /// that the bed does not hide the lower half of each dot.
+    /// </summary>
+    private const float RING_BELOW_BOUNCE = TrampolineContent.BOUNCE_HEIGHT - TrampolineContent.BED_HEIGHT - 0.6f;
 
     public static void Register(AssetCatalog catalog)
     {
@@ -32,29 +35,31 @@ public static class EffectContent
     public static GameObject BuildPulse()
     {
         var root = new GameObject(PULSE);
-        var ring = Emitter(root, "Ring", new Vector3(0f, -BED_BELOW_BOUNCE, 0f));
+        var ring = Emitter(root, "Ring", new Vector3(0f, -RING_BELOW_BOUNCE, 0f));
         ring.Shape = ParticleShape.Ring;
-        ring.Count = 36;
-        ring.Speed = 11f;
+        ring.Count = 56;
+        // Out past the frame within half a second, slowing as it goes.
+        ring.Speed = 24f;
         ring.SpeedJitter = 0.05f;
-        ring.Drag = 2.2f;
+        ring.Drag = 2.8f;
         ring.Lifetime = 0.7f;
         ring.LifetimeJitter = 0.1f;
-        ring.Size = 1.1f;
-        ring.EndSize = 0.35f;
-        ring.Colors = [Color.White, Color.FromHex("#B8FFF4"), Color.FromHex("#FFE066")];
+        ring.Size = 1.3f;
+        ring.EndSize = 0.6f;
+        ring.Colors = [Color.White, Color.FromHex("#FFE066"), Color.FromHex("#7DF9FF")];
 
-        var sparks = Emitter(root, "Sparks", new Vector3(0f, -BED_BELOW_BOUNCE, 0f));
+        var sparks = Emitter(root, "Sparks", new Vector3(0f, -RING_BELOW_BOUNCE, 0f));
         sparks.Shape = ParticleShape.Confetti;
-        sparks.SpreadAngle = 50f;
-        sparks.Count = 18;
-        sparks.Speed = 9f;
-        sparks.Gravity = 1.2f;
+        sparks.SpreadAngle = 40f;
+        sparks.Count = 24;
+        sparks.Speed = 12f;
+        sparks.SpeedJitter = 0.35f;
+        sparks.Gravity = 1.4f;
         sparks.Drag = 1f;
-        sparks.Lifetime = 0.8f;
-        sparks.Size = 0.55f;
-        sparks.EndSize = 0.1f;
-        sparks.Colors = [Color.White, Color.FromHex("#FFD23F"), Color.FromHex("#2EC4B6")];
+        sparks.Lifetime = 0.9f;
+        sparks.Size = 0.9f;
+        sparks.EndSize = 0.2f;
+        sparks.Colors = [Color.FromHex("#FFD23F"), Color.FromHex("#FF9F1C"), Color.White];
         return root;
     }
 
@@ -65,21 +70,21 @@ public static class EffectContent
         var flash = Emitter(root, "Flash", Vector3.Zero);
         flash.Count = 1;
         flash.Speed = 0f;
-        flash.Lifetime = 0.25f;
+        flash.Lifetime = 0.3f;
         flash.LifetimeJitter = 0f;
-        flash.Size = 3.5f;
-        flash.EndSize = 7f;
-        flash.Colors = [Color.FromHex("#FFFFFFE0")];
+        flash.Size = 5f;
+        flash.EndSize = 10f;
+        flash.Colors = [Color.FromHex("#FFFFFFE8")];
 
         var sparks = Emitter(root, "Sparks", Vector3.Zero);
-        sparks.Count = 34;
-        sparks.Speed = 12f;
+        sparks.Count = 40;
+        sparks.Speed = 16f;
         sparks.SpeedJitter = 0.4f;
         sparks.Gravity = 0.8f;
-        sparks.Drag = 3f;
-        sparks.Lifetime = 0.6f;
-        sparks.Size = 0.9f;
-        sparks.EndSize = 0.1f;
+        sparks.Drag = 2.5f;
+        sparks.Lifetime = 0.7f;
+        sparks.Size = 1.2f;
+        sparks.EndSize = 0.15f;
         sparks.Colors = [Color.White, Color.FromHex("#FFD23F"), Color.FromHex("#FF7A3D"), Color.FromHex("#FF3B2F")];
         return root;
     }
