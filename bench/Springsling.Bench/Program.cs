@@ -13,3 +13,4 @@ FrameBench.Run(Report);
 PhysicsBench.Run(Report);
 UiBench.Run(Report);
 StoreBench.Run(Report);
+AttemptBench.Run(Report);
