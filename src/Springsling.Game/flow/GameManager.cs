@@ -65,85 +65,14 @@ public sealed class GameManager : SceneSingleton<GameManager>
     // The record loads on first use, so a property read before the preload sees the stored values too.
     private UserData Data => userData ??= UserData.Load();
 
-    public int Money
-    {
-        get => Data.money;
-        set
-        {
-            Data.money = value;
-            Data.Save();
-        }
-    }
-
-    public int Level
-    {
-        get => Data.level;
-        set
-        {
-            Data.level = value;
-            Data.Save();
-        }
-    }
-
-    public int TotalSkin
-    {
-        get => Data.totalSkin;
-        set
-        {
-            Data.totalSkin = value;
-            Data.Save();
-        }
-    }
-
-    public int SkinUsed
-    {
-        get => Data.skinUsed;
-        set
-        {
-            Data.skinUsed = value;
-            Data.Save();
-        }
-    }
-
-    public bool Tutorial
-    {
-        get => Data.tutorial;
-        set
-        {
-            Data.tutorial = value;
-            Data.Save();
-        }
-    }
-
-    public bool Sound
-    {
-        get => Data.sound;
-        set
-        {
-            Data.sound = value;
-            Data.Save();
-        }
-    }
-
-    public bool BGM
-    {
-        get => Data.BGM;
-        set
-        {
-            Data.BGM = value;
-            Data.Save();
-        }
-    }
-
-    public bool Vibrate
-    {
-        get => Data.vibrate;
-        set
-        {
-            Data.vibrate = value;
-            Data.Save();
-        }
-    }
+    public int Money { get => Data.money; set => Store(ref Data.money, value); }
+    public int Level { get => Data.level; set => Store(ref Data.level, value); }
+    public int TotalSkin { get => Data.totalSkin; set => Store(ref Data.totalSkin, value); }
+    public int SkinUsed { get => Data.skinUsed; set => Store(ref Data.skinUsed, value); }
+    public bool Tutorial { get => Data.tutorial; set => Store(ref Data.tutorial, value); }
+    public bool Sound { get => Data.sound; set => Store(ref Data.sound, value); }
+    public bool BGM { get => Data.BGM; set => Store(ref Data.BGM, value); }
+    public bool Vibrate { get => Data.vibrate; set => Store(ref Data.vibrate, value); }
 
     /// <summary>Coins earned in the current attempt.</summary>
     [field: RuntimeState] public int TempMoney { get; set; }
@@ -248,6 +177,13 @@ public sealed class GameManager : SceneSingleton<GameManager>
             yield return new WaitForSeconds(LOSE_PANEL_DELAY);
             UIManager.Instance!.UIState(UISTATE.LOSE, 0f);
         }
+    }
+
+    /// <summary>Sets one field of the record and saves the record.</summary>
+    private void Store<T>(ref T field, T value)
+    {
+        field = value;
+        Data.Save();
     }
 
     private static float CalcVertivalFOV(float hFOVInDeg, float aspectRatio) =>
