@@ -10,13 +10,7 @@ internal static class LosePanel
     public static GameObject Build()
     {
         var layout = ResultLayout.Build("Lose", "FAILED", Theme.Berry, Sprites.Close, Theme.Berry, "RETRY", Theme.Primary);
-        var lose = layout.Panel.AddComponent<UILose>();
-        lose.playerCoin = layout.PlayerCoin;
-        lose.reward = layout.Reward;
-        lose.level = layout.Level;
-        lose.retry = layout.Button;
-        lose.getCoin = layout.Coins;
-        lose.coinObj = layout.CounterCoin.GameObject;
+        layout.AddRewardPanel<UILose>().retry = layout.Button;
         return layout.Panel;
     }
 }

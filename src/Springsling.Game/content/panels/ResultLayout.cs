@@ -2,6 +2,7 @@ using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
+using Springsling.Game.Economy;
 using static Springsling.Game.Content.PanelKit;
 
 namespace Springsling.Game.Content;
@@ -71,5 +72,17 @@ internal sealed class ResultLayout
         {
             Panel = panel, PlayerCoin = playerCoin, CounterCoin = counterCoin, Reward = reward, Level = level, Button = button, Coins = coins,
         };
+    }
+
+    /// <summary>Adds the panel's behaviour, wired to the labels and coins every result panel has.</summary>
+    public T AddRewardPanel<T>() where T : RewardPanel, new()
+    {
+        var reward = Panel.AddComponent<T>();
+        reward.playerCoin = PlayerCoin;
+        reward.reward = Reward;
+        reward.level = Level;
+        reward.getCoin = Coins;
+        reward.coinObj = CounterCoin.GameObject;
+        return reward;
     }
 }

@@ -10,13 +10,7 @@ internal static class WinPanel
     public static GameObject Build()
     {
         var layout = ResultLayout.Build("Win", "COMPLETE!", Theme.Leaf, Sprites.Trophy, Theme.Orange, "CONTINUE", PanelKit.Go);
-        var win = layout.Panel.AddComponent<UIWin>();
-        win.playerCoin = layout.PlayerCoin;
-        win.reward = layout.Reward;
-        win.level = layout.Level;
-        win.cont = layout.Button;
-        win.getCoin = layout.Coins;
-        win.coinObj = layout.CounterCoin.GameObject;
+        layout.AddRewardPanel<UIWin>().cont = layout.Button;
         return layout.Panel;
     }
 }
