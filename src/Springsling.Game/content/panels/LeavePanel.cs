@@ -13,10 +13,7 @@ internal static class LeavePanel
     {
         var panel = Panel("Leave");
         var root = panel.Transform;
-        Dimmer(root);
-        var window = Card("Window", root, Center, new Vector2(0f, 40f), new Vector2(860f, 640f));
-        window.Rect.Pivot = Center;
-        Ribbon(window.Transform, "LEAVE?", Theme.Berry, 560f);
+        var window = DialogWindow(root, new Vector2(860f, 640f), "LEAVE?", Theme.Berry, 560f);
 
         var question = Text("Question", window.Transform, "Do you really want to quit the game?", Theme.FontSizes.Body,
             Top, new Vector2(0f, -130f), new Vector2(700f, 200f), Theme.Ink, bold: true);

@@ -185,6 +185,16 @@ internal static class PanelKit
         return Outlined(Text("Title", ribbon.Transform, title, Theme.FontSizes.Heading));
     }
 
+    /// <summary>A dialog's "Window" card over a dimmer, centred just above the middle, with its title ribbon.</summary>
+    public static Image DialogWindow(Transform root, Vector2 size, string title, Color ribbonColor, float ribbonWidth)
+    {
+        Dimmer(root);
+        var window = Card("Window", root, Center, new Vector2(0f, 40f), size);
+        window.Rect.Pivot = Center;
+        Ribbon(window.Transform, title, ribbonColor, ribbonWidth);
+        return window;
+    }
+
     /// <summary>
     /// One row of an options card: a round icon and a caption at the left; the returned box on the right
     /// holds the row's switch.

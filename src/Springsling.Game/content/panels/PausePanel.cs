@@ -22,11 +22,8 @@ internal static class PausePanel
         var panel = Panel("Pause");
         panel.Transform.SetParent(parent, false);
         var root = panel.Transform;
-        Dimmer(root);
-        var window = Card("Window", root, Center, new Vector2(0f, 40f), new Vector2(860f, 1120f));
-        window.Rect.Pivot = Center;
+        var window = DialogWindow(root, new Vector2(860f, 1120f), "PAUSED", Theme.Orange, 560f);
         window.GameObject.AddComponent<CanvasGroup>();
-        Ribbon(window.Transform, "PAUSED", Theme.Orange, 560f);
 
         var sound = Switch("Sound", OptionRow("Sound Row", window.Transform, -230f, Sprites.Sound, "SOUND", Theme.Sky));
         var music = Switch("Music", OptionRow("Music Row", window.Transform, -410f, Sprites.Music, "MUSIC", Theme.Leaf));

@@ -18,10 +18,7 @@ internal static class SettingsPanel
     {
         var panel = Panel("Settings");
         var root = panel.Transform;
-        Dimmer(root);
-        var window = Card("Window", root, Center, new Vector2(0f, 40f), new Vector2(860f, 820f));
-        window.Rect.Pivot = Center;
-        Ribbon(window.Transform, "SETTINGS", Theme.Sky, 640f);
+        var window = DialogWindow(root, new Vector2(860f, 820f), "SETTINGS", Theme.Sky, 640f);
 
         var sound = Switch("Sound", OptionRow("Sound Row", window.Transform, -240f, Sprites.Sound, "SOUND", Theme.Sky));
         var vibrate = Switch("Vibration", OptionRow("Vibration Row", window.Transform, -430f, Sprites.Vibrate, "VIBRATION", Theme.Berry));
