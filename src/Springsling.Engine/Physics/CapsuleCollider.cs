@@ -11,37 +11,13 @@ public sealed class CapsuleCollider : Collider
     private float _height = 2f;
     private CapsuleDirection _direction = CapsuleDirection.Y;
 
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
-    }
+    public float Radius { get => _radius; set => SetShape(ref _radius, value); }
 
     /// <summary>Full length from tip to tip, caps included; never shorter than the diameter.</summary>
-    public float Height
-    {
-        get => _height;
-        set
-        {
-            _height = value;
-            ShapeChanged();
-        }
-    }
+    public float Height { get => _height; set => SetShape(ref _height, value); }
 
     /// <summary>The local axis the capsule lies along.</summary>
-    public CapsuleDirection Direction
-    {
-        get => _direction;
-        set
-        {
-            _direction = value;
-            ShapeChanged();
-        }
-    }
+    public CapsuleDirection Direction { get => _direction; set => SetShape(ref _direction, value); }
 
     protected override Quaternion ShapeTurn => _direction switch
     {

@@ -21,15 +21,7 @@ public abstract class Collider : Component
     [RuntimeState] private Collision? _asCollision;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
+    public Vector3 Center { get => _center; set => SetShape(ref _center, value); }
 
     /// <summary>A trigger reports overlaps but never pushes anything.</summary>
     public bool IsTrigger
@@ -78,7 +70,12 @@ public abstract class Collider : Component
     /// <summary>The shape's turn within the object; capsules along x or z need one.</summary>
     protected virtual Quaternion ShapeTurn => Quaternion.Identity;
 
-    protected void ShapeChanged() => Body?.Rebuild();
+    /// <summary>Sets a field the shape is built from and rebuilds the body that carries it.</summary>
+    protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        Body?.Rebuild();
+    }
 
     protected static float Extent(float size, float scale) => MathF.Max(MathF.Abs(size) * scale, MinimumExtent);
 
