@@ -15,27 +15,8 @@ public sealed class Slider : Component
 
     public event Action<float>? ValueChanged;
 
-    public float MinValue
-    {
-        get => _minValue;
-        set
-        {
-            _minValue = value;
-            Set(_value, notify: true);
-            RefreshFill();
-        }
-    }
-
-    public float MaxValue
-    {
-        get => _maxValue;
-        set
-        {
-            _maxValue = value;
-            Set(_value, notify: true);
-            RefreshFill();
-        }
-    }
+    public float MinValue { get => _minValue; set => SetBound(ref _minValue, value); }
+    public float MaxValue { get => _maxValue; set => SetBound(ref _maxValue, value); }
 
     public float Value
     {
@@ -69,6 +50,14 @@ public sealed class Slider : Component
         _value = clamped;
         RefreshFill();
         if (notify) UICallbacks.Run(this, "Slider change handler", ValueChanged, clamped);
+    }
+
+    /// <summary>Moves one end of the range, keeping the value inside it.</summary>
+    private void SetBound(ref float bound, float value)
+    {
+        bound = value;
+        Set(_value, notify: true);
+        RefreshFill();
     }
 
     private void RefreshFill()
