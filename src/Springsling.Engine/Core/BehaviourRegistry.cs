@@ -43,48 +43,30 @@ internal sealed class BehaviourRegistry
         _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
     }
 
-    public void FixedUpdate()
-    {
-        // Behaviours registered during the pass wait for the next one.
-        int count = _fixedUpdate.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var behaviour = _fixedUpdate[i];
-            if (!behaviour.IsActiveAndEnabled || !behaviour.Started) continue;
-            try { behaviour.FixedUpdate(); }
-            catch (Exception e) { Lifecycle.LogException(behaviour, "FixedUpdate", e); }
-        }
-    }
+    public void FixedUpdate() => Run(_fixedUpdate, static b => b.FixedUpdate(), "FixedUpdate");
 
-    public void Update()
-    {
-        int count = _update.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var behaviour = _update[i];
-            if (!behaviour.IsActiveAndEnabled || !behaviour.Started) continue;
-            try { behaviour.Update(); }
-            catch (Exception e) { Lifecycle.LogException(behaviour, "Update", e); }
-        }
-    }
+    public void Update() => Run(_update, static b => b.Update(), "Update");
 
-    public void LateUpdate()
-    {
-        int count = _lateUpdate.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var behaviour = _lateUpdate[i];
-            if (!behaviour.IsActiveAndEnabled || !behaviour.Started) continue;
-            try { behaviour.LateUpdate(); }
-            catch (Exception e) { Lifecycle.LogException(behaviour, "LateUpdate", e); }
-        }
-    }
+    public void LateUpdate() => Run(_lateUpdate, static b => b.LateUpdate(), "LateUpdate");
 
     public void DropDestroyed()
     {
         _fixedUpdate.RemoveAll(IsDestroyed);
         _update.RemoveAll(IsDestroyed);
         _lateUpdate.RemoveAll(IsDestroyed);
+    }
+
+    private static void Run(List<Behaviour> behaviours, Action<Behaviour> hook, string hookName)
+    {
+        // Behaviours registered during the pass wait for the next one.
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (!behaviour.IsActiveAndEnabled || !behaviour.Started) continue;
+            try { hook(behaviour); }
+            catch (Exception e) { Lifecycle.LogException(behaviour, hookName, e); }
+        }
     }
 
     private static readonly Predicate<Behaviour> IsDestroyed = b => b.IsDestroyed;
