@@ -2,7 +2,6 @@ using System.Collections;
 using Springsling.Engine.Animation;
 using Springsling.Engine.Core;
 using Springsling.Engine.Routines;
-using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
 
 namespace Springsling.Game.Screens;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 
 namespace Springsling.Engine.Tests.Physics;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Springsling.Engine.Core;
 using Springsling.Engine.Hosting;
 using Springsling.Engine.Tweens;
 

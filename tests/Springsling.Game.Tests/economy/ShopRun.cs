@@ -1,4 +1,3 @@
-using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Serialization;
 using Springsling.Engine.Storage;

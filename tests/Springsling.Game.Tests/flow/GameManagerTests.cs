@@ -3,7 +3,6 @@ using Springsling.Engine.Core;
 using Springsling.Engine.Platform;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Flow;
-using Springsling.Game.Gameplay;
 
 namespace Springsling.Game.Tests.Flow;
 

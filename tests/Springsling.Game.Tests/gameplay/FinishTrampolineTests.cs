@@ -3,7 +3,6 @@ using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Platform;
 using Springsling.Game.Audio;
-using Springsling.Game.Content.Stages;
 using Springsling.Game.Flow;
 using Springsling.Game.Gameplay;
 using Springsling.Game.Tests.Screens;

@@ -1,4 +1,3 @@
-using Springsling.Engine.Core;
 using Springsling.Engine.Hosting;
 using Springsling.Engine.Physics;
 using Springsling.Game.Content;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Springsling.Engine.Core;
 using Springsling.Game.Audio;
 using Springsling.Game.Flow;
 using Springsling.Game.Screens;

@@ -4,7 +4,6 @@ using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
 using Springsling.Game.Flow;
-using Springsling.Game.Gameplay;
 
 namespace Springsling.Game.Content.Stages;
 
