@@ -9,12 +9,10 @@ namespace Springsling.Game.Tests.Gameplay;
 
 public sealed class CharacterTests
 {
-    private static FlightRun ReadyToLaunch() => FlightRun.InPlacement(1).Place((0f, 45f, 1), (40.26f, 102.5f, -1)).EndPlacement();
-
     [Fact]
     public void Going_limp_hands_the_body_speed_to_the_limbs_and_removes_the_main_body_for_good()
     {
-        var flight = ReadyToLaunch().Shoot(0f, -8f);
+        var flight = FlightRun.ReadyToLaunch().Shoot(0f, -8f);
         flight.Host.RunSeconds(0.5);
         var character = flight.Character;
         var body = character.rb!;
@@ -53,7 +51,7 @@ public sealed class CharacterTests
     [InlineData("Obstacle")]
     public void Touching_the_floor_or_an_obstacle_goes_limp_once_and_the_lose_panel_pays_ten_coins(string tag)
     {
-        var flight = ReadyToLaunch();
+        var flight = FlightRun.ReadyToLaunch();
         flight.Block(tag, new Vector3(0f, 6f, 15f), new Vector3(20f, 12f, 1f));
         flight.Run.Forget();
 
@@ -77,7 +75,7 @@ public sealed class CharacterTests
     [InlineData("Finish")]
     public void Touching_anything_else_leaves_the_character_flying(string tag)
     {
-        var flight = ReadyToLaunch();
+        var flight = FlightRun.ReadyToLaunch();
         flight.Block(tag, new Vector3(0f, 6f, 15f), new Vector3(20f, 12f, 1f));
 
         flight.Shoot(0f, -8f);
@@ -91,7 +89,7 @@ public sealed class CharacterTests
     [Fact]
     public void A_ragdoll_call_due_after_the_level_was_replaced_leaves_the_new_attempt_alone()
     {
-        var flight = ReadyToLaunch();
+        var flight = FlightRun.ReadyToLaunch();
         var old = flight.Character;
         // Too short a pull: the sling calls the ragdoll 1.5 s after the launch.
         flight.Shoot(0f, -5f);

@@ -14,7 +14,7 @@ public sealed class FinishTrampolineTests
     /// <summary>Stage 1 (finish at z 160, goals 1 to 9 from 180 to 295) with the character come to rest on the finish.</summary>
     private static FlightRun OnFinish(Action<GameManager>? variant = null)
     {
-        var flight = FlightRun.InPlacement(1).Place((0f, 45f, 1), (40.26f, 102.5f, -1)).EndPlacement();
+        var flight = FlightRun.ReadyToLaunch();
         variant?.Invoke(flight.Game);
         return flight.Shoot(0f, -8f).ReachFinish();
     }

@@ -56,6 +56,9 @@ internal sealed class FlightRun
         return new FlightRun(run);
     }
 
+    /// <summary>Stage 1 ready to launch, its first trampoline 45 units ahead (the second one far beyond).</summary>
+    public static FlightRun ReadyToLaunch() => InPlacement(1).Place((0f, 45f, 1), (40.26f, 102.5f, -1)).EndPlacement();
+
     /// <summary>Spends the budget through the place button, setting each trampoline on its spot facing as given (+1 or -1), grown to full size.</summary>
     public FlightRun Place(params (float X, float Z, int Facing)[] spots)
     {

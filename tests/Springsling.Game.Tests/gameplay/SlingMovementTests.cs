@@ -10,9 +10,6 @@ public sealed class SlingMovementTests
 {
     private static readonly Vector3 Rest = new(0f, 2.4f, 0f);
 
-    /// <summary>Stage 1 ready to launch, its first trampoline 45 units ahead (the second one far beyond).</summary>
-    private static FlightRun ReadyToLaunch() => FlightRun.InPlacement(1).Place((0f, 45f, 1), (40.26f, 102.5f, -1)).EndPlacement();
-
     [Fact]
     public void During_placement_the_sling_ignores_the_pointer()
     {
@@ -34,7 +31,7 @@ public sealed class SlingMovementTests
     [Fact]
     public void A_pull_moves_the_sling_20_units_per_screen_width_and_turns_the_rig_40_degrees()
     {
-        var flight = ReadyToLaunch();
+        var flight = FlightRun.ReadyToLaunch();
         flight.Run.Forget();
 
         // One screen width to the left and a fifth of one down.
@@ -56,7 +53,7 @@ public sealed class SlingMovementTests
     [Fact]
     public void Released_at_minus_8_minus_12_it_snaps_to_4_5_6_and_throws_with_the_force_of_that_point()
     {
-        var flight = ReadyToLaunch();
+        var flight = FlightRun.ReadyToLaunch();
         flight.Pull(-8f, -12f);
         Assert.Equal(new Vector3(-8f, 2.4f, -12f), flight.Sling.Transform.Position, new Vector3Comparer(0.01f));
         var body = flight.Character.rb!;
@@ -87,7 +84,7 @@ public sealed class SlingMovementTests
     [Fact]
     public void The_snap_takes_a_tenth_of_a_real_second_whatever_the_time_scale()
     {
-        var flight = ReadyToLaunch();
+        var flight = FlightRun.ReadyToLaunch();
         flight.Pull(0f, -8f);
         flight.Scene.Clock.TimeScale = 0.25f;
 
@@ -103,7 +100,7 @@ public sealed class SlingMovementTests
     [InlineData(-5f, true)]
     public void A_bad_aim_at_release_lets_the_character_go_limp_a_game_second_and_a_half_after_the_launch(float pullZ, bool bad)
     {
-        var flight = ReadyToLaunch();
+        var flight = FlightRun.ReadyToLaunch();
         flight.Pull(0f, pullZ);
         var line = flight.Sling.lineRenderer!;
         Assert.Equal(bad ? TrampolineContent.BadAim : TrampolineContent.GoodAim, line.Color);
@@ -122,7 +119,7 @@ public sealed class SlingMovementTests
     [Fact]
     public void The_aim_line_runs_from_the_sling_six_times_as_far_as_the_look_at_point_and_rises_three_units()
     {
-        var flight = ReadyToLaunch();
+        var flight = FlightRun.ReadyToLaunch();
 
         flight.Pull(0f, -6f);
 
@@ -136,7 +133,7 @@ public sealed class SlingMovementTests
     [Fact]
     public void An_obstacle_in_front_of_the_trampoline_makes_the_aim_bad()
     {
-        var flight = ReadyToLaunch();
+        var flight = FlightRun.ReadyToLaunch();
         flight.Block("Obstacle", new Vector3(0f, 3f, 25f), new Vector3(10f, 6f, 1f));
 
         flight.Pull(0f, -9f);
@@ -147,7 +144,7 @@ public sealed class SlingMovementTests
     [Fact]
     public void The_bands_follow_the_anchors_while_the_sling_is_pulled()
     {
-        var flight = ReadyToLaunch();
+        var flight = FlightRun.ReadyToLaunch();
         var left = flight.Sling.tubeRenderLeft!;
         var right = flight.Sling.tubeRenderRight!;
         var posts = (left.Points[0], right.Points[0]);
@@ -163,7 +160,7 @@ public sealed class SlingMovementTests
     [Fact]
     public void With_pose_animation_on_the_launch_plays_one_of_the_four_flight_poses()
     {
-        var flight = ReadyToLaunch();
+        var flight = FlightRun.ReadyToLaunch();
         flight.Game.poseAnimation = true;
 
         flight.Shoot(0f, -8f);
