@@ -26,43 +26,18 @@ public sealed class Rigidbody : Component
         set
         {
             if (!(value > 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive.");
-            _mass = value;
-            Body?.ApplyMotion();
+            SetMotion(ref _mass, value);
         }
     }
 
     public bool UseGravity { get; set; } = true;
 
-    public bool IsKinematic
-    {
-        get => _isKinematic;
-        set
-        {
-            _isKinematic = value;
-            Body?.ApplyMotion();
-        }
-    }
+    public bool IsKinematic { get => _isKinematic; set => SetMotion(ref _isKinematic, value); }
 
-    public RigidbodyConstraints Constraints
-    {
-        get => _constraints;
-        set
-        {
-            _constraints = value;
-            Body?.ApplyMotion();
-        }
-    }
+    public RigidbodyConstraints Constraints { get => _constraints; set => SetMotion(ref _constraints, value); }
 
     /// <summary>Continuous collision detection, for bodies fast enough to pass through thin walls in one step.</summary>
-    public bool ContinuousCollision
-    {
-        get => _continuousCollision;
-        set
-        {
-            _continuousCollision = value;
-            Body?.ApplyMotion();
-        }
-    }
+    public bool ContinuousCollision { get => _continuousCollision; set => SetMotion(ref _continuousCollision, value); }
 
     /// <summary>World velocity in units per second. A kinematic body has none; setting one on it does nothing.</summary>
     public Vector3 Velocity
@@ -91,6 +66,13 @@ public sealed class Rigidbody : Component
 
     /// <summary>Velocity change waiting for the coming step (forces and impulses added since the last one).</summary>
     [field: RuntimeState] internal Vector3 PendingVelocityChange { get; set; }
+
+    /// <summary>Sets a field the body's motion is built from and hands it to the live body.</summary>
+    private void SetMotion<T>(ref T field, T value)
+    {
+        field = value;
+        Body?.ApplyMotion();
+    }
 
     /// <summary>
     /// Pushes the body in the coming physics step. <see cref="ForceMode.Force"/> changes the velocity by
