@@ -14,35 +14,9 @@ public abstract class Selectable : Component, IUIPointerHandler
     private ControlColors _colors = Theme.ControlColors;
     [RuntimeState] private bool _pressed;
 
-    public bool Interactable
-    {
-        get => _interactable;
-        set
-        {
-            _interactable = value;
-            RefreshTint();
-        }
-    }
-
-    public Graphic? TargetGraphic
-    {
-        get => _targetGraphic ??= GetComponent<Graphic>();
-        set
-        {
-            _targetGraphic = value;
-            RefreshTint();
-        }
-    }
-
-    public ControlColors Colors
-    {
-        get => _colors;
-        set
-        {
-            _colors = value;
-            RefreshTint();
-        }
-    }
+    public bool Interactable { get => _interactable; set => SetTinted(ref _interactable, value); }
+    public Graphic? TargetGraphic { get => _targetGraphic ??= GetComponent<Graphic>(); set => SetTinted(ref _targetGraphic, value); }
+    public ControlColors Colors { get => _colors; set => SetTinted(ref _colors, value); }
 
     public ControlState State => !_interactable ? ControlState.Disabled : _pressed ? ControlState.Pressed : ControlState.Normal;
 
@@ -73,6 +47,13 @@ public abstract class Selectable : Component, IUIPointerHandler
     void IUIPointerHandler.OnUIPointerClick()
     {
         if (_interactable && IsActiveAndEnabled) OnClick();
+    }
+
+    /// <summary>Sets a field the tint depends on and tints again.</summary>
+    private void SetTinted<T>(ref T field, T value)
+    {
+        field = value;
+        RefreshTint();
     }
 
     private void RefreshTint()
