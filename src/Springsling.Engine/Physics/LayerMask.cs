@@ -19,19 +19,6 @@ public readonly record struct LayerMask(int Value)
         return new LayerMask(value);
     }
 
-    /// <summary>The mask of the named layers; unknown names are an error, not a silent empty mask.</summary>
-    public static LayerMask GetMask(params string[] names)
-    {
-        int value = 0;
-        foreach (string name in names)
-        {
-            int layer = Layers.NameToLayer(name);
-            if (layer < 0) throw new ArgumentException($"No layer is named '{name}'.", nameof(names));
-            value |= 1 << layer;
-        }
-        return new LayerMask(value);
-    }
-
     public bool Contains(int layer) => layer is >= 0 and < Layers.Count && (Value & (1 << layer)) != 0;
 
     private static void CheckLayer(int layer)

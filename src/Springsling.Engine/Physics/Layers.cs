@@ -38,13 +38,4 @@ public static class Layers
         return -1;
     }
 
-    /// <summary>The layer's name, or "" for an unnamed layer.</summary>
-    public static string LayerToName(int layer)
-    {
-        foreach (var (name, index) in Named)
-        {
-            if (index == layer) return name;
-        }
-        return "";
-    }
 }

@@ -15,8 +15,6 @@ public sealed class Logger
 
     public void AddSink(Action<LogEntry> sink) => _sinks.Add(sink);
 
-    public void RemoveSink(Action<LogEntry> sink) => _sinks.Remove(sink);
-
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);

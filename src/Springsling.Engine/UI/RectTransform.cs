@@ -109,21 +109,6 @@ public sealed class RectTransform : Component, IHasAnchoredPosition
         return this;
     }
 
-    /// <summary>Sets the size the box has now, whatever the anchors span.</summary>
-    public void SetSize(Vector2 size) => SizeDelta = size - (_anchorMax - _anchorMin) * (ParentRect?.Size ?? Vector2.Zero);
-
-    /// <summary>The corners in world space: bottom left, top left, top right, bottom right.</summary>
-    public void GetWorldCorners(Span<Vector3> corners)
-    {
-        if (corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
-        var rect = Rect;
-        var world = Transform.LocalToWorld;
-        corners[0] = Vector3.Transform(new Vector3(rect.X, rect.Y, 0f), world);
-        corners[1] = Vector3.Transform(new Vector3(rect.X, rect.Y + rect.Height, 0f), world);
-        corners[2] = Vector3.Transform(new Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0f), world);
-        corners[3] = Vector3.Transform(new Vector3(rect.X + rect.Width, rect.Y, 0f), world);
-    }
-
     /// <summary>
     /// Where a point of this box (its own units, pivot at the origin) shows on screen, in pixels from the
     /// bottom left. A world-space canvas goes through <paramref name="camera"/> (default: the main camera).

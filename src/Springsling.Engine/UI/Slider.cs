@@ -21,7 +21,7 @@ public sealed class Slider : Component
     public float Value
     {
         get => _value;
-        set => Set(value, notify: true);
+        set => Set(value);
     }
 
     /// <summary>The value as a fraction of the range, 0 to 1.</summary>
@@ -41,22 +41,20 @@ public sealed class Slider : Component
         }
     }
 
-    public void SetValueWithoutNotify(float value) => Set(value, notify: false);
-
-    private void Set(float value, bool notify)
+    private void Set(float value)
     {
         float clamped = _maxValue > _minValue ? Math.Clamp(value, _minValue, _maxValue) : _minValue;
         if (clamped == _value) return;
         _value = clamped;
         RefreshFill();
-        if (notify) UICallbacks.Run(this, "Slider change handler", ValueChanged, clamped);
+        UICallbacks.Run(this, "Slider change handler", ValueChanged, clamped);
     }
 
     /// <summary>Moves one end of the range, keeping the value inside it.</summary>
     private void SetBound(ref float bound, float value)
     {
         bound = value;
-        Set(_value, notify: true);
+        Set(_value);
         RefreshFill();
     }
 
