@@ -64,7 +64,8 @@ public sealed class AudioManagerTests
     {
         var host = new HeadlessHost(frameSeconds: 0.02);
         GameServices.UseStore(host.Scene, new MemoryStore());
-        host.Scene.Assets.ContentRoot = Directory.CreateTempSubdirectory("springsling-no-clips").FullName;
+        using var empty = new TempFolder("springsling-no-clips");
+        host.Scene.Assets.ContentRoot = empty.Path;
         var audio = host.Scene.CreateObject("AudioManager").AddComponent<AudioManager>();
 
         var preload = audio.StartRoutine(audio.Preload());

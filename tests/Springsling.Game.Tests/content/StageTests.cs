@@ -108,7 +108,8 @@ public sealed class StageTests
     [Fact]
     public void An_unreadable_stage_file_is_warned_about_and_left_out()
     {
-        var root = Directory.CreateTempSubdirectory("springsling-stages").FullName;
+        using var folder = new TempFolder("springsling-stages");
+        var root = folder.Path;
         Directory.CreateDirectory(Path.Combine(root, StageLibrary.FOLDER));
         File.WriteAllText(StageLibrary.FileOf(root, 2), "{ \"trampolineCount\": \"many\" }");
         var scene = new Scene();

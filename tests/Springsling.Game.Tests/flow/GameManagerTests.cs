@@ -85,7 +85,8 @@ public sealed class GameManagerTests
     [Fact]
     public void The_last_stage_number_without_a_stage_file_warns_and_leaves_the_level_empty()
     {
-        var content = Directory.CreateTempSubdirectory("springsling-no-stage30").FullName;
+        using var folder = new TempFolder("springsling-no-stage30");
+        var content = folder.Path;
         foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*", SearchOption.AllDirectories))
         {
             var copy = Path.Combine(content, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "content"), file));
