@@ -27,21 +27,10 @@ public sealed class HostWindowTests : IDisposable
     [InlineData(true)]   // the 3D view drawn at a third of the window's size, then stretched over it
     public void The_window_shows_lit_meshes_in_game_space_a_label_and_a_camera_picture(bool lowResolution)
     {
-        var shot = Path.Combine(_folder, "shot.png");
-        var options = new HostOptions
+        var pixels = RunAndShoot(0.4, scene =>
         {
-            DataDir = _folder, Width = Width, Height = Height,
-            Screenshots = [new ScheduledScreenshot(shot, 0.4)], ExitAfterSeconds = 0.5,
-        };
-
-        int exit = DesktopHost.Run(options, (scene, _) =>
-        {
-            Build(scene);
-            if (lowResolution) scene.Screen.SetResolution(Width / 3, Height / 3);
+            if (lowResolution) scene.Screen.SetRenderScale(1f / 3f);
         });
-
-        Assert.Equal(0, exit);
-        var pixels = new ScreenshotPixels(shot);
         Assert.Equal((Width, Height), (pixels.Width, pixels.Height));
         Assert.True(pixels.DistinctColors > 100, $"only {pixels.DistinctColors} colours: a blank or flat picture");
 
@@ -64,6 +53,50 @@ public sealed class HostWindowTests : IDisposable
         Assert.Contains(text, IsWhite);
 
         Assert.DoesNotContain(_logs, l => l.Level == LogLevel.Error);
+    }
+
+    [DisplayTheory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void After_a_resize_the_3d_view_keeps_its_shape(float renderScale)
+    {
+        var pixels = RunAndShoot(0.8, scene =>
+        {
+            scene.Screen.SetRenderScale(renderScale);
+            scene.CreateObject("Resizer").AddComponent<WindowResizer>();
+        });
+        Assert.Equal((WindowResizer.Width, WindowResizer.Height), (pixels.Width, pixels.Height));
+        // The blue sphere stays round: a view stretched from its start-up shape would draw it as an ellipse.
+        var (size, _) = pixels.Extent(c => c.B > c.R + 100 && c.B > c.G + 100);   // the sphere, not the sky
+        float roundness = size.X / size.Y;
+        Assert.InRange(roundness, 0.85f, 1.15f);
+    }
+
+    /// <summary>Runs the test scene, changed by <paramref name="setUp"/>, and returns its screenshot taken <paramref name="atSeconds"/> in.</summary>
+    private ScreenshotPixels RunAndShoot(double atSeconds, Action<Scene> setUp)
+    {
+        var shot = Path.Combine(_folder, "shot.png");
+        var options = new HostOptions
+        {
+            DataDir = _folder, Width = Width, Height = Height,
+            Screenshots = [new ScheduledScreenshot(shot, atSeconds)], ExitAfterSeconds = atSeconds + 0.1,
+        };
+        int exit = DesktopHost.Run(options, (scene, _) =>
+        {
+            Build(scene);
+            setUp(scene);
+        });
+        Assert.Equal(0, exit);
+        return new ScreenshotPixels(shot);
+    }
+
+    /// <summary>Resizes the window on the first frame, as a player dragging its corner would.</summary>
+    private sealed class WindowResizer : Behaviour
+    {
+        public const int Width = 480;
+        public const int Height = 480;
+
+        protected override void Start() => Raylib_cs.Raylib.SetWindowSize(Width, Height);
     }
 
     private void Build(Scene scene)

@@ -44,6 +44,20 @@ internal sealed class ScreenshotPixels
             yield return At(new Vector2(x, y));
     }
 
+    /// <summary>The size and bottom-left corner of the box around every pixel that matches.</summary>
+    public (Vector2 Size, Vector2 Min) Extent(Func<Color, bool> matches)
+    {
+        int minX = Width, minY = Height, maxX = -1, maxY = -1;
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
+        {
+            if (!matches(At(new Vector2(x, y)))) continue;
+            (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
+        }
+        Assert.True(maxX >= 0, "no pixel matches");
+        return (new Vector2(maxX - minX + 1, maxY - minY + 1), new Vector2(minX, minY));
+    }
+
     public static bool IsRed(Color c) => c.R > 120 && c.R > c.G + 60 && c.R > c.B + 60;
 
     public static bool IsBlue(Color c) => c.B > 120 && c.B > c.R + 60 && c.B > c.G + 30;

@@ -7,7 +7,7 @@ namespace Springsling.Desktop.Rendering;
 
 /// <summary>
 /// Draws a whole frame: cameras with a target texture first (so UI images can show them), then the
-/// screen cameras into the 3D view at the resolution the game asked for, stretched over the window,
+/// screen cameras into the 3D view at the game's share of the window, stretched over the window,
 /// then the UI at the window's resolution. Leaves the frame open, so the caller can take screenshots
 /// before ending it.
 /// </summary>
@@ -47,7 +47,7 @@ internal sealed class FrameRenderer : IDisposable
 
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
-        var (viewWidth, viewHeight) = scene.Screen.RequestedResolution ?? (width, height);
+        var (viewWidth, viewHeight) = scene.Screen.RenderSize;
         if (viewWidth == width && viewHeight == height)
         {
             Raylib.BeginDrawing();

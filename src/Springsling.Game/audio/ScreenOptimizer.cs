@@ -85,14 +85,15 @@ public sealed class ScreenOptimizer : Behaviour
         if (resoAfter is not null) resoAfter.Text = "ResoAfter\n" + CurrentResolution() + suffix;
     }
 
-    private void SetResolution(float scale) =>
-        LiveScene.Screen.SetResolution((int)MathF.Ceiling(scale * scrWidth), (int)MathF.Ceiling(scale * scrHeight));
+    /// <summary>
+    /// The scale is handed on as a share of the window, so a window resized later keeps the same sharpness;
+    /// measured against the size read at start it is the ceiling(scale x size) the read-outs show.
+    /// </summary>
+    private void SetResolution(float scale) => LiveScene.Screen.SetRenderScale(scale);
 
-    /// <summary>What the screen now renders at: the resolution asked for, or the window's own size.</summary>
     private string CurrentResolution()
     {
-        var screen = LiveScene.Screen;
-        var (width, height) = screen.RequestedResolution ?? (screen.Width, screen.Height);
+        var (width, height) = LiveScene.Screen.RenderSize;
         return width + "x" + height;
     }
 }

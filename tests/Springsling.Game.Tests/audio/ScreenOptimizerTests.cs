@@ -32,7 +32,7 @@ public sealed class ScreenOptimizerTests
 
         optimizer.ChangeScreenResolution(fps);
 
-        Assert.Equal((width, height), host.Scene.Screen.RequestedResolution);
+        Assert.Equal((width, height), host.Scene.Screen.RenderSize);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class ScreenOptimizerTests
 
         optimizer.ChangeScreenResolution(18f);
 
-        Assert.Equal((433, 961), host.Scene.Screen.RequestedResolution);
+        Assert.Equal((433, 961), host.Scene.Screen.RenderSize);
     }
 
     [Theory]
@@ -58,11 +58,11 @@ public sealed class ScreenOptimizerTests
         while (optimizer.t + frameSeconds < 3 - 1e-4)
         {
             host.Frame();
-            Assert.Null(host.Scene.Screen.RequestedResolution);
+            Assert.Equal(1f, host.Scene.Screen.RenderScale);
         }
         host.Frame();
 
-        Assert.Equal((width, height), host.Scene.Screen.RequestedResolution);
+        Assert.Equal((width, height), host.Scene.Screen.RenderSize);
         Assert.True(optimizer.scrn);
         Assert.False(optimizer.checkFPS);
     }
@@ -72,16 +72,31 @@ public sealed class ScreenOptimizerTests
     {
         var (host, optimizer) = Start(1080, 1920, 0.25, 0.25f);
         host.RunSeconds(4);
-        Assert.Null(host.Scene.Screen.RequestedResolution);
+        Assert.Equal(1f, host.Scene.Screen.RenderScale);
 
         optimizer.CheckFPS();
         host.Frame();
-        Assert.Equal((432, 768), host.Scene.Screen.RequestedResolution);
+        Assert.Equal((432, 768), host.Scene.Screen.RenderSize);
 
         optimizer.ChangeResolutionNormal();
         optimizer.CheckFPS();
         host.RunSeconds(4);
-        Assert.Equal((1080, 1920), host.Scene.Screen.RequestedResolution);
+        Assert.Equal((1080, 1920), host.Scene.Screen.RenderSize);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 216, 384)]
+    [InlineData(1920, 1080, 768, 432)]
+    public void A_decided_scale_follows_the_window_through_a_resize(int width, int height, int viewWidth, int viewHeight)
+    {
+        var (host, optimizer) = Start(1080, 1920, 0.25, 0.25f);
+        optimizer.CheckFPS();
+        host.RunSeconds(4);
+        Assert.Equal((432, 768), host.Scene.Screen.RenderSize);
+
+        host.Scene.Screen.ReportSize(width, height);
+
+        Assert.Equal((viewWidth, viewHeight), host.Scene.Screen.RenderSize);
     }
 
     [Fact]
