@@ -11,10 +11,11 @@ internal sealed class GameRun
 {
     public const double Frame = 1.0 / 60.0;
 
-    public GameRun(MemoryStore? store = null, Action<Scene>? beforeStart = null, double frameSeconds = Frame, string? contentRoot = null)
+    public GameRun(MemoryStore? store = null, Action<Scene>? beforeStart = null, double frameSeconds = Frame, string? contentRoot = null,
+        int screenWidth = 1080, int screenHeight = 1920)
     {
         Store = store ?? new MemoryStore();
-        Host = new HeadlessHost(1080, 1920, frameSeconds);
+        Host = new HeadlessHost(screenWidth, screenHeight, frameSeconds);
         if (contentRoot is not null) Host.Scene.Assets.ContentRoot = contentRoot;
         GameStartup.Build(Host.Scene, Store);
         beforeStart?.Invoke(Host.Scene);

@@ -51,13 +51,13 @@ internal sealed class StageReplay
     private Camera Camera => Camera.MainOf(Scene)!;
 
     /// <summary>The game at the menu with <paramref name="stage"/> loaded, on a new player's record (tutorial done unless asked).</summary>
-    public static StageReplay AtMenu(int stage, bool tutorial = false, int money = 100) =>
+    public static StageReplay AtMenu(int stage, bool tutorial = false, int money = 100, int screenWidth = 1080, int screenHeight = 1920) =>
         new(ScreenRun.Start(r =>
         {
             r.level = stage;
             r.tutorial = tutorial;
             r.money = money;
-        }), stage);
+        }, screenWidth: screenWidth, screenHeight: screenHeight), stage);
 
     /// <summary>The attempt with <paramref name="solution"/> up to the tap on the gauge.</summary>
     public StageReplay Play(ReferenceSolution solution)

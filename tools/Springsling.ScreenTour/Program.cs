@@ -1,0 +1,59 @@
+using Springsling.Desktop.Hosting;
+using Springsling.Engine.Serialization;
+using Springsling.Engine.Storage;
+using Springsling.Game.Audio;
+using Springsling.Game.Flow;
+using Springsling.Game.Tests;
+using Springsling.Game.Tests.Gameplay;
+using Springsling.Game.Tests.Screens;
+
+// Plays stage 1's reference solution through the scripted finger and saves what the real renderer shows at
+// each moment a player looks at: menu, placement, a bounce, mid-flight, the landing, the win panel, the shop.
+// Usage: dotnet run --project tools/Springsling.ScreenTour -- OUT_DIR [WIDTHxHEIGHT]
+if (args.Length is < 1 or > 2)
+{
+    Console.Error.WriteLine("usage: Springsling.ScreenTour OUT_DIR [WIDTHxHEIGHT]");
+    return 2;
+}
+string folder = Directory.CreateDirectory(args[0]).FullName;
+var size = (args.Length == 2 ? args[1] : "540x960").Split('x').Select(int.Parse).ToArray();
+int width = size[0], height = size[1];
+
+using var window = new SceneSnapshots(width, height, Console.Error.WriteLine);
+string Shot(string name) => Path.Combine(folder, $"{name}.png");
+
+var replay = StageReplay.AtMenu(1, screenWidth: width, screenHeight: height);
+var run = replay.Run;
+var solution = replay.Data.referenceSolution!;
+window.Save(run.Scene, Shot("menu"));
+
+replay.EnterLevel();
+foreach (var spot in solution.trampolines) replay.Place(spot);
+run.Host.RunSeconds(0.3);
+window.Save(run.Scene, Shot("placement"));
+
+replay.EndArrangement();
+replay.PullSling(solution.slingX, solution.slingZ);
+run.Host.RunUntil(() => run.Count(SFX.BOUNCE) > 0, 10);
+run.Host.RunFrames(4);
+window.Save(run.Scene, Shot("bounce"));
+run.Host.RunSeconds(0.5);
+window.Save(run.Scene, Shot("flight"));
+
+replay.TapGauge(solution.tapAngle);
+run.Host.RunUntil(() => run.Count(SFX.FINISH) > 0, 10);
+run.Host.RunSeconds(0.4);
+window.Save(run.Scene, Shot("landing"));
+
+run.Host.RunUntil(() => run.UI.currState == UISTATE.WIN && !run.Blocked(), 10);
+run.Host.RunSeconds(1.2);
+window.Save(run.Scene, Shot("win"));
+
+// The shop on a player who owns the first three skins and cannot afford the next.
+var store = new MemoryStore();
+store.SetString(UserData.DATA_KEY, PlainJson.Serialize(new UserData { money = 40, totalSkin = 2, skinUsed = 2 }));
+for (int skin = 0; skin < 3; skin++) store.SetInt(SkinsBought.Key(skin), 1);
+var shop = ScreenRun.Start(store: store, screenWidth: width, screenHeight: height).Open(UISTATE.SHOP);
+shop.Host.RunSeconds(0.5);
+window.Save(shop.Scene, Shot("shop"));
+return 0;
