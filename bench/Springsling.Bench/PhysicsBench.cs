@@ -7,6 +7,7 @@ using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
+using Springsling.Game.Foundation;
 
 namespace Springsling.Bench;
 
@@ -97,7 +98,7 @@ public static class PhysicsBench
             }
             BuildRagdoll(scene);
 
-            var ball = new GameObject("Ball") { Tag = "Ball", Layer = Layers.Ball };
+            var ball = new GameObject("Ball") { Tag = "Ball", Layer = GameLayers.Ball };
             ball.Transform.Position = BallStart;
             ball.AddComponent<SphereCollider>();
             _ball = ball.AddComponent<Rigidbody>();
@@ -124,7 +125,7 @@ public static class PhysicsBench
             for (int i = 0; i < RagdollParts.Length; i++)
             {
                 var part = RagdollParts[i];
-                var obj = new GameObject(part.Name, part.Parent < 0 ? root.Transform : bodies[part.Parent].Transform) { Layer = Layers.Ragdoll };
+                var obj = new GameObject(part.Name, part.Parent < 0 ? root.Transform : bodies[part.Parent].Transform) { Layer = GameLayers.Ragdoll };
                 obj.Transform.Position = RagdollAt + part.Offset;
                 AddCollider(obj, part);
                 bodies[i] = obj.AddComponent<Rigidbody>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Hosting;
 using Springsling.Engine.UI;
+using Springsling.Game.Content.Look;
 
 namespace Springsling.Bench;
 

@@ -4,6 +4,7 @@ using Springsling.Engine.Core;
 using Springsling.Engine.Platform;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
+using Springsling.Game.Content.Look;
 using static Springsling.Desktop.Tests.ScreenshotPixels;
 
 namespace Springsling.Desktop.Tests;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Springsling.Desktop.UI;
 using Springsling.Engine.Core;
 using Springsling.Engine.UI;
+using Springsling.Game.Content.Look;
 
 namespace Springsling.Desktop.Tests;
 

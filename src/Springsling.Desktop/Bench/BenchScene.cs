@@ -2,6 +2,7 @@ using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
+using Springsling.Game.Content.Look;
 
 namespace Springsling.Desktop.Bench;
 
@@ -87,6 +88,7 @@ internal static class BenchScene
             Place(label.Rect, LabelRect(i));
             label.Text = LabelText(i);
             label.FontSize = Theme.FontSizes.Body;
+            label.Color = Theme.Ink;
             label.Wrap = false;
         }
         scene.AddRoot(canvas);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
+using Springsling.Game.Content.Look;
 
 namespace Springsling.Desktop.Showcase;
 
@@ -101,6 +102,7 @@ internal static class ShowcaseUi
         label.Rect.Stretch();
         label.Text = text;
         label.FontSize = size;
+        label.Color = Theme.Ink;
         label.SpriteSheet = Theme.InlineIcons;
         return label;
     }

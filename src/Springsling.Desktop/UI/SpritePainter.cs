@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Springsling.Engine.UI;
+using Springsling.Game.Content.Look;
 using EngineColor = Springsling.Engine.Rendering.Color;
 
 namespace Springsling.Desktop.UI;
@@ -73,23 +74,23 @@ internal sealed class SpritePainter(Fonts fonts, Action<string> warn)
 
     private static void SlotSelected(Pen p)
     {
-        p.RoundedBox(0f, 0f, 1f, 1f, SlotRoundness, p.Own(Engine.UI.Theme.Sun));
+        p.RoundedBox(0f, 0f, 1f, 1f, SlotRoundness, p.Own(Theme.Sun));
         p.RoundedBox(0.05f, 0.05f, 0.9f, 0.9f, SlotRoundness, p.Own(EngineColor.FromHex("#FFF6D8")));
     }
 
     private static void SlotHighlight(Pen p)
     {
-        p.RoundedBox(0f, 0f, 1f, 1f, SlotRoundness, p.Own(Engine.UI.Theme.Orange));
-        p.RoundedBox(0.06f, 0.06f, 0.88f, 0.88f, SlotRoundness, p.Own(Engine.UI.Theme.Sun));
+        p.RoundedBox(0f, 0f, 1f, 1f, SlotRoundness, p.Own(Theme.Orange));
+        p.RoundedBox(0.06f, 0.06f, 0.88f, 0.88f, SlotRoundness, p.Own(Theme.Sun));
         p.RoundedBox(0.14f, 0.1f, 0.72f, 0.22f, 1f, p.Own(EngineColor.White.WithAlpha(0.35f)));
     }
 
     private static void Coin(Pen p)
     {
-        p.Circle(new(0.5f, 0.5f), 0.5f, p.Own(Engine.UI.Theme.GoldDeep));
-        p.Circle(new(0.5f, 0.47f), 0.44f, p.Own(Engine.UI.Theme.Gold));
-        p.Ring(new(0.5f, 0.47f), 0.3f, 0.35f, 0f, 360f, p.Own(Engine.UI.Theme.GoldDeep));
-        p.RoundedBox(0.43f, 0.27f, 0.14f, 0.4f, 1f, p.Own(Engine.UI.Theme.GoldDeep));
+        p.Circle(new(0.5f, 0.5f), 0.5f, p.Own(Theme.GoldDeep));
+        p.Circle(new(0.5f, 0.47f), 0.44f, p.Own(Theme.Gold));
+        p.Ring(new(0.5f, 0.47f), 0.3f, 0.35f, 0f, 360f, p.Own(Theme.GoldDeep));
+        p.RoundedBox(0.43f, 0.27f, 0.14f, 0.4f, 1f, p.Own(Theme.GoldDeep));
         p.Ring(new(0.5f, 0.47f), 0.36f, 0.4f, 200f, 250f, p.Own(EngineColor.White.WithAlpha(0.7f)));
     }
 
@@ -223,9 +224,9 @@ internal sealed class SpritePainter(Fonts fonts, Action<string> warn)
     private void Logo(Pen p)
     {
         // A wide badge: its boxes span the whole picture box, not the centred square the icons use.
-        p.StretchedRoundedBox(0f, 0f, 1f, 1f, 0.5f, p.Own(Engine.UI.Theme.Berry));
-        p.StretchedRoundedBox(0.03f, 0.06f, 0.94f, 0.8f, 0.5f, p.Own(Engine.UI.Theme.Sun));
-        p.Text(fonts.Bold, "SPRINGSLING", 0.42f, p.Own(Engine.UI.Theme.Ink), widthLimit: 0.88f);
+        p.StretchedRoundedBox(0f, 0f, 1f, 1f, 0.5f, p.Own(Theme.Berry));
+        p.StretchedRoundedBox(0.03f, 0.06f, 0.94f, 0.8f, 0.5f, p.Own(Theme.Sun));
+        p.Text(fonts.Bold, "SPRINGSLING", 0.42f, p.Own(Theme.Ink), widthLimit: 0.88f);
     }
 
     private static void Star(Pen p, Vector2 centre, float radius, Color color)

@@ -18,7 +18,7 @@ public sealed class Label : Graphic
 
     public Label()
     {
-        Color = Theme.Ink;
+        Color = Color.Black;
         RaycastTarget = false;
     }
 
@@ -34,7 +34,7 @@ public sealed class Label : Graphic
         }
     }
 
-    public float FontSize { get; set; } = Theme.FontSizes.Body;
+    public float FontSize { get; set; } = 32f;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 

@@ -11,7 +11,7 @@ public abstract class Selectable : Component, IUIPointerHandler
 {
     private bool _interactable = true;
     private Graphic? _targetGraphic;
-    private ControlColors _colors = Theme.ControlColors;
+    private ControlColors _colors = ControlColors.Default;
     [RuntimeState] private bool _pressed;
 
     public bool Interactable { get => _interactable; set => SetTinted(ref _interactable, value); }

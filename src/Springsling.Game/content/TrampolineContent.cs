@@ -4,6 +4,8 @@ using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
+using Springsling.Game.Content.Look;
+using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 
 namespace Springsling.Game.Content;
@@ -49,8 +51,8 @@ public static class TrampolineContent
     public static readonly Vector3 TriggerSize = new(6.5f, 5.8f, 6.5f);
     public static readonly Vector3 TriggerCenter = new(0f, 0.8f, 0f);
 
-    public static readonly LayerMask AimLayers = LayerMask.Of(Layers.Trampoline, Layers.Obstacle);
-    public static readonly LayerMask FloorLayers = LayerMask.Of(Layers.Floor, Layers.Obstacle);
+    public static readonly LayerMask AimLayers = LayerMask.Of(GameLayers.Trampoline, GameLayers.Obstacle);
+    public static readonly LayerMask FloorLayers = LayerMask.Of(GameLayers.Floor, GameLayers.Obstacle);
 
     public static readonly Color BadAim = Color.FromHex("#E8101E");
     public static readonly Color GoodAim = Color.FromHex("#00E052");
@@ -93,7 +95,7 @@ public static class TrampolineContent
         legs.GetComponent<MeshRenderer>()!.Material = LegsOffFloor;
         body.GetComponent<MeshRenderer>()!.Materials = movement.trampolineMatFalse;
 
-        var bounce = new GameObject("Bounce", root.Transform) { Tag = "Trampoline", Layer = Layers.Trampoline };
+        var bounce = new GameObject("Bounce", root.Transform) { Tag = Tags.Trampoline, Layer = GameLayers.Trampoline };
         bounce.Transform.LocalPosition = new Vector3(0f, BOUNCE_HEIGHT, 0f);
         var trigger = bounce.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;

@@ -17,11 +17,8 @@ namespace Springsling.Game.Flow;
 /// </summary>
 public sealed class GameManager : SceneSingleton<GameManager>
 {
-    public const string PLAYER_PATH = "Prefabs/Player/Player";
     public const int SKIN_COUNT = 6;
 
-    private const float DEG_TO_RAD = 0.017453292f;
-    private const float RAD_TO_DEG = 57.29578f;
     private const float WIN_PANEL_DELAY = 3f;
     private const float LEVEL_UP_DELAY = 1f;
     private const float LOSE_PANEL_DELAY = 1f;
@@ -105,7 +102,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         userData = UserData.Load();
         skinBought = NewSkinBought();
         LoadSkinBought();
-        var shopCamera = LoadCopy(Const.RENDER_PATH + "CameraShop", parent: null);
+        var shopCamera = LoadCopy(Const.SHOP_CAMERA_PATH, parent: null);
         skinPreview = shopCamera?.GetComponentInChildren<SkinPreview>(includeInactive: true);
         StartRoutine(LoadLevel());
         yield return WaitForPhysicsStep.Instance;
@@ -134,7 +131,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         yield return WaitForPhysicsStep.Instance;
 
         LevelController = environment?.GetComponent<LevelController>();
-        var player = LevelController is null ? null : LoadCopy(PLAYER_PATH, LevelController.Transform);
+        var player = LevelController is null ? null : LoadCopy(Const.PLAYER_PATH, LevelController.Transform);
         yield return WaitForPhysicsStep.Instance;
 
         if (LevelController is not null && player is not null)
@@ -187,7 +184,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     }
 
     private static float CalcVertivalFOV(float hFOVInDeg, float aspectRatio) =>
-        2f * MathF.Atan(MathF.Tan(hFOVInDeg * DEG_TO_RAD * 0.5f) / aspectRatio) * RAD_TO_DEG;
+        2f * MathF.Atan(MathF.Tan(hFOVInDeg * Const.DEG_TO_RAD * 0.5f) / aspectRatio) * Const.RAD_TO_DEG;
 
     private void ApplyEnvironment(int e)
     {

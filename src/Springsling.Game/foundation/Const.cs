@@ -1,6 +1,6 @@
 namespace Springsling.Game.Foundation;
 
-/// <summary>Resource path prefixes and content totals that every loader builds on.</summary>
+/// <summary>Resource paths and content totals that every loader builds on, and the degree-radian factors.</summary>
 public static class Const
 {
     public const string UI_PATH = "Prefabs/UI/";
@@ -13,7 +13,13 @@ public static class Const
 
     public const string RENDER_PATH = "RenderTexture/Camera/";
 
+    public const string PLAYER_PATH = "Prefabs/Player/Player";
+    public const string SHOP_CAMERA_PATH = RENDER_PATH + "CameraShop";
+
     public const int TOTAL_SFX = 16;
     public const int TOTAL_BGM = 1;
     public const int TOTAL_LEVEL = 30;
+
+    public const float DEG_TO_RAD = 0.017453292f;
+    public const float RAD_TO_DEG = 57.29578f;
 }

@@ -4,6 +4,7 @@ using Springsling.Engine.Physics;
 using Springsling.Game.Audio;
 using Springsling.Game.Effects;
 using Springsling.Game.Flow;
+using Springsling.Game.Foundation;
 
 namespace Springsling.Game.Gameplay;
 
@@ -68,7 +69,7 @@ public class Character : Behaviour
     {
         if (IsLimp) return;
         var other = collision.Collider;
-        if (!other.CompareTag("Floor") && !other.CompareTag("Obstacle")) return;
+        if (!other.CompareTag(Tags.Floor) && !other.CompareTag(Tags.Obstacle)) return;
         ActivateRagdoll();
         AudioManager.Instance?.PlaySFX(SFX.HIT);
         LiveScene.Vibration.Vibrate(HIT_VIBRATION_MS);

@@ -113,7 +113,7 @@ public sealed class SlingMovement : Behaviour
         var aim = new Vector3(length * forward.X, AIM_RISE, length * forward.Z);
 
         bool good = PhysicsWorld.Of(LiveScene).Raycast(origin, Vector3.Normalize(aim), out var hit, length, layer)
-                    && hit.Collider.CompareTag("Trampoline");
+                    && hit.Collider.CompareTag(Tags.Trampoline);
         isDie = !good;
         if (lineRenderer is null || lineRenderer.Points.Count < 2) return;
         lineRenderer.Color = colors[good ? 1 : 0];

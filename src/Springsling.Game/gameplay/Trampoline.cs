@@ -33,7 +33,6 @@ public sealed class Trampoline : Behaviour
     private const float TUTORIAL_CHECK_DELAY = 0.1f;
     private const int PRESS_VIBRATION_MS = 25;
     private const int BOUNCE_VIBRATION_MS = 10;
-    private const float DEG_TO_RAD = 0.017453292f;
 
     [RuntimeState] private Vector3 target;
     /// <summary>The mirror button.</summary>
@@ -90,7 +89,7 @@ public sealed class Trampoline : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Ball")) return;
+        if (!other.CompareTag(Tags.Ball)) return;
         var game = GameManager.Instance!;
         var level = game.LevelController;
         AudioManager.Instance?.PlaySFX(SFX.BOUNCE);
@@ -162,7 +161,7 @@ public sealed class Trampoline : Behaviour
     }
 
     private bool AimsAtOtherFacing(Collider hit) =>
-        hit.CompareTag("Trampoline") && hit.Transform.Parent is { } other && other.LocalScale.X != Transform.Parent!.LocalScale.X;
+        hit.CompareTag(Tags.Trampoline) && hit.Transform.Parent is { } other && other.LocalScale.X != Transform.Parent!.LocalScale.X;
 
     private void Aim(Color color, float length)
     {
@@ -181,7 +180,7 @@ public sealed class Trampoline : Behaviour
         d.Y = 0f;
         float h = d.Length();
         float dy = target.Y - source.Y;
-        float a = angle * DEG_TO_RAD;
+        float a = angle * Const.DEG_TO_RAD;
         d.Y = h * MathF.Tan(a);
         float h2 = h + dy / MathF.Tan(a);
         float g = PhysicsWorld.Gravity.Length();

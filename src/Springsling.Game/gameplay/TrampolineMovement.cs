@@ -5,6 +5,7 @@ using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Flow;
+using Springsling.Game.Foundation;
 
 namespace Springsling.Game.Gameplay;
 
@@ -86,7 +87,7 @@ public sealed class TrampolineMovement : Behaviour
     private void FloorTest()
     {
         var from = Transform.Position + new Vector3(0f, FLOOR_RAY_RISE, 0f);
-        isPlaced = PhysicsWorld.Current.Raycast(from, -Vector3.UnitY, out var hit, FLOOR_RAY_LENGTH, layer) && hit.Collider.CompareTag("Floor");
+        isPlaced = PhysicsWorld.Current.Raycast(from, -Vector3.UnitY, out var hit, FLOOR_RAY_LENGTH, layer) && hit.Collider.CompareTag(Tags.Floor);
         allRenderer[0].Material = legMat[isPlaced ? 0 : 1];
         allRenderer[1].Materials = isPlaced ? trampolineMatTrue : trampolineMatFalse;
     }

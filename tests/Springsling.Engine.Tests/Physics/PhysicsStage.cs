@@ -31,7 +31,7 @@ internal sealed class PhysicsStage
 
     public GameObject Ball(string name, Vector3 position, float radius = 0.5f, bool kinematic = false, bool gravity = true)
     {
-        var obj = new GameObject(name) { Tag = "Ball", Layer = Layers.Ball };
+        var obj = new GameObject(name) { Tag = "Ball", Layer = TestLayers.Ball };
         obj.Transform.Position = position;
         obj.AddComponent<SphereCollider>().Radius = radius;
         var body = obj.AddComponent<Rigidbody>();

@@ -22,8 +22,8 @@ public class RaycastTests
     }
 
     [Theory]
-    [InlineData(Layers.Floor, Layers.Floor, true)]
-    [InlineData(Layers.Floor, Layers.Obstacle, false)]
+    [InlineData(TestLayers.Floor, TestLayers.Floor, true)]
+    [InlineData(TestLayers.Floor, TestLayers.Obstacle, false)]
     [InlineData(Layers.IgnoreRaycast, -1, false)]
     [InlineData(Layers.Default, -1, true)]
     public void Layer_masks_choose_what_a_ray_can_meet(int objectLayer, int maskLayer, bool expectHit)
@@ -37,11 +37,11 @@ public class RaycastTests
     [Fact]
     public void A_masked_out_collider_in_front_lets_the_ray_reach_the_one_behind()
     {
-        _stage.Box("Obstacle", new Vector3(0, 0, 5), Vector3.One, tag: "Obstacle", layer: Layers.Obstacle);
-        _stage.Box("Trampoline", new Vector3(0, 0, 9), Vector3.One, tag: "Trampoline", layer: Layers.Trampoline);
+        _stage.Box("Obstacle", new Vector3(0, 0, 5), Vector3.One, tag: "Obstacle", layer: TestLayers.Obstacle);
+        _stage.Box("Trampoline", new Vector3(0, 0, 9), Vector3.One, tag: "Trampoline", layer: TestLayers.Trampoline);
 
         Assert.True(_stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var any, 100f, LayerMask.Everything));
-        Assert.True(_stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var trampolines, 100f, LayerMask.Of(Layers.Trampoline)));
+        Assert.True(_stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var trampolines, 100f, LayerMask.Of(TestLayers.Trampoline)));
 
         Assert.Equal("Obstacle", any.Collider.Tag);
         Assert.Equal("Trampoline", trampolines.Collider.Tag);

@@ -143,18 +143,18 @@ public class ClickRoutingTests
     {
         var button = Button("button", 0f);
         var face = button.TargetGraphic!;
-        Assert.Equal(Theme.ControlColors.Normal, face.Tint);
+        Assert.Equal(ControlColors.Default.Normal, face.Tint);
 
         _ui.Host.PointerDown(_ui.CenterOf(button));
         _ui.Host.Frame();
-        Assert.Equal((ControlState.Pressed, Theme.ControlColors.Pressed), (button.State, face.Tint));
+        Assert.Equal((ControlState.Pressed, ControlColors.Default.Pressed), (button.State, face.Tint));
 
         _ui.Host.PointerUp();
         _ui.Host.Frame();
-        Assert.Equal(Theme.ControlColors.Normal, face.Tint);
+        Assert.Equal(ControlColors.Default.Normal, face.Tint);
 
         button.Interactable = false;
-        Assert.Equal(Theme.ControlColors.Disabled, face.Tint);
+        Assert.Equal(ControlColors.Default.Disabled, face.Tint);
     }
 
     [Fact]

@@ -29,12 +29,13 @@ public class SpriteTagTests
     [Fact]
     public void A_label_resolves_its_icons_from_its_sheet_and_reparses_only_new_text()
     {
+        var coin = new Sprite("coin");
         var label = new GameObject("price").AddComponent<Label>();
-        label.SpriteSheet = Theme.InlineIcons;
+        label.SpriteSheet = new SpriteSheet("icons").Set(30, coin);
         label.Text = "<sprite=30> 1000";
 
         var runs = label.Runs;
-        Assert.Same(Sprites.Coin, label.SpriteOf(runs[0]));
+        Assert.Same(coin, label.SpriteOf(runs[0]));
         Assert.Null(label.SpriteOf(TextRun.Icon(7)));
         Assert.Null(label.SpriteOf(runs[1]));
 

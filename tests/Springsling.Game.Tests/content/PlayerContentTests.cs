@@ -3,6 +3,7 @@ using Springsling.Engine.Core;
 using Springsling.Engine.Hosting;
 using Springsling.Engine.Physics;
 using Springsling.Game.Content;
+using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 
 namespace Springsling.Game.Tests.Content;
@@ -13,8 +14,8 @@ public sealed class PlayerContentTests
 
     private (GameObject Player, Character Character) LivePlayer()
     {
-        _host.Scene.Assets.RegisterTemplate(PlayerContent.PATH, PlayerContent.Build);
-        var player = _host.Scene.Instantiate(_host.Scene.Assets.LoadTemplate(PlayerContent.PATH)!);
+        _host.Scene.Assets.RegisterTemplate(Const.PLAYER_PATH, PlayerContent.Build);
+        var player = _host.Scene.Instantiate(_host.Scene.Assets.LoadTemplate(Const.PLAYER_PATH)!);
         return (player, player.GetComponentInChildren<Character>()!);
     }
 
@@ -92,7 +93,7 @@ public sealed class PlayerContentTests
     public void Each_copy_wears_its_own_looks()
     {
         var (_, first) = LivePlayer();
-        var second = _host.Scene.Instantiate(_host.Scene.Assets.LoadTemplate(PlayerContent.PATH)!).GetComponentInChildren<Character>()!;
+        var second = _host.Scene.Instantiate(_host.Scene.Assets.LoadTemplate(Const.PLAYER_PATH)!).GetComponentInChildren<Character>()!;
 
         first.ChangeSkin(2);
 

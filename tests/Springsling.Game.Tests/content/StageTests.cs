@@ -57,7 +57,7 @@ public sealed class StageTests
 
         var floors = colliders.Where(c => c.CompareTag("Floor")).ToArray();
         Assert.Equal(data.floors.Length, floors.Length);
-        Assert.All(floors, f => Assert.Equal(Layers.Floor, f.GameObject.Layer));
+        Assert.All(floors, f => Assert.Equal(GameLayers.Floor, f.GameObject.Layer));
         Assert.Equal(data.obstacles.Length, colliders.Count(c => c.CompareTag("Obstacle") && c.GameObject.Name == "Obstacle"));
 
         var goals = colliders.Where(c => c.CompareTag("Finish")).Select(c => c.GameObject).ToArray();

@@ -4,6 +4,7 @@ using Springsling.Engine.Hosting;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
 using Springsling.Game.Flow;
+using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 using Springsling.Game.Screens;
 using Springsling.Game.Tests.Screens;
@@ -147,12 +148,12 @@ internal sealed class FlightRun
         return Run.UI.currState;
     }
 
-    /// <summary>A solid box in the level, tagged <paramref name="tag"/> on the layer of that name (Default otherwise).</summary>
+    /// <summary>A solid box in the level, tagged <paramref name="tag"/>; a floor or an obstacle sits on its layer, anything else on Default.</summary>
     public GameObject Block(string tag, Vector3 centre, Vector3 size)
     {
         var block = Scene.CreateObject(tag + " Block", Level.Transform);
         block.Tag = tag;
-        block.Layer = Math.Max(Layers.NameToLayer(tag), Layers.Default);
+        block.Layer = tag switch { Tags.Floor => GameLayers.Floor, Tags.Obstacle => GameLayers.Obstacle, _ => Layers.Default };
         block.Transform.Position = centre;
         block.AddComponent<BoxCollider>().Size = size;
         return block;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Game.Audio;
+using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 using Springsling.Game.Screens;
 using Springsling.Game.Tests.Screens;
@@ -92,7 +93,7 @@ public sealed class TrampolineMovementTests
     public void Standing_on_an_obstacle_does_not_count_as_placed()
     {
         var (run, movement, finger) = OneTrampoline();
-        var block = new GameObject("Obstacle") { Tag = "Obstacle", Layer = Layers.Obstacle };
+        var block = new GameObject("Obstacle") { Tag = "Obstacle", Layer = GameLayers.Obstacle };
         block.Transform.Position = new Vector3(-20f, 1f, 80f);
         block.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 4f);
         run.Scene.AddRoot(block);

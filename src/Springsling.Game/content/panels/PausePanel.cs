@@ -3,6 +3,7 @@ using Springsling.Engine.Animation;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
+using Springsling.Game.Content.Look;
 using Springsling.Game.Economy;
 using static Springsling.Game.Content.PanelKit;
 

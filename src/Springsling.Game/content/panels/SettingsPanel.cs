@@ -2,6 +2,7 @@ using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
+using Springsling.Game.Content.Look;
 using Springsling.Game.Economy;
 using static Springsling.Game.Content.PanelKit;
 

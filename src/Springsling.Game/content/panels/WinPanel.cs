@@ -1,5 +1,6 @@
 using Springsling.Engine.Core;
 using Springsling.Engine.UI;
+using Springsling.Game.Content.Look;
 using Springsling.Game.Economy;
 
 namespace Springsling.Game.Content;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
+using Springsling.Game.Foundation;
 
 namespace Springsling.Game.Content;
 
@@ -57,7 +58,7 @@ internal static class CharacterRagdoll
 
     private static (Rigidbody Body, Collider Collider) Limb(GameObject piece, float mass, float radius, float height, Vector3 centre)
     {
-        piece.Layer = Layers.Ragdoll;
+        piece.Layer = GameLayers.Ragdoll;
         var body = piece.AddComponent<Rigidbody>();
         body.Mass = mass;
         body.IsKinematic = true;

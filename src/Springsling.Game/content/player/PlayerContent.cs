@@ -4,6 +4,7 @@ using Springsling.Engine.Assets;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
+using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 
 namespace Springsling.Game.Content;
@@ -22,8 +23,6 @@ namespace Springsling.Game.Content;
 /// </summary>
 public static class PlayerContent
 {
-    public const string PATH = "Prefabs/Player/Player";
-    public const string BALL_TAG = "Ball";
 
     public const float ColliderRadius = 0.55f;
 
@@ -43,7 +42,7 @@ public static class PlayerContent
 
     private const float AimLineWidth = 0.5f;
 
-    public static void Register(AssetCatalog catalog) => catalog.RegisterTemplate(PATH, Build);
+    public static void Register(AssetCatalog catalog) => catalog.RegisterTemplate(Const.PLAYER_PATH, Build);
 
     public static GameObject Build()
     {
@@ -82,7 +81,7 @@ public static class PlayerContent
 
     private static Character BuildCharacter(Transform sling)
     {
-        var characterObject = new GameObject("Character", sling) { Tag = BALL_TAG, Layer = Layers.Ball };
+        var characterObject = new GameObject("Character", sling) { Tag = Tags.Ball, Layer = GameLayers.Ball };
         var model = CharacterModel.Build(characterObject.Transform);
         var ragdoll = CharacterRagdoll.Build(characterObject, model);
 

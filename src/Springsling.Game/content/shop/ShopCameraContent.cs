@@ -15,8 +15,6 @@ namespace Springsling.Game.Content;
 /// </summary>
 public static class ShopCameraContent
 {
-    public const string PATH = Const.RENDER_PATH + "CameraShop";
-
     public static readonly Vector3 RigPosition = new(0f, -500f, 0f);
 
     /// <summary>Square: the preview image in the shop panel is square too. Shared by every copy of the rig.</summary>
@@ -25,7 +23,7 @@ public static class ShopCameraContent
     private const float CameraDistance = 9f;
     private const float FieldOfView = 30f;
 
-    public static void Register(AssetCatalog catalog) => catalog.RegisterTemplate(PATH, Build);
+    public static void Register(AssetCatalog catalog) => catalog.RegisterTemplate(Const.SHOP_CAMERA_PATH, Build);
 
     public static GameObject Build()
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
+using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 
 namespace Springsling.Game.Content.Stages;
@@ -65,7 +66,7 @@ internal static class FinishParts
         root.AddComponent<BlobShadow>().Radius = 6f / s;
 
         float standHeight = BED_TOP + CharacterModel.FeetDepth;
-        var bounce = new GameObject("Bounce", root.Transform) { Tag = "Trampoline", Layer = Layers.Trampoline };
+        var bounce = new GameObject("Bounce", root.Transform) { Tag = Tags.Trampoline, Layer = GameLayers.Trampoline };
         bounce.Transform.LocalPosition = new Vector3(0f, standHeight / s, 0f);
         var trigger = bounce.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -89,7 +90,7 @@ internal static class FinishParts
             int digit = Math.Clamp(digits[i], 0, 9);
             float z = finish.z + StageBuilder.GOAL_STRIP_START + length * (i + 0.5f);
             var size = new Vector3(StageBuilder.GOAL_WIDTH, GOAL_DEPTH, length);
-            var zone = new GameObject("Goal" + digit.ToString(CultureInfo.InvariantCulture), goals.Transform) { Tag = "Finish" };
+            var zone = new GameObject("Goal" + digit.ToString(CultureInfo.InvariantCulture), goals.Transform) { Tag = Tags.Finish };
             zone.Transform.LocalPosition = new Vector3(finish.x, GOAL_TOP - GOAL_DEPTH / 2f, z);
             zone.Transform.LocalScale = size;
             var renderer = zone.AddComponent<MeshRenderer>();

@@ -4,6 +4,7 @@ using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
 using Springsling.Game.Flow;
+using Springsling.Game.Foundation;
 
 namespace Springsling.Game.Content.Stages;
 
@@ -62,7 +63,7 @@ public static class StageBuilder
     /// <summary>A floor slab with lighter cross bands every 20 units and a low kerb along each side, so distances read at a glance.</summary>
     private static void Floor(Transform parent, StageBox box, string colour, string bands)
     {
-        var floor = new GameObject("Floor", parent) { Tag = "Floor", Layer = Layers.Floor };
+        var floor = new GameObject("Floor", parent) { Tag = Tags.Floor, Layer = GameLayers.Floor };
         floor.Transform.LocalPosition = new Vector3(box.x, 0f, box.z);
         floor.Transform.LocalEulerAngles = new Vector3(0f, box.yaw, 0f);
         var collider = floor.AddComponent<BoxCollider>();
@@ -83,8 +84,8 @@ public static class StageBuilder
     private static void Obstacle(Transform parent, StageBox box, Material look)
     {
         var obstacle = Block("Obstacle", parent, new Vector3(box.x, box.height / 2f, box.z), new Vector3(box.width, box.height, box.length), box.yaw, look);
-        obstacle.Tag = "Obstacle";
-        obstacle.Layer = Layers.Obstacle;
+        obstacle.Tag = Tags.Obstacle;
+        obstacle.Layer = GameLayers.Obstacle;
         obstacle.AddComponent<BoxCollider>();
     }
 
@@ -97,8 +98,8 @@ public static class StageBuilder
         float end = data.finish.z + GOAL_STRIP_END + 120f;
         var backdrop = Block("Backdrop", parent, new Vector3(0f, -BACKDROP_DEPTH, end / 2f - 60f), new Vector3(600f, 1f, end + 240f), 0f,
             new Material("Backdrop", Color.FromHex(colour)) { Lit = false });
-        backdrop.Tag = "Obstacle";
-        backdrop.Layer = Layers.Obstacle;
+        backdrop.Tag = Tags.Obstacle;
+        backdrop.Layer = GameLayers.Obstacle;
         backdrop.AddComponent<BoxCollider>();
     }
 

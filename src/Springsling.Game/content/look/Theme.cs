@@ -1,7 +1,8 @@
 using System.Numerics;
 using Springsling.Engine.Rendering;
+using Springsling.Engine.UI;
 
-namespace Springsling.Engine.UI;
+namespace Springsling.Game.Content.Look;
 
 /// <summary>
 /// One look for every screen: a bright sky-blue and teal backdrop, sunny yellow buttons with an orange lip
@@ -54,9 +55,6 @@ public static class Theme
 
     /// <summary>How far a button's lip shows below its face.</summary>
     public const float ButtonLip = 12f;
-
-    public static readonly ControlColors ControlColors = new(
-        Color.White, new Color(0.82f, 0.82f, 0.82f), new Color(0.62f, 0.64f, 0.68f));
 
     public static readonly ButtonStyle Primary = new(Sun, Orange, Color.White, Ink);
     public static readonly ButtonStyle Secondary = new(Teal, TealDeep, Color.White, Ink);

@@ -1,4 +1,6 @@
-namespace Springsling.Engine.UI;
+using Springsling.Engine.UI;
+
+namespace Springsling.Game.Content.Look;
 
 /// <summary>
 /// The pictures the game's UI uses. The host draws each one procedurally from its name, centred in the
