@@ -5,6 +5,7 @@ using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
 using Springsling.Game.Content.Look;
+using Springsling.Game.Effects;
 using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 
@@ -14,9 +15,10 @@ namespace Springsling.Game.Content;
 /// The trampoline the player places, sized to read from the placement view (about 117 units away).
 /// <code>
 /// Trampoline        drag behaviour, pointer box (Default layer: presses hit it, aim rays skip it), shadow
-///   Legs            six legs; grey on the floor, red off it
-///   Body            the frame ring; teal on the floor, red off it
-///   Bed             the dark bed with a white target ring
+///   Spring          the look that gives under a landing and springs back
+///     Legs          six legs; grey on the floor, red off it
+///     Body          the frame ring; teal on the floor, red off it
+///     Bed           the dark bed with a white target ring
 ///   Bounce          aim and bounce behaviour, trigger tagged "Trampoline" on the Trampoline layer
 ///     Aim           the aim line, turned 35 degrees right of straight ahead
 ///   Turn Canvas     world-space canvas in front of the trampoline, facing the placement camera
@@ -43,6 +45,9 @@ public static class TrampolineContent
     public const float BED_HEIGHT = 1.05f;
 
     public const float DIAMETER = 9.5f;
+
+    /// <summary>Share of its height the trampoline gives under a landing.</summary>
+    private const float BED_GIVE = 0.35f;
 
     /// <summary>
     /// The trigger reaches from the floor to well above the bed: the sling's aim ray climbs as it goes and
@@ -78,10 +83,11 @@ public static class TrampolineContent
         pointerBox.Center = new Vector3(0f, pointerBox.Size.Y / 2f, 0f);
         root.AddComponent<BlobShadow>().Radius = DIAMETER / 2f + 0.6f;
 
-        var legs = BuildLegs(root.Transform);
-        var body = ModelParts.Piece("Body", root.Transform, Vector3.Zero,
+        var look = new GameObject("Spring", root.Transform).Transform;
+        var legs = BuildLegs(look);
+        var body = ModelParts.Piece("Body", look, Vector3.Zero,
             ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT - 0.3f, 0f), new Vector3(DIAMETER, 0.5f, DIAMETER), "#FFFFFF"));
-        ModelParts.Piece("Bed", root.Transform, Vector3.Zero,
+        ModelParts.Piece("Bed", look, Vector3.Zero,
             ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT - 0.05f, 0f), new Vector3(DIAMETER - 2.4f, 0.12f, DIAMETER - 2.4f), "#2B3350"),
             ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT + 0.02f, 0f), new Vector3(3.2f, 0.04f, 3.2f), "#F4F6FA"),
             ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT + 0.04f, 0f), new Vector3(2.2f, 0.04f, 2.2f), "#2B3350"));
@@ -110,12 +116,27 @@ public static class TrampolineContent
         line.Color = BadAim;
         line.Points = [Vector3.Zero, new Vector3(0f, 0f, AIM_LENGTH)];
 
+        BedSpring(bounce, look, PlayerContent.BALL_TAG);
+
         var trampoline = bounce.AddComponent<Trampoline>();
         trampoline.rotate = BuildTurnButton(root.Transform);
         trampoline.layer = AimLayers;
         trampoline.lineRenderer = line;
         trampoline.colors = [BadAim, GoodAim];
         return root;
+    }
+
+    /// <summary>
+    /// The trampoline's <paramref name="look"/> gives under a landing, squashed down onto the floor, and
+    /// springs back; on the bounce object, whose trigger the character enters. With no
+    /// <paramref name="kickTag"/> only the trampoline's own code kicks it.
+    /// </summary>
+    public static void BedSpring(GameObject bounce, Transform look, string? kickTag)
+    {
+        var spring = bounce.AddComponent<SquashSpring>();
+        spring.look = look;
+        spring.kickTag = kickTag;
+        spring.squash = BED_GIVE;
     }
 
     /// <summary>Six legs under the frame's edge; their parts are white so the material colours them.</summary>

@@ -54,6 +54,9 @@ public sealed class FinishTrampoline : Behaviour
         var clock = LiveScene.Clock;
 
         AudioManager.Instance?.PlaySFX(SFX.BOUNCE);
+        // The bed gives under the push-off and the character stretches into the jump.
+        GetComponent<SquashSpring>()?.Kick(1f);
+        ball.GetComponent<SquashSpring>()?.Kick(-SquashSpring.TAKE_OFF);
         ball.KillTweens();
         clock.TimeScale = 1f;
         var here = Transform.Position;
@@ -100,7 +103,9 @@ public sealed class FinishTrampoline : Behaviour
             && hit.Collider.CompareTag(Tags.Finish) && GoalDigit(hit.Collider.GameObject.Name) is { } digit)
         {
             game.Multiplier = digit;
+            hit.Collider.GetComponent<GoalGlow>()?.LightUp();
         }
+        other.GetComponent<SquashSpring>()?.Kick(1f);
 
         if (level is not null)
         {

@@ -8,11 +8,15 @@ namespace Springsling.Game.Content;
 /// <summary>
 /// The character's look, about 3.1 units tall, its origin at the hips, facing +z: a round-headed figure
 /// with a body piece (torso and head) and four limbs, each limb its own object pivoting at its joint so
-/// poses and a ragdoll can move it. The skin looks hang under the body piece, all inactive.
+/// poses and a ragdoll can move it. The pieces hang under one "Look" object, which squashes and stretches
+/// on bounces without touching the physics object above it. The skin looks hang under the body piece, all inactive.
 /// </summary>
 internal static class CharacterModel
 {
     public const float Height = 3.14f;
+
+    /// <summary>Name of the object that holds every piece.</summary>
+    public const string LOOK = "Look";
 
     /// <summary>Lowest point of the shoes below the origin.</summary>
     public const float FeetDepth = 1.29f;
@@ -26,11 +30,12 @@ internal static class CharacterModel
     private const string Hair = "#7A4B2A";
     private const string Cheek = "#FF9F9F";
 
-    public sealed record Parts(GameObject Body, GameObject ArmL, GameObject ArmR, GameObject LegL, GameObject LegR, GameObject?[] Skins);
+    public sealed record Parts(Transform Look, GameObject Body, GameObject ArmL, GameObject ArmR, GameObject LegL, GameObject LegR, GameObject?[] Skins);
 
     /// <summary>Builds the pieces under <paramref name="root"/>; <see cref="Parts.Skins"/> has one entry per skin, entry 0 empty.</summary>
-    public static Parts Build(Transform root)
+    public static Parts Build(Transform parent)
     {
+        var root = new GameObject(LOOK, parent).Transform;
         var body = Piece("Body", root, Vector3.Zero,
             Part(PrimitiveShape.Capsule, new(0f, 0.25f, 0f), new(0.95f, 1.2f, 0.7f), Shirt),
             Part(PrimitiveShape.Capsule, new(0f, -0.2f, 0f), new(0.9f, 0.6f, 0.66f), Shorts),
@@ -46,6 +51,7 @@ internal static class CharacterModel
             Part(PrimitiveShape.Sphere, new(0.3f, 1.27f, 0.39f), new(0.15f, 0.09f, 0.05f), Cheek));
 
         return new Parts(
+            root,
             body,
             Arm("ArmL", root, -1f),
             Arm("ArmR", root, 1f),

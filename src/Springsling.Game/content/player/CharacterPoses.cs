@@ -13,11 +13,11 @@ internal static class CharacterPoses
 {
     public const string IDLE = "Idle";
 
-    private const string Body = "Body";
-    private const string ArmL = "ArmL";
-    private const string ArmR = "ArmR";
-    private const string LegL = "LegL";
-    private const string LegR = "LegR";
+    private const string Body = CharacterModel.LOOK + "/Body";
+    private const string ArmL = CharacterModel.LOOK + "/ArmL";
+    private const string ArmR = CharacterModel.LOOK + "/ArmR";
+    private const string LegL = CharacterModel.LOOK + "/LegL";
+    private const string LegR = CharacterModel.LOOK + "/LegR";
 
     /// <summary>Shared by every copy of the character; Idle, the first state, is the default.</summary>
     public static AnimatorController Controller { get; } = Build();

@@ -4,6 +4,7 @@ using Springsling.Engine.Assets;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
+using Springsling.Game.Effects;
 using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 
@@ -97,6 +98,12 @@ public static class PlayerContent
 
         // On the body piece rather than the character object: after a fall it stays under the limp body.
         model.Body.AddComponent<BlobShadow>().Radius = 1f;
+
+        var squash = characterObject.AddComponent<SquashSpring>();
+        squash.look = model.Look;
+        squash.kickTag = "Trampoline";
+        squash.pivot = -CharacterModel.FeetDepth;
+        squash.body = body;
 
         var animator = characterObject.AddComponent<Animator>();
         animator.Controller = CharacterPoses.Controller;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
+using Springsling.Game.Effects;
 using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 
@@ -56,7 +57,7 @@ internal static class FinishParts
         root.Transform.LocalPosition = new Vector3(finish.x, 0f, finish.z);
         root.Transform.LocalScale = new Vector3(finish.facing < 0 ? -s : s, s, s);
         // Parts in the root's units: world sizes divided by the scale.
-        ModelParts.Piece("Model", root.Transform, Vector3.Zero,
+        var model = ModelParts.Piece("Model", root.Transform, Vector3.Zero,
             ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, 0.5f, 0f) / s, new Vector3(11f, 1f, 11f) / s, "#FFD33D"),
             ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, 1.15f, 0f) / s, new Vector3(11.4f, 0.3f, 11.4f) / s, "#F2A900"),
             ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_TOP - 0.1f, 0f) / s, new Vector3(9.2f, 0.2f, 9.2f) / s, "#2B3350"),
@@ -73,6 +74,8 @@ internal static class FinishParts
         trigger.Size = TriggerSize / s;
         trigger.Center = new Vector3(0f, TRIGGER_BOTTOM + TriggerSize.Y / 2f - standHeight, 0f) / s;
         bounce.AddComponent<FinishTrampoline>();
+        // Its trigger reaches far out for the slow motion: the bed gives when the last jump pushes off instead.
+        TrampolineContent.BedSpring(bounce, model.Transform, kickTag: null);
     }
 
     /// <summary>
@@ -97,6 +100,7 @@ internal static class FinishParts
             renderer.Mesh = Mesh.Box;
             renderer.Material = new Material("Goal", GoalColors[digit]);
             zone.AddComponent<BoxCollider>();
+            zone.AddComponent<GoalGlow>().surface = renderer;
 
             // The label undoes the zone's stretch, so its strokes are laid out in world units on the top face.
             var label = ModelParts.Piece("Label", zone.Transform, new Vector3(0f, 0.5f, 0f), GoalLabel.Parts(digit, length).ToArray());
