@@ -116,7 +116,7 @@ public static class TrampolineContent
         line.Color = BadAim;
         line.Points = [Vector3.Zero, new Vector3(0f, 0f, AIM_LENGTH)];
 
-        BedSpring(bounce, look, PlayerContent.BALL_TAG);
+        BedSpring(bounce, look, Tags.Ball);
 
         var trampoline = bounce.AddComponent<Trampoline>();
         trampoline.rotate = BuildTurnButton(root.Transform);

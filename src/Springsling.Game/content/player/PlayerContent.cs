@@ -101,7 +101,7 @@ public static class PlayerContent
 
         var squash = characterObject.AddComponent<SquashSpring>();
         squash.look = model.Look;
-        squash.kickTag = "Trampoline";
+        squash.kickTag = Tags.Trampoline;
         squash.pivot = -CharacterModel.FeetDepth;
         squash.body = body;
 
