@@ -63,11 +63,12 @@ public sealed class UISettings : Behaviour
 
     public void DisableUI() => GameObject.SetActive(false);
 
+    /// <summary>The mute comes before the click, so switching the sound off is silent and switching it on is heard.</summary>
     public void Sound(bool active)
     {
+        AudioManager.Instance!.MuteSound(!active);
         if (GameObject.ActiveInHierarchy) ButtonFeedback.Give(SFX.ACCEPT);
         ShowSwitch(toggleData[SOUND], active);
-        AudioManager.Instance!.MuteSound(!active);
     }
 
     /// <summary>The feedback comes before the switch, so turning vibration on is silent and turning it off is still felt.</summary>

@@ -25,19 +25,25 @@ public sealed class UISettingsTests
     }
 
     [Fact]
-    public void Switching_the_sound_off_clicks_once_then_mutes_every_later_effect_and_stores_it()
+    public void Switching_the_sound_off_is_silent_mutes_every_later_effect_and_stores_it_and_switching_it_on_clicks()
     {
         var run = OpenSettings(ScreenRun.Start());
 
         run.Tap(Switch(run, 0));
 
-        Assert.Equal(1, run.Count(SFX.ACCEPT));
+        Assert.Empty(run.Host.Sounds);
         Assert.Equal([25], run.Host.Vibrations);
         Assert.True(Muted(run));
         Assert.False(run.Game.Sound);
         Assert.False(run.StoredRecord().sound);
         AudioManager.Instance!.PlaySFX(SFX.COIN);
+        Assert.Empty(run.Host.Sounds);
+
+        run.Tap(Switch(run, 0));
+
         Assert.Single(run.Host.Sounds);
+        Assert.Equal(1, run.Count(SFX.ACCEPT));
+        Assert.True(run.StoredRecord().sound);
     }
 
     [Fact]
