@@ -45,6 +45,8 @@ public sealed class SlingMovement : Behaviour
     [RuntimeState] private Vector3 basePos;
     [RuntimeState] private float screenX;
     [RuntimeState] private bool isDie;
+    /// <summary>Set by the release: the sling throws once per attempt, so a second pull cannot push the flight on.</summary>
+    [RuntimeState] private bool isLaunched;
     /// <summary>0: bad aim, 1: good aim.</summary>
     public Color[] colors = [];
     public TubeRenderer? tubeRenderLeft;
@@ -72,7 +74,7 @@ public sealed class SlingMovement : Behaviour
     protected override void OnPointerDown()
     {
         var game = GameManager.Instance!;
-        if (!game.IsGameplay || game.IsPlacement) return;
+        if (!Pullable(game)) return;
         if (game.Tutorial) UIManager.Instance?.uiGameplay?.CloseTutorial();
         AudioManager.Instance?.PlaySFX(SFX.SLING);
         LiveScene.Vibration.Vibrate(PRESS_VIBRATION_MS);
@@ -84,7 +86,7 @@ public sealed class SlingMovement : Behaviour
     protected override void OnPointerDrag()
     {
         var game = GameManager.Instance!;
-        if (!game.IsGameplay || game.IsPlacement) return;
+        if (!Pullable(game)) return;
         Aim();
         Pull(game);
     }
@@ -92,7 +94,8 @@ public sealed class SlingMovement : Behaviour
     protected override void OnPointerUp()
     {
         var game = GameManager.Instance!;
-        if (!game.IsGameplay || game.IsPlacement) return;
+        if (!Pullable(game)) return;
+        isLaunched = true;
         if (game.Tutorial) UIManager.Instance?.uiGameplay?.TutorialDone();
         AudioManager.Instance?.PlaySFX(SFX.SHOT);
         game.cam.Transform.Parent?.RotateTo(Vector3.Zero, SNAP_SECONDS);
@@ -103,6 +106,8 @@ public sealed class SlingMovement : Behaviour
         Transform.MoveTo(snap, SNAP_SECONDS).SetEase(Ease.Linear).SetRealTime().OnComplete(LaunchChar);
         Transform.MoveTo(basePos, SNAP_SECONDS).SetDelay(SNAP_SECONDS).SetEase(Ease.Linear).SetRealTime();
     }
+
+    private bool Pullable(GameManager game) => game.IsGameplay && !game.IsPlacement && !isLaunched;
 
     /// <summary>Colours the aim line by whether the first stretch of the shot meets a trampoline; nothing else is compared.</summary>
     private void Aim()

@@ -82,6 +82,25 @@ public sealed class SlingMovementTests
     }
 
     [Fact]
+    public void A_launched_sling_takes_no_second_pull()
+    {
+        var flight = FlightRun.ReadyToLaunch().Shoot(0f, -8f);
+        flight.Host.RunSeconds(0.3);
+        var body = flight.Character.rb!;
+        float speed = new Vector2(body.Velocity.X, body.Velocity.Z).Length();
+
+        flight.Pull(0f, -8f);
+        flight.Release();
+        flight.Host.RunSeconds(0.15);
+
+        Assert.Equal(1, flight.Run.Count(SFX.SLING));
+        Assert.Equal(1, flight.Run.Count(SFX.SHOT));
+        Assert.Equal(Rest, flight.Sling.Transform.Position);
+        Assert.False(flight.Sling.lineRenderer!.Enabled);
+        Assert.Equal(speed, new Vector2(body.Velocity.X, body.Velocity.Z).Length(), 0.5f);
+    }
+
+    [Fact]
     public void The_snap_takes_a_tenth_of_a_real_second_whatever_the_time_scale()
     {
         var flight = FlightRun.ReadyToLaunch();
