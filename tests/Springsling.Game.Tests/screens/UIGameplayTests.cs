@@ -230,6 +230,20 @@ public sealed class UIGameplayTests
     }
 
     [Fact]
+    public void During_the_finish_home_takes_its_own_press_and_the_tap_area_the_rest()
+    {
+        var (run, ui) = InGame(budget: 0);
+        run.Tap(ui.closeArrange);
+        ui.EnableFinish();
+        run.Host.Frame();
+
+        run.Tap(ui.home);
+
+        Assert.True(ui.tapJump.ActiveInHierarchy, "the press on home was taken as the jump tap");
+        Assert.True(run.Panel("Transition")!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_needle_swings_one_sweep_per_real_second_through_upright_in_slow_motion()
     {
         var (run, ui) = InGame();

@@ -11,10 +11,10 @@ using static Springsling.Game.Content.PanelKit;
 namespace Springsling.Game.Content;
 
 /// <summary>
-/// The in-game display. Drawn bottom to top: the top bar (pause, level), the home group, the
-/// arrangement group (the hint button, the tutorial's dimmer, the drag hand, the place group, the go
-/// button), the launch hints of the tutorial, the finish gauge with its tap area, and the hidden pause
-/// dialog.
+/// The in-game display. Drawn bottom to top: the finish gauge with its full-screen tap area (lowest, so
+/// the pause and home buttons above it keep their presses), the top bar (pause, level), the home group,
+/// the arrangement group (the hint button, the tutorial's dimmer, the drag hand, the place group, the go
+/// button), the launch hints of the tutorial, and the hidden pause dialog.
 /// </summary>
 internal static class GameplayPanel
 {
@@ -24,6 +24,7 @@ internal static class GameplayPanel
         var root = panel.Transform;
         var ui = panel.AddComponent<UIGameplay>();
 
+        BuildFinish(ui, root);
         var pauseButton = RoundButton("Pause Button", root, TopLeft, new Vector2(EdgeMargin, -EdgeMargin), Theme.Secondary, Sprites.Pause);
         ui.level = Outlined(Text("Level", root, "LEVEL 1", Theme.FontSizes.Heading, Top, new Vector2(0f, -EdgeMargin - 75f), new Vector2(560f, 130f)));
         ui.level.Rect.Pivot = Center;
@@ -34,7 +35,6 @@ internal static class GameplayPanel
 
         BuildArrange(ui, root);
         BuildLaunchTutorial(ui, root);
-        BuildFinish(ui, root);
         var pause = panel.AddComponent<PauseControl>();
         pause.button = pauseButton;
         pause.pause = PausePanel.Build(root).GetComponent<UIPause>()!;
