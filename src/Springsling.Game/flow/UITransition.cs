@@ -110,8 +110,13 @@ public sealed class UITransition : Behaviour
 
     private Tween Open() => background.Transform.ScaleTo(OPEN_SCALE, WIPE_SECONDS).SetRealTime();
 
-    private static Routine LoadLevel()
+    /// <summary>
+    /// A level always starts at normal speed, and its load waits on physics steps, which a stopped clock
+    /// never runs: behind the cover the time scale goes back to 1, so a transition started paused still ends.
+    /// </summary>
+    private Routine LoadLevel()
     {
+        LiveScene.Clock.TimeScale = 1f;
         var game = GameManager.Instance!;
         return game.StartRoutine(game.LoadLevel());
     }

@@ -20,6 +20,7 @@ public sealed class UITransitionTests
     [Theory]
     [InlineData(1f)]
     [InlineData(0.1f)]
+    [InlineData(0f)]     // paused: the load behind the cover still needs its physics steps
     public void The_level_transition_loads_the_level_named_by_the_level_number_behind_the_cover_and_opens_on_the_menu(float timeScale)
     {
         var before = _run.Game.environment;
