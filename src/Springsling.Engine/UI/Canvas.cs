@@ -70,7 +70,7 @@ public sealed class Canvas : Component
 
         var layout = new CanvasLayout(_items, Mode == CanvasMode.WorldSpace, camera);
         rect.SyncWithParent();
-        layout.Walk(rect, rect.Size, 1f);
+        layout.Walk(rect, rect.Size, 1f, true);
         return _items;
     }
 

@@ -8,6 +8,9 @@ public sealed class CanvasGroup : Component, IHasAlpha
 {
     private float _alpha = 1f;
 
+    /// <summary>False: nothing below takes presses, so a dialog that is fading away cannot be pressed unseen.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+
     public float Alpha
     {
         get => _alpha;

@@ -6,10 +6,14 @@ namespace Springsling.Engine.UI;
 /// <summary>One layout pass over a canvas: syncs every active element's box and lists its graphics in drawing order.</summary>
 internal readonly struct CanvasLayout(List<UIDrawItem> items, bool worldSpace, Camera? camera)
 {
-    public void Walk(RectTransform rect, Vector2 size, float alpha)
+    public void Walk(RectTransform rect, Vector2 size, float alpha, bool pressable)
     {
-        if (rect.group is { } group) alpha *= group.Alpha;
-        if (rect.graphic is { } graphic) Add(graphic, rect.RectOf(size), alpha);
+        if (rect.group is { } group)
+        {
+            alpha *= group.Alpha;
+            pressable &= group.BlocksRaycasts;
+        }
+        if (rect.graphic is { } graphic) Add(graphic, rect.RectOf(size), alpha, pressable);
 
         var transform = rect.Transform;
         var pivot = rect.Pivot;
@@ -19,11 +23,11 @@ internal readonly struct CanvasLayout(List<UIDrawItem> items, bool worldSpace, C
             if (!child.ActiveSelf || child.IsDestroyed) continue;
             var childRect = RectTransform.Of(child);
             childRect.Sync(size, pivot);
-            Walk(childRect, childRect.SizeIn(size), alpha);
+            Walk(childRect, childRect.SizeIn(size), alpha, pressable);
         }
     }
 
-    private void Add(Graphic graphic, Rect local, float alpha)
+    private void Add(Graphic graphic, Rect local, float alpha, bool pressable)
     {
         var world = graphic.Transform.LocalToWorld;
         UIQuad quad;
@@ -43,7 +47,7 @@ internal readonly struct CanvasLayout(List<UIDrawItem> items, bool worldSpace, C
         var color = graphic.Color;
         var tint = graphic.Tint;
         var final = new Color(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A * alpha);
-        items.Add(new UIDrawItem(graphic, quad, final, PixelsPerUnit(quad, local, world), local, worldSpace));
+        items.Add(new UIDrawItem(graphic, quad, final, PixelsPerUnit(quad, local, world), local, worldSpace, !pressable));
     }
 
     private static Vector2 Flat(in Matrix4x4 world, float x, float y) =>

@@ -91,7 +91,7 @@ public sealed class EventSystem : IPointerStage
             for (int i = items.Count - 1; i >= 0; i--)
             {
                 var item = items[i];
-                if (item.Graphic.RaycastTarget
+                if (item.Pressable
                     && UIGeometry.TryScreenToLocal(item.Graphic.Transform.LocalToWorld, screen, out var local)
                     && item.LocalRect.Contains(local))
                     return item.Graphic;
@@ -129,7 +129,7 @@ public sealed class EventSystem : IPointerStage
             for (int i = items.Count - 1; i >= 0; i--)
             {
                 var item = items[i];
-                if (!item.Graphic.RaycastTarget) continue;
+                if (!item.Pressable) continue;
                 if (!UIGeometry.TryRayToLocal(item.Graphic.Transform.LocalToWorld, ray, out var local, out float distance)) continue;
                 if (!item.LocalRect.Contains(local) || distance >= bestDistance - 1e-4f * (1f + distance)) continue;
                 best = item.Graphic;

@@ -56,8 +56,12 @@ public readonly record struct UIDrawItem(
     Color Color,
     float PixelsPerUnit,
     Rect LocalRect,
-    bool WorldSpace)
+    bool WorldSpace,
+    bool BlockedByGroup)
 {
     /// <summary>The alpha to draw with (colour, tint and canvas groups together).</summary>
     public float Alpha => Color.A;
+
+    /// <summary>Takes presses: a raycast target with no canvas group above it that lets presses through.</summary>
+    public bool Pressable => Graphic.RaycastTarget && !BlockedByGroup;
 }

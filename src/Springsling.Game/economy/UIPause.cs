@@ -39,6 +39,8 @@ public sealed class UIPause : Behaviour
     private const float PunchSeconds = 0.2f;
 
     public Animator? anim;
+    /// <summary>The dialog card; it stops taking presses while it closes, the countdown left on screen.</summary>
+    public CanvasGroup window = null!;
     public Button resume = null!;
     public Button home = null!;
     /// <summary>0 sound, 1 music, 2 vibration.</summary>
@@ -69,6 +71,7 @@ public sealed class UIPause : Behaviour
     {
         ButtonFeedback.Give(SFX.ACCEPT);
         anim?.Play("Close");
+        window.BlocksRaycasts = false;
         StopRoutine(UnPause);
         UnPause = StartRoutine(Countdown());
     }
@@ -94,6 +97,7 @@ public sealed class UIPause : Behaviour
 
     private void EnableUI()
     {
+        window.BlocksRaycasts = true;
         countdown.Text = "";
         countdown.Transform.KillTweens();
         countdown.Transform.LocalScale = Vector3.One;

@@ -47,6 +47,24 @@ public sealed class UIPauseTests
     }
 
     [Fact]
+    public void While_the_countdown_runs_the_faded_window_takes_no_presses()
+    {
+        Pause();
+        _run.Tap(_pause.resume);
+        _run.Host.RunSeconds(0.5);
+        _run.Forget();
+
+        _run.Tap(_pause.home);
+        _run.Tap(_pause.toggleData[0].toggle);
+        _run.Tap(_pause.toggleData[2].toggle);
+
+        Assert.False(_run.Panel("Transition")!.ActiveSelf, "the hidden home button left the level");
+        Assert.True(_run.Game.Sound);
+        Assert.True(_run.Game.Vibrate);
+        Assert.True(_run.Host.RunUntil(() => !_pause.GameObject.ActiveSelf, 3.5), "the countdown never ended");
+    }
+
+    [Fact]
     public void Resume_counts_down_in_real_time_and_the_game_goes_on_after_three_and_a_half_seconds()
     {
         Pause();

@@ -24,7 +24,7 @@ internal static class PausePanel
         panel.Transform.SetParent(parent, false);
         var root = panel.Transform;
         var window = DialogWindow(root, new Vector2(860f, 1120f), "PAUSED", Theme.Orange, 560f);
-        window.GameObject.AddComponent<CanvasGroup>();
+        var windowGroup = window.GameObject.AddComponent<CanvasGroup>();
 
         var sound = Switch("Sound", OptionRow("Sound Row", window.Transform, -230f, Sprites.Sound, "SOUND", Theme.Sky));
         var music = Switch("Music", OptionRow("Music Row", window.Transform, -410f, Sprites.Music, "MUSIC", Theme.Leaf));
@@ -39,6 +39,7 @@ internal static class PausePanel
         countdown.OutlineWidth = Theme.TextOutline * 2f;
 
         var pause = panel.AddComponent<UIPause>();
+        pause.window = windowGroup;
         pause.resume = resume;
         pause.home = home;
         pause.toggleData = [sound, music, vibrate];
