@@ -142,8 +142,11 @@ public sealed class Trampoline : Behaviour
         AudioManager.Instance?.PlaySFX(SFX.ACCEPT);
         LiveScene.Vibration.Vibrate(PRESS_VIBRATION_MS);
         var root = Transform.Parent!;
-        root.LocalScale = new Vector3(-root.LocalScale.X, 1f, 1f);
-        SetButtonFacing(root.LocalScale.X);
+        // A press during the grow-in ends it at full size first; the grow would otherwise undo the mirror.
+        root.KillTweens();
+        float facing = root.LocalScale.X < 0f ? 1f : -1f;
+        root.LocalScale = new Vector3(facing, 1f, 1f);
+        SetButtonFacing(facing);
         Chronos.WaitOnSecond(TutorialCheck, TUTORIAL_CHECK_DELAY);
     }
 

@@ -58,6 +58,28 @@ public sealed class TrampolineTests
     private static Vector3 Bounce(Trampoline trampoline) => trampoline.Transform.Position;
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Turns_pressed_while_the_trampoline_grows_in_leave_it_full_size_and_its_button_unmirrored(int presses)
+    {
+        var run = ScreenRun.Start(r => r.tutorial = false).Open(UISTATE.INGAME);
+        var level = run.Game.LevelController!;
+        level.SpawnTrampoline();
+        var root = level.trampolineParent!.GetChild(level.trampolineParent.ChildCount - 1);
+        var finger = new Finger(run);
+        run.Host.RunSeconds(0.12);
+        Assert.InRange(root.LocalScale.X, 0.1f, 0.9f);
+        for (int i = 0; i < presses; i++) finger.TapTurnButton(root);
+
+        run.Host.RunSeconds(1);
+
+        int facing = presses % 2 == 1 ? -1 : 1;
+        Assert.Equal(new Vector3(facing, 1f, 1f), root.LocalScale);
+        var holder = root.GetComponentInChildren<Trampoline>()!.rotate!.Transform.Parent!;
+        Assert.Equal(new Vector3(facing, 1f, 1f), holder.LocalScale);
+    }
+
+    [Theory]
     [InlineData(1, -1, false)]
     [InlineData(-1, 1, false)]
     [InlineData(1, 1, true)]
