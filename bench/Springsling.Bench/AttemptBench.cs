@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Springsling.Engine.Hosting;
-using Springsling.Game.Tests.Gameplay;
+using Springsling.Game.Testing;
 
 namespace Springsling.Bench;
 

@@ -3,9 +3,7 @@ using Springsling.Engine.Serialization;
 using Springsling.Engine.Storage;
 using Springsling.Game.Audio;
 using Springsling.Game.Flow;
-using Springsling.Game.Tests;
-using Springsling.Game.Tests.Gameplay;
-using Springsling.Game.Tests.Screens;
+using Springsling.Game.Testing;
 
 // Plays stage 1's reference solution through the scripted finger and saves what the real renderer shows at
 // each moment a player looks at: menu, placement, a bounce, mid-flight, the landing, the win panel, the shop.

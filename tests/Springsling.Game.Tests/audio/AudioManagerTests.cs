@@ -65,7 +65,7 @@ public sealed class AudioManagerTests
         var host = new HeadlessHost(frameSeconds: 0.02);
         GameServices.UseStore(host.Scene, new MemoryStore());
         using var empty = new TempFolder("springsling-no-clips");
-        host.Scene.Assets.ContentRoot = empty.Path;
+        host.Scene.Assets.ContentRoot = empty.Root;
         var audio = host.Scene.CreateObject("AudioManager").AddComponent<AudioManager>();
 
         var preload = audio.StartRoutine(audio.Preload());

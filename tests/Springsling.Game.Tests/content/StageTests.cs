@@ -109,7 +109,7 @@ public sealed class StageTests
     public void An_unreadable_stage_file_is_warned_about_and_left_out()
     {
         using var folder = new TempFolder("springsling-stages");
-        var root = folder.Path;
+        var root = folder.Root;
         Directory.CreateDirectory(Path.Combine(root, StageLibrary.FOLDER));
         File.WriteAllText(StageLibrary.FileOf(root, 2), "{ \"trampolineCount\": \"many\" }");
         var scene = new Scene();

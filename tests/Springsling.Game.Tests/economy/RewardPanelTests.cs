@@ -4,7 +4,6 @@ using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Economy;
 using Springsling.Game.Flow;
-using Springsling.Game.Tests.Screens;
 
 namespace Springsling.Game.Tests.Economy;
 

@@ -1,7 +1,6 @@
 using Springsling.Game.Audio;
 using Springsling.Game.Economy;
 using Springsling.Game.Flow;
-using Springsling.Game.Tests.Screens;
 
 namespace Springsling.Game.Tests.Economy;
 

@@ -86,7 +86,7 @@ public sealed class GameManagerTests
     public void The_last_stage_number_without_a_stage_file_warns_and_leaves_the_level_empty()
     {
         using var folder = new TempFolder("springsling-no-stage30");
-        var content = folder.Path;
+        var content = folder.Root;
         foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*", SearchOption.AllDirectories))
         {
             var copy = Path.Combine(content, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "content"), file));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Game.Flow;
-using Springsling.Game.Tests.Screens;
 
 namespace Springsling.Game.Tests.Flow;
 

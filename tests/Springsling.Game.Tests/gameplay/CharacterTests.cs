@@ -3,7 +3,6 @@ using Springsling.Engine.Physics;
 using Springsling.Game.Audio;
 using Springsling.Game.Economy;
 using Springsling.Game.Flow;
-using Springsling.Game.Tests.Screens;
 
 namespace Springsling.Game.Tests.Gameplay;
 

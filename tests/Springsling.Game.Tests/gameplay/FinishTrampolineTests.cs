@@ -5,7 +5,6 @@ using Springsling.Engine.Platform;
 using Springsling.Game.Audio;
 using Springsling.Game.Flow;
 using Springsling.Game.Gameplay;
-using Springsling.Game.Tests.Screens;
 
 namespace Springsling.Game.Tests.Gameplay;
 

@@ -7,7 +7,6 @@ using Springsling.Game.Flow;
 using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 using Springsling.Game.Screens;
-using Springsling.Game.Tests.Screens;
 
 namespace Springsling.Game.Tests.Gameplay;
 

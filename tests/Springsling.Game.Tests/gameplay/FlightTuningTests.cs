@@ -1,7 +1,6 @@
 using System.Numerics;
 using Springsling.Game.Audio;
 using Springsling.Game.Content;
-using Springsling.Game.Tests.Screens;
 
 namespace Springsling.Game.Tests.Gameplay;
 

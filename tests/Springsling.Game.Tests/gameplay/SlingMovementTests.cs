@@ -2,7 +2,6 @@ using System.Numerics;
 using Springsling.Engine.Physics;
 using Springsling.Game.Audio;
 using Springsling.Game.Content;
-using Springsling.Game.Tests.Screens;
 
 namespace Springsling.Game.Tests.Gameplay;
 

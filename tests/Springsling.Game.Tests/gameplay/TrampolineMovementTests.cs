@@ -5,7 +5,6 @@ using Springsling.Game.Audio;
 using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 using Springsling.Game.Screens;
-using Springsling.Game.Tests.Screens;
 
 namespace Springsling.Game.Tests.Gameplay;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Springsling.Engine.Animation;
 using Springsling.Engine.Core;
-using Springsling.Engine.UI;
 using Springsling.Game.Content.Look;
 using Springsling.Game.Screens;
 using static Springsling.Game.Content.PanelKit;

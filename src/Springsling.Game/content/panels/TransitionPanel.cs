@@ -1,7 +1,6 @@
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
-using Springsling.Engine.UI;
 using Springsling.Game.Content.Look;
 using Springsling.Game.Flow;
 using static Springsling.Game.Content.PanelKit;

@@ -1,5 +1,4 @@
 using Springsling.Engine.Core;
-using Springsling.Engine.UI;
 using Springsling.Game.Content.Look;
 using Springsling.Game.Economy;
 

@@ -8,9 +8,8 @@ using Springsling.Game.Economy;
 using Springsling.Game.Flow;
 using Springsling.Game.Gameplay;
 using Springsling.Game.Screens;
-using Springsling.Game.Tests.Screens;
 
-namespace Springsling.Game.Tests.Gameplay;
+namespace Springsling.Game.Testing;
 
 /// <summary>
 /// One attempt at a stage played as a person would, through the pointer only: play from the menu (and the
@@ -18,7 +17,7 @@ namespace Springsling.Game.Tests.Gameplay;
 /// mirror it with its button, end the arrangement, pull the sling, tap the gauge at the planned angle, and
 /// collect the result panel's coins until the menu is back.
 /// </summary>
-internal sealed class StageReplay
+public sealed class StageReplay
 {
     /// <summary>Sling travel per screen width of pointer travel.</summary>
     public const float SlingPullPerScreen = 20f;

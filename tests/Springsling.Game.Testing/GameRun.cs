@@ -4,10 +4,10 @@ using Springsling.Engine.Storage;
 using Springsling.Game.Content;
 using Springsling.Game.Flow;
 
-namespace Springsling.Game.Tests;
+namespace Springsling.Game.Testing;
 
 /// <summary>The real game in a headless host with a memory save: build it, run it to the menu, look inside.</summary>
-internal sealed class GameRun
+public sealed class GameRun
 {
     public const double Frame = 1.0 / 60.0;
 

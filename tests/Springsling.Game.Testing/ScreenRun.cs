@@ -5,10 +5,10 @@ using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Flow;
 
-namespace Springsling.Game.Tests.Screens;
+namespace Springsling.Game.Testing;
 
 /// <summary>What the screen tests do with a running game: start it on a chosen record, open screens, tap controls, count sounds.</summary>
-internal static class ScreenRun
+public static class ScreenRun
 {
     /// <summary>The real game, run to the menu, on a save holding a new player's record changed by <paramref name="change"/>.</summary>
     public static GameRun Start(Action<UserData>? change = null, MemoryStore? store = null, int screenWidth = 1080, int screenHeight = 1920)

@@ -6,13 +6,13 @@ using Springsling.Engine.UI;
 using Springsling.Game.Content;
 using Springsling.Game.Gameplay;
 
-namespace Springsling.Game.Tests.Gameplay;
+namespace Springsling.Game.Testing;
 
 /// <summary>
 /// The player's finger on the running game's screen, in pixels: presses where the main camera shows an
 /// object, drags a little each frame as a finger does, and taps the trampolines' turn buttons.
 /// </summary>
-internal sealed class Finger(GameRun run)
+public sealed class Finger(GameRun run)
 {
     /// <summary>Longest pointer step of a drag, in pixels.</summary>
     private const float DRAG_STEP = 24f;
