@@ -6,7 +6,7 @@ using Springsling.Game.Flow;
 using Springsling.Game.Testing;
 
 // Plays stage 1's reference solution through the scripted finger and saves what the real renderer shows at
-// each moment a player looks at: menu, placement, a bounce, mid-flight, the landing, the win panel, the shop.
+// each moment a player looks at: menu, placement, the launch view, a bounce, mid-flight, the landing, the win panel, the shop.
 // Usage: dotnet run --project tools/Springsling.ScreenTour -- OUT_DIR [WIDTHxHEIGHT]
 if (args.Length is < 1 or > 2)
 {
@@ -31,6 +31,7 @@ run.Host.RunSeconds(0.3);
 window.Save(run.Scene, Shot("placement"));
 
 replay.EndArrangement();
+window.Save(run.Scene, Shot("launch"));
 replay.PullSling(solution.slingX, solution.slingZ);
 run.Host.RunUntil(() => run.Count(SFX.BOUNCE) > 0, 10);
 run.Host.RunFrames(4);

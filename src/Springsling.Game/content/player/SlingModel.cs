@@ -7,7 +7,9 @@ namespace Springsling.Game.Content;
 
 /// <summary>
 /// The sling the character rides: two wooden posts on a base and two elastic bands, one from each post
-/// top to its end of the pouch behind the character. The sling object rests at the pouch.
+/// top to its end of the pouch behind the character. The pouch sits clear of the character's back and
+/// is wider than its shoulders, so the bands run beside the arms rather than through them. The sling
+/// object rests where the character stands.
 /// </summary>
 internal static class SlingModel
 {
@@ -17,6 +19,11 @@ internal static class SlingModel
     public const float PostSpacing = 2.3f;
     public const float PostHeight = 3.2f;
     public const float BandRadius = 0.11f;
+
+    /// <summary>The pouch's width: its ends, where the bands pull, lie just outside the hanging arms.</summary>
+    private const float PouchWidth = 1.6f;
+    /// <summary>How far behind the character the pouch hangs: past the back of the head while it leans back.</summary>
+    private const float PouchBehind = 0.9f;
 
     private const string Wood = "#A0673A";
     private const string WoodDark = "#7A4A26";
@@ -30,12 +37,13 @@ internal static class SlingModel
 
         var sling = new GameObject("Sling", player);
         sling.Transform.LocalPosition = RestPosition;
-        var pouch = Piece("Pouch", sling.Transform, new Vector3(0f, 0f, -0.5f),
-            Part(PrimitiveShape.Box, Vector3.Zero, new(0.9f, 0.45f, 0.12f), "#5B3A29"));
+        var pouch = Piece("Pouch", sling.Transform, new Vector3(0f, 0f, -PouchBehind),
+            Part(PrimitiveShape.Box, Vector3.Zero, new(PouchWidth, 0.5f, 0.14f), "#5B3A29"),
+            Part(PrimitiveShape.Box, new(0f, -0.22f, 0.2f), new(PouchWidth * 0.8f, 0.1f, 0.45f), "#5B3A29"));
         var leftPoint = new GameObject("Left Point", sling.Transform).Transform;
-        leftPoint.LocalPosition = pouch.Transform.LocalPosition + new Vector3(-0.45f, 0f, 0f);
+        leftPoint.LocalPosition = pouch.Transform.LocalPosition + new Vector3(-PouchWidth / 2f, 0f, 0f);
         var rightPoint = new GameObject("Right Point", sling.Transform).Transform;
-        rightPoint.LocalPosition = pouch.Transform.LocalPosition + new Vector3(0.45f, 0f, 0f);
+        rightPoint.LocalPosition = pouch.Transform.LocalPosition + new Vector3(PouchWidth / 2f, 0f, 0f);
 
         // One band from each post top to its end of the pouch. The player stands at the world origin, so
         // these world nodes are right where it is copied; whoever pulls the sling moves node 1.
