@@ -11,19 +11,22 @@ public sealed class GameRun
 {
     public const double Frame = 1.0 / 60.0;
 
-    public GameRun(MemoryStore? store = null, Action<Scene>? beforeStart = null, double frameSeconds = Frame, string? contentRoot = null,
+    public GameRun(IKeyValueStore? store = null, Action<Scene>? beforeStart = null, double frameSeconds = Frame, string? contentRoot = null,
         int screenWidth = 1080, int screenHeight = 1920)
     {
-        Store = store ?? new MemoryStore();
+        Save = store ?? new MemoryStore();
         Host = new HeadlessHost(screenWidth, screenHeight, frameSeconds);
         if (contentRoot is not null) Host.Scene.Assets.ContentRoot = contentRoot;
-        GameStartup.Build(Host.Scene, Store);
+        GameStartup.Build(Host.Scene, Save);
         beforeStart?.Invoke(Host.Scene);
     }
 
     public HeadlessHost Host { get; }
 
-    public MemoryStore Store { get; }
+    public IKeyValueStore Save { get; }
+
+    /// <summary>The save, for runs on a memory store.</summary>
+    public MemoryStore Store => (MemoryStore)Save;
 
     public Scene Scene => Host.Scene;
 

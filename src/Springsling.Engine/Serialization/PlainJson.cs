@@ -33,6 +33,17 @@ public static class PlainJson
         PlainJsonReader.Populate(json, target, RecordType<T>());
     }
 
+    /// <summary>
+    /// Sets every field of <paramref name="target"/> whose key holds a readable value, even when other
+    /// values have the wrong type or the text breaks off or goes wrong further on (keys read before the
+    /// damage still count). Returns what could not be read, one line each; empty when all of it could.
+    /// </summary>
+    public static IReadOnlyList<string> PopulateReadable<T>(string json, T target) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return PlainJsonReader.PopulateReadable(json, target, RecordType<T>());
+    }
+
     private static PlainType RecordType<T>()
     {
         var type = PlainType.Of(typeof(T));

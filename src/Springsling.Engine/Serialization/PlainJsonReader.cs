@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text;
 using System.Text.Json;
 
 namespace Springsling.Engine.Serialization;
@@ -17,6 +18,44 @@ internal static class PlainJsonReader
         if (root.ValueKind != JsonValueKind.Object)
             throw new FormatException($"Expected a JSON object for {type.ClrType.Name}, found {Describe(root)}.");
         Fill(root, target, type, type.ClrType.Name);
+    }
+
+    public static IReadOnlyList<string> PopulateReadable(string json, object target, PlainType type)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        var problems = new List<string>();
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                problems.Add($"Expected a JSON object for {type.ClrType.Name}.");
+                return problems;
+            }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string name = reader.GetString()!;
+                reader.Read();
+                using var value = JsonDocument.ParseValue(ref reader);
+                var field = Array.Find(type.Fields, f => f.Name == name);
+                if (field is null) continue;
+                try
+                {
+                    field.SetValue(target, ReadValue(value.RootElement, PlainType.Of(field.FieldType), $"{type.ClrType.Name}.{name}"));
+                }
+                catch (FormatException e)
+                {
+                    problems.Add(e.Message);
+                }
+            }
+            // Text after the object's end is damage too: reading on throws.
+            reader.Read();
+        }
+        catch (JsonException e)
+        {
+            problems.Add($"Not valid JSON: {e.Message}");
+        }
+        return problems;
     }
 
     private static void Fill(JsonElement source, object target, PlainType type, string path)

@@ -17,6 +17,10 @@ public abstract class BufferedStore : IKeyValueStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    public bool TryGet(string key, out StoredValue value) => _values.TryGetValue(key, out value);
+
+    public virtual string? Problem => null;
+
     public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
 
     public void SetString(string key, string value) => Set(key, StoredValue.Of(value));
@@ -35,7 +39,7 @@ public abstract class BufferedStore : IKeyValueStore
     /// <summary>Puts a value read back from storage into memory without marking it pending.</summary>
     protected void Restore(string key, StoredValue value) => _values[key] = value;
 
-    private void Set(string key, StoredValue value)
+    public void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = value;

@@ -20,6 +20,15 @@ public interface IKeyValueStore
     /// <summary>Whether the key holds a value of either type.</summary>
     bool HasKey(string key);
 
+    /// <summary>The value under <paramref name="key"/> with its type, or false when the key is missing.</summary>
+    bool TryGet(string key, out StoredValue value);
+
+    /// <summary>Sets the key to a value of either type.</summary>
+    void Set(string key, StoredValue value);
+
+    /// <summary>Why changes are not reaching storage, in words a player understands; null while they are.</summary>
+    string? Problem { get; }
+
     /// <summary>Writes all pending changes to storage; does nothing when there are none.</summary>
     void Flush();
 }

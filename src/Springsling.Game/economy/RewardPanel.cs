@@ -55,7 +55,7 @@ public abstract class RewardPanel : Behaviour
         ButtonFeedback.Give(SFX.ACCEPT);
         var game = Game;
         temp = game.TempMoney / getCoin.Length;
-        tempTotalCoin = game.Money + game.TempMoney;
+        tempTotalCoin = Coins.Add(game.Money, game.TempMoney);
         GetMoneyAnimation();
         Chronos.WaitOnRealtimeSecond(() => UIManager.Instance!.StartTransition(0f, false), TRANSITION_DELAY);
     }
@@ -88,7 +88,7 @@ public abstract class RewardPanel : Behaviour
         var game = Game;
         AudioManager.Instance?.PlaySFX(SFX.COIN);
         getCoin[index].GameObject.SetActive(false);
-        game.Money = index + 1 == getCoin.Length ? tempTotalCoin : game.Money + temp;
+        game.Money = index + 1 == getCoin.Length ? tempTotalCoin : Coins.Add(game.Money, temp);
         ButtonFeedback.Vibrate();
         ShowCoins();
     }

@@ -163,7 +163,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         if (win)
         {
-            TempMoney += (int)((Multiplier * 0.1f + 1.1f) * 50f);
+            TempMoney = Coins.Add(TempMoney, (int)((Multiplier * 0.1f + 1.1f) * 50f));
             yield return new WaitForSeconds(WIN_PANEL_DELAY);
             UIManager.Instance!.UIState(UISTATE.WIN, 0f);
             yield return new WaitForSeconds(LEVEL_UP_DELAY);

@@ -10,6 +10,8 @@ namespace Springsling.Game.Flow;
 public sealed class UserData
 {
     public const string DATA_KEY = "_data";
+    /// <summary>Where a record that could not be read is kept, exactly as it was stored.</summary>
+    public const string UNREADABLE_KEY = "_data_unreadable";
 
     public bool sound = true;
     public bool vibrate = true;
@@ -34,22 +36,45 @@ public sealed class UserData
     }
 
     /// <summary>
-    /// The stored record, or a new player's when there is none. An unreadable text also gives a new
-    /// player's record but stays stored until the next save, so nothing is lost by merely starting up.
-    /// Keys missing from the text keep their new-player values.
+    /// The stored record, or a new player's when there is none. A record that cannot be read whole is
+    /// copied under "_data_unreadable" (and flushed) before anything can overwrite it; every field that
+    /// can still be read is kept, the others take new-player values. Values the game cannot show are
+    /// repaired. Each problem is warned about.
     /// </summary>
     public static UserData Load()
     {
-        string text = GameServices.Store.GetString(DATA_KEY, "");
-        if (text.Length == 0) return new UserData();
-        try
+        var store = GameServices.Store;
+        var record = new UserData();
+        if (!store.TryGet(DATA_KEY, out var stored)) return record;
+        var problems = stored.Text is { } text
+            ? PlainJson.PopulateReadable(text, record)
+            : ["it holds the integer " + stored.Integer + " instead of text"];
+        if (problems.Count > 0)
         {
-            return PlainJson.Deserialize<UserData>(text);
+            store.Set(UNREADABLE_KEY, stored);
+            store.Flush();
+            MDL.LogWarning("The saved player record is partly unreadable (" + string.Join(" ", problems) + "); its text is kept under \""
+                + UNREADABLE_KEY + "\" and the fields that could not be read start anew.");
         }
-        catch (FormatException e)
-        {
-            MDL.LogWarning("The saved player record is unreadable (" + e.Message + "); starting from a new player's record.");
-            return new UserData();
-        }
+        record.Repair();
+        return record;
+    }
+
+    /// <summary>Brings values the game cannot show back into range, with a warning each.</summary>
+    private void Repair()
+    {
+        level = Repaired("level", level, 1, int.MaxValue);
+        skinUsed = Repaired("skinUsed", skinUsed, 0, GameManager.SKIN_COUNT - 1, outside: 0);
+        totalSkin = Repaired("totalSkin", totalSkin, 0, GameManager.SKIN_COUNT - 1);
+        money = Repaired("money", money, 0, int.MaxValue);
+    }
+
+    /// <summary><paramref name="value"/> when in range, otherwise <paramref name="outside"/> or the nearest end.</summary>
+    private static int Repaired(string name, int value, int min, int max, int? outside = null)
+    {
+        if (value >= min && value <= max) return value;
+        int repaired = outside ?? Math.Clamp(value, min, max);
+        MDL.LogWarning("The saved " + name + " " + value + " is out of range; using " + repaired + ".");
+        return repaired;
     }
 }

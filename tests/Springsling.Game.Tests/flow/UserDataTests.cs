@@ -41,7 +41,7 @@ public sealed class UserDataTests
     public void A_record_from_an_earlier_run_reads_back_field_for_field_and_saves_to_the_same_text()
     {
         const string earlier =
-            """{"sound":false,"vibrate":true,"BGM":false,"tutorial":false,"skinUsed":3,"weaponUsed":7,"totalSkin":4,"totalWeapon":2,"level":42,"money":-5,"upgradeIncome":9,"upgradeHP":8,"upgradeReload":6}""";
+            """{"sound":false,"vibrate":true,"BGM":false,"tutorial":false,"skinUsed":3,"weaponUsed":7,"totalSkin":4,"totalWeapon":2,"level":42,"money":5,"upgradeIncome":9,"upgradeHP":8,"upgradeReload":6}""";
         _store.SetString("_data", earlier);
 
         var record = UserData.Load();
@@ -49,7 +49,7 @@ public sealed class UserDataTests
         Assert.False(record.BGM);
         Assert.False(record.tutorial);
         Assert.Equal((3, 7, 4, 2), (record.skinUsed, record.weaponUsed, record.totalSkin, record.totalWeapon));
-        Assert.Equal((42, -5), (record.level, record.money));
+        Assert.Equal((42, 5), (record.level, record.money));
         Assert.Equal((9, 8, 6), (record.upgradeIncome, record.upgradeHP, record.upgradeReload));
 
         record.Save();
@@ -77,18 +77,17 @@ public sealed class UserDataTests
     [InlineData("""{"money":99999999999}""")]
     [InlineData("""{"sound":1}""")]
     [InlineData("""{"money":100""")]
-    public void An_unreadable_record_gives_a_new_player_and_stays_stored_until_the_next_save(string stored)
+    public void An_unreadable_record_gives_a_new_player_and_is_kept_aside_at_once(string stored)
     {
         _store.SetString("_data", stored);
         _store.Flush();
-        int flushes = _store.FlushCount;
 
         var record = UserData.Load();
 
         Assert.Equal(NewPlayerText, PlainJson.Serialize(record));
         Assert.Equal(stored, _store.GetString("_data"));
-        Assert.Equal(flushes, _store.FlushCount);
-        Assert.Contains(_host.Logs, l => l.Level == LogLevel.Warning);
+        Assert.Equal(stored, _store.Reopen().GetString(UserData.UNREADABLE_KEY));
+        Assert.Contains(_host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains(UserData.UNREADABLE_KEY));
 
         record.money = 7;
         record.Save();
