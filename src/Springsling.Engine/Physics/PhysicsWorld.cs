@@ -31,6 +31,9 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     private readonly DynamicTree.RayCastFilterPre _rayLayerTest;
     private readonly DynamicTree.RayCastFilterPost _rayOutsideTest;
     private LayerMask _rayMask;
+    private Collider? _rayBest;
+    private float _rayBestDistance;
+    private Vector3 _rayBestNormal;
     private int _lastColliderId;
 
     private PhysicsWorld()
@@ -42,8 +45,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation
             BroadPhaseFilter = new ContactFilter(),
         };
         _rayLayerTest = proxy => proxy is RigidBodyShape shape && ColliderOf(shape) is { } collider && _rayMask.Contains(collider.Layer);
-        // A ray that starts inside a shape meets it at distance 0: that collider does not count.
-        _rayOutsideTest = result => result.Lambda > 0f;
+        _rayOutsideTest = KeepIfNearer;
     }
 
     internal World Jitter { get; }
@@ -79,10 +81,31 @@ public sealed class PhysicsWorld : IPhysicsSimulation
 
         var unit = direction / length;
         _rayMask = layerMask;
-        if (!Jitter.DynamicTree.RayCast(origin, unit, maxDistance, _rayLayerTest, _rayOutsideTest, out var proxy, out var normal, out float distance))
-            return false;
-        hit = new RaycastHit(ColliderOf((RigidBodyShape)proxy!)!, origin + unit * distance, distance, normal);
+        _rayBest = null;
+        // Every hit is refused, so the tree offers them all and the filter keeps the one to report.
+        Jitter.DynamicTree.RayCast(origin, unit, maxDistance, _rayLayerTest, _rayOutsideTest, out _, out _, out _);
+        if (_rayBest is not { } best) return false;
+        _rayBest = null;
+        hit = new RaycastHit(best, origin + unit * _rayBestDistance, _rayBestDistance, _rayBestNormal);
         return true;
+    }
+
+    /// <summary>
+    /// Keeps the nearest hit. Where colliders meet the ray at the same distance (objects standing in one
+    /// spot), the one attached last wins: the newest object, the one a player sees placed on top. A ray that
+    /// starts inside a shape meets it at distance 0: that collider does not count.
+    /// </summary>
+    private bool KeepIfNearer(DynamicTree.RayCastResult result)
+    {
+        if (!(result.Lambda > 0f) || result.Entity is not RigidBodyShape shape || ColliderOf(shape) is not { } collider) return false;
+        float tolerance = 1e-4f * (1f + result.Lambda);
+        bool nearer = _rayBest is null || result.Lambda < _rayBestDistance - tolerance
+                      || (result.Lambda <= _rayBestDistance + tolerance && collider.Id > _rayBest.Id);
+        if (!nearer) return false;
+        _rayBest = collider;
+        _rayBestDistance = result.Lambda;
+        _rayBestNormal = result.Normal;
+        return false;
     }
 
     public void Step(float deltaTime)

@@ -15,6 +15,12 @@ public sealed class LevelController : Behaviour
     /// <summary>How far ahead of the camera, along world z, a new trampoline appears.</summary>
     private const float SPAWN_AHEAD = 80f;
     private const float GROW_SECONDS = 0.3f;
+    /// <summary>Centre distance of trampolines spawned side by side: a trampoline's width and a gap.</summary>
+    private const float SPAWN_SPACING = 13f;
+    /// <summary>Row distance, so a row's turn buttons stay clear of the row in front.</summary>
+    private const float SPAWN_ROW_SPACING = 18f;
+    private const int SPAWN_ROWS = 3;
+    private static readonly int[] SpawnColumns = [0, 1, -1, 2, -2];
 
     /// <summary>Trampolines the player may still place.</summary>
     public int trampolineCount;
@@ -39,10 +45,39 @@ public sealed class LevelController : Behaviour
     {
         if (trampolineCount <= 0 || trampoline is null) return;
         trampolineCount--;
-        var copy = Instantiate(trampoline, trampolineParent ?? Transform);
+        var parent = trampolineParent ?? Transform;
+        var standing = parent.GetComponentsInChildren<TrampolineMovement>();
+        var copy = Instantiate(trampoline, parent);
         var camera = GameManager.Instance!.cam.Transform.Position;
-        copy.Transform.Position = new Vector3(camera.X, 0f, camera.Z + SPAWN_AHEAD);
+        copy.Transform.Position = FreeSpotNear(new Vector3(camera.X, 0f, camera.Z + SPAWN_AHEAD), standing);
         AnimationObjectManager.Growth(copy.Transform, Vector3.One, GROW_SECONDS, false, null);
+    }
+
+    /// <summary>
+    /// The spawn spot, or when a trampoline already stands there, the nearest free one beside it (right,
+    /// left, then further out, then a row further ahead): a newcomer never hides one placed before.
+    /// </summary>
+    private static Vector3 FreeSpotNear(Vector3 spot, TrampolineMovement[] standing)
+    {
+        for (int row = 0; row < SPAWN_ROWS; row++)
+        {
+            foreach (int column in SpawnColumns)
+            {
+                var candidate = spot + new Vector3(column * SPAWN_SPACING, 0f, row * SPAWN_ROW_SPACING);
+                if (IsFree(candidate, standing)) return candidate;
+            }
+        }
+        return spot;
+    }
+
+    private static bool IsFree(Vector3 spot, TrampolineMovement[] standing)
+    {
+        foreach (var other in standing)
+        {
+            var offset = other.Transform.Position - spot;
+            if (new Vector2(offset.X, offset.Z).Length() < SPAWN_SPACING - 0.01f) return false;
+        }
+        return true;
     }
 
     /// <summary>True when every trampoline is placed and aims at one facing the other way.</summary>

@@ -34,6 +34,28 @@ public class RaycastTests
         Assert.Equal(expectHit, _stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, mask));
     }
 
+    [Theory]
+    [InlineData(2, 0f, false)]
+    [InlineData(3, 0f, false)]
+    [InlineData(2, 0f, true)]
+    [InlineData(3, 0f, true)]
+    [InlineData(3, 0.5f, true)]   // the oldest stands half a unit nearer: nearness still comes first
+    public void Of_colliders_met_at_the_same_distance_the_one_attached_last_is_hit(int count, float oldestCloser, bool oldestMovedIn)
+    {
+        var boxes = new List<Springsling.Engine.Core.GameObject>();
+        for (int i = 0; i < count; i++)
+            boxes.Add(_stage.Box($"Box {i}", new Vector3(i == 0 && oldestMovedIn ? 30 : 0, 0, i == 0 ? 5 - oldestCloser : 5), Vector3.One));
+        // Dragged onto the others after they were made, as a player stacks one object on another.
+        if (oldestMovedIn) boxes[0].Transform.Position = new Vector3(0, 0, 5 - oldestCloser);
+
+        Assert.True(_stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, LayerMask.Everything));
+
+        var expected = oldestCloser > 0f ? boxes[0] : boxes[^1];
+        Assert.Same(expected, hit.Collider.GameObject);
+        Assert.Equal(4.5f - oldestCloser, hit.Distance, 4);
+        AssertNear(-Vector3.UnitZ, hit.Normal);
+    }
+
     [Fact]
     public void A_masked_out_collider_in_front_lets_the_ray_reach_the_one_behind()
     {

@@ -146,6 +146,8 @@ public sealed class TrampolineMovementTests
         level.SpawnTrampoline();
         run.Host.RunSeconds(0.7);
         var second = level.trampolineParent!.GetChild(1);
+        second.Position = new Vector3(0f, 0f, 80f);
+        run.Host.Frame();
         var button = finger.ScreenPointOf(movement.GetComponentInChildren<Trampoline>()!.rotate!.Transform.Position);
         Assert.Same(second.GameObject, finger.ObjectUnder(button));
         run.Forget();
@@ -160,5 +162,31 @@ public sealed class TrampolineMovementTests
         Assert.Equal(new Vector3(0f, 0f, 80f), second.Position);
         Assert.Equal(0, run.Count(SFX.PICK_UP));
         Assert.True(run.Game.camPos.canMove);
+    }
+
+    [Fact]
+    public void A_trampoline_placed_while_one_stands_on_the_spot_appears_beside_it_and_where_two_meet_a_press_takes_the_newest()
+    {
+        var (run, first, finger) = OneTrampoline();
+        var level = run.Game.LevelController!;
+        level.trampolineCount = 2;
+        level.SpawnTrampoline();
+        level.SpawnTrampoline();
+        run.Host.RunSeconds(0.7);
+        var second = level.trampolineParent!.GetChild(1);
+        var third = level.trampolineParent.GetChild(2);
+
+        Assert.Equal(new Vector3(13f, 0f, 80f), second.Position);
+        Assert.Equal(new Vector3(-13f, 0f, 80f), third.Position);
+
+        // Stacked by hand, the newest is the one on top: the press takes it, not the one below.
+        third.Position = first.Transform.Position;
+        run.Host.Frame();
+        var spot = finger.ScreenPointOf(first.Transform.Position + new Vector3(0f, 0f, 2.5f));
+        Assert.Same(third.GameObject, finger.ObjectUnder(spot));
+        finger.Drag(spot, spot + new Vector2(0f, 0.2f * finger.ScreenWidth));
+
+        Assert.Equal(new Vector3(0f, 0f, 80f), first.Transform.Position);
+        Assert.Equal(new Vector3(0f, 0f, 100f), third.Position, new Vector3Comparer(0.5f));
     }
 }
