@@ -15,7 +15,8 @@ public static class GameLayers
 
 /// <summary>
 /// The tags the game's behaviours test: the character is the "Ball", the floor and obstacles end a flight,
-/// a "Trampoline" trigger catches it, and each goal zone is a "Finish".
+/// a "Trampoline" trigger catches it, each goal zone is a "Finish", and a "Pad" is ground where nothing
+/// may be placed.
 /// </summary>
 public static class Tags
 {
@@ -24,4 +25,5 @@ public static class Tags
     public const string Obstacle = "Obstacle";
     public const string Trampoline = "Trampoline";
     public const string Finish = "Finish";
+    public const string Pad = "Pad";
 }

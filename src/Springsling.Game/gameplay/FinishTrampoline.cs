@@ -24,6 +24,8 @@ public sealed class FinishTrampoline : Behaviour
     private const float PARACHUTE_CLOSE_SECONDS = 0.4f;
     private const float FARTHEST = 130f;
     private const float SHORTEN_PER_POWER = 1.75f;
+    /// <summary>The most power a tap gives: the gauge's needle swings 60 degrees each side of upright.</summary>
+    public const float MAX_POWER = 60f;
     private const float PULSE_LIFETIME = 2f;
     private const float CONFETTI_SPREAD = 6f;
     private const float GOAL_RAY_START = 1f;
@@ -34,6 +36,9 @@ public sealed class FinishTrampoline : Behaviour
     [RuntimeState] public Vector3 target;
     /// <summary>The ball's collider, recorded as it lands here.</summary>
     [RuntimeState] private Collider? other;
+
+    /// <summary>How far beyond the finish the last jump lands for a tap of <paramref name="power"/>: 130 at 0, 25 at full power.</summary>
+    public static float LandingDistance(float power) => FARTHEST - SHORTEN_PER_POWER * power;
 
     protected override void OnTriggerEnter(Collider collider)
     {
@@ -60,7 +65,7 @@ public sealed class FinishTrampoline : Behaviour
         ball.KillTweens();
         clock.TimeScale = 1f;
         var here = Transform.Position;
-        target = new Vector3(here.X, 0f, here.Z + FARTHEST - SHORTEN_PER_POWER * power);
+        target = new Vector3(here.X, 0f, here.Z + LandingDistance(power));
         ParticleManager.Instance?.StartParticle("Trampoline_Pulse", here, PULSE_LIFETIME);
 
         float duration = 2f, jumpPower = 25f;

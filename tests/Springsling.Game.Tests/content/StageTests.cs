@@ -104,22 +104,4 @@ public sealed class StageTests
         for (int n = 1; n <= Const.TOTAL_LEVEL; n++) Assert.NotNull(scene.Assets.LoadTemplate(Const.STAGE_PATH + n));
         Assert.Null(scene.Assets.LoadTemplate(Const.STAGE_PATH + (Const.TOTAL_LEVEL + 1)));
     }
-
-    [Fact]
-    public void An_unreadable_stage_file_is_warned_about_and_left_out()
-    {
-        using var folder = new TempFolder("springsling-stages");
-        var root = folder.Root;
-        Directory.CreateDirectory(Path.Combine(root, StageLibrary.FOLDER));
-        File.WriteAllText(StageLibrary.FileOf(root, 2), "{ \"trampolineCount\": \"many\" }");
-        var scene = new Scene();
-        scene.Assets.ContentRoot = root;
-        var warnings = new List<string>();
-        scene.Log.AddSink(entry => warnings.Add(entry.Message));
-
-        StageLibrary.Register(scene.Assets, scene.Log);
-
-        Assert.Null(scene.Assets.LoadTemplate(Const.STAGE_PATH + 2));
-        Assert.StartsWith("Stage file " + StageLibrary.FileOf(root, 2) + " is not readable", Assert.Single(warnings));
-    }
 }

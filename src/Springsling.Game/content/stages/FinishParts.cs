@@ -15,8 +15,10 @@ namespace Springsling.Game.Content.Stages;
 internal static class FinishParts
 {
     /// <summary>
-    /// The finish's scale. A placed trampoline's x scale is exactly 1 or -1 and an aim counts when the
-    /// scales differ, so every trampoline that aims at the finish aims true, whichever way it faces.
+    /// The finish's scale when its facing is free. A placed trampoline's x scale is exactly 1 or -1 and an
+    /// aim counts when the scales differ, so every trampoline that aims at such a finish aims true,
+    /// whichever way it faces. A finish whose facing matters has an x scale of exactly its facing, so only
+    /// trampolines facing the other way aim true at it.
     /// </summary>
     public const float FINISH_SCALE = 1.25f;
 
@@ -52,7 +54,7 @@ internal static class FinishParts
     /// </summary>
     public static void Trampoline(Transform parent, StageFinish finish)
     {
-        const float s = FINISH_SCALE;
+        float s = finish.facingMatters ? 1f : FINISH_SCALE;
         var root = new GameObject("Finish Trampoline", parent);
         root.Transform.LocalPosition = new Vector3(finish.x, 0f, finish.z);
         root.Transform.LocalScale = new Vector3(finish.facing < 0 ? -s : s, s, s);

@@ -10,8 +10,9 @@ namespace Springsling.Game.Content.Stages;
 
 /// <summary>
 /// Turns a stage file into its template: the root with the level controller, floors tagged "Floor",
-/// obstacles tagged "Obstacle", the finish trampoline, and the goal zones tagged "Finish" along the
-/// landing strip, each named "Goal" + its multiplier digit. Nothing tagged "Floor" lies under the strip.
+/// walls, obstacles and movers tagged "Obstacle", pads, the stage's own trampolines, the finish
+/// trampoline, and the goal zones tagged "Finish" along the landing strip, each named "Goal" + its
+/// multiplier digit. Nothing tagged "Floor" lies under the strip.
 /// </summary>
 public static class StageBuilder
 {
@@ -43,9 +44,17 @@ public static class StageBuilder
         var floors = new GameObject("Floors", root.Transform);
         foreach (var box in data.floors) Floor(floors.Transform, box, palette.Floor, palette.Bands);
 
+        var pads = new GameObject("Pads", root.Transform);
+        foreach (var pad in data.pads) StageElements.Pad(pads.Transform, pad);
         var obstacles = new GameObject("Obstacles", root.Transform);
-        var obstacleLook = new Material("Obstacle", Color.FromHex(palette.Obstacle));
-        foreach (var box in data.obstacles) Obstacle(obstacles.Transform, box, obstacleLook);
+        foreach (var wall in data.walls) StageElements.Wall(obstacles.Transform, wall, palette.Obstacle);
+        foreach (var obstacle in data.obstacles) StageElements.Obstacle(obstacles.Transform, obstacle, palette.Obstacle);
+        foreach (var mover in data.movers) StageElements.Mover(obstacles.Transform, mover, palette.Obstacle);
+        if (trampoline is not null)
+        {
+            var placed = new GameObject("Fixed Trampolines", root.Transform);
+            foreach (var spot in data.fixedTrampolines) StageElements.FixedTrampoline(placed.Transform, spot, trampoline);
+        }
 
         FinishParts.Trampoline(root.Transform, data.finish);
         FinishParts.Goals(root.Transform, data.finish, data.goals);
@@ -79,14 +88,6 @@ public static class StageBuilder
         foreach (float side in new[] { -1f, 1f })
             parts.Add(ModelParts.Part(PrimitiveShape.Box, new Vector3(side * (box.width - KERB) / 2f, KERB / 2f, 0f), new Vector3(KERB, KERB, box.length), bands));
         ModelParts.Piece("Look", floor.Transform, Vector3.Zero, [.. parts]);
-    }
-
-    private static void Obstacle(Transform parent, StageBox box, Material look)
-    {
-        var obstacle = Block("Obstacle", parent, new Vector3(box.x, box.height / 2f, box.z), new Vector3(box.width, box.height, box.length), box.yaw, look);
-        obstacle.Tag = Tags.Obstacle;
-        obstacle.Layer = GameLayers.Obstacle;
-        obstacle.AddComponent<BoxCollider>();
     }
 
     /// <summary>
