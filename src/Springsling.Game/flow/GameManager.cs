@@ -87,6 +87,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     [field: RuntimeState] public LevelController? LevelController { get; set; }
 
+    /// <summary>What the player should know about the level last loaded (a stage that failed), or null.</summary>
+    [field: RuntimeState] public string? StageNotice { get; private set; }
+
     /// <summary>The character's transform, followed by the camera in flight.</summary>
     [field: RuntimeState] public Transform? Player { get; set; }
 
@@ -124,10 +127,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         yield return WaitForPhysicsStep.Instance;
 
         if (environment.IsAlive()) Destroy(environment);
-        CurrLevel = stage;
-        string path = Const.STAGE_PATH + stage;
-        MDL.LogWarning(path);
-        environment = LoadCopy(path, objectParent);
+        environment = LoadStage(stage);
         yield return WaitForPhysicsStep.Instance;
 
         LevelController = environment?.GetComponent<LevelController>();
@@ -198,6 +198,51 @@ public sealed class GameManager : SceneSingleton<GameManager>
         settings.Sky = skybox[e];
         fog.StartColor = startFogColor[e];
         fog.EndColor = endFogColor[e];
+    }
+
+    /// <summary>
+    /// The copy of stage <paramref name="stage"/>, or, when that one cannot be loaded (no file, a bad file,
+    /// no level controller), of the first stage that can, so that PLAY always has a level to play. The
+    /// stage that failed is named in the log and on the menu.
+    /// </summary>
+    private GameObject? LoadStage(int stage)
+    {
+        StageNotice = null;
+        CurrLevel = stage;
+        if (TryLoadStage(stage) is { } level) return level;
+        for (int n = 1; n <= Const.TOTAL_LEVEL; n++)
+        {
+            if (n == stage || TryLoadStage(n) is not { } fallback) continue;
+            CurrLevel = n;
+            StageNotice = "Stage " + stage + " could not be loaded; playing stage " + n + " instead.";
+            MDL.LogError(StageNotice);
+            return fallback;
+        }
+        StageNotice = "No stage could be loaded.";
+        MDL.LogError(StageNotice);
+        return null;
+    }
+
+    /// <summary>A copy of stage <paramref name="n"/> with its level controller, or null.</summary>
+    private GameObject? TryLoadStage(int n)
+    {
+        string path = Const.STAGE_PATH + n;
+        MDL.LogWarning(path);
+        GameObject? copy;
+        try
+        {
+            copy = LoadCopy(path, objectParent);
+        }
+        catch (Exception e)
+        {
+            MDL.LogError("Stage " + n + " could not be built: " + e.Message);
+            return null;
+        }
+        if (copy is null || copy.GetComponent<LevelController>() is not null) return copy;
+        MDL.LogError("Stage " + n + " has no level controller.");
+        copy.SetActive(false);
+        Destroy(copy);
+        return null;
     }
 
     /// <summary>A copy of the packaged template at <paramref name="path"/>, or null with the missing-asset warning.</summary>

@@ -160,7 +160,22 @@ public sealed class UIManager : SceneSingleton<UIManager>
         game.optimizer?.CheckFPS();
     }
 
+    /// <summary>Whatever a panel's opening throws is logged, and the switch still ends: the state is recorded and input unblocked.</summary>
     private void Switch(UISTATE state)
+    {
+        try
+        {
+            Show(state);
+        }
+        catch (Exception e)
+        {
+            MDL.LogError("Opening " + state + " failed: " + e);
+        }
+        currState = state;
+        raycast?.SetActive(false);
+    }
+
+    private void Show(UISTATE state)
     {
         var game = GameManager.Instance!;
         switch (state)
@@ -211,8 +226,6 @@ public sealed class UIManager : SceneSingleton<UIManager>
                 Hide(mainMenu, shop);
                 break;
         }
-        currState = state;
-        raycast?.SetActive(false);
     }
 
     /// <summary>Loads a panel under the canvas, hidden unless <paramref name="active"/>, into its field.</summary>

@@ -5,6 +5,7 @@ using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Flow;
+using Springsling.Game.Foundation;
 
 namespace Springsling.Game.Screens;
 
@@ -18,6 +19,8 @@ public sealed class UIMenu : Behaviour
 
     public Label money = null!;
     public Label level = null!;
+    /// <summary>Text in a box that shows only while there is something to tell.</summary>
+    public Label notice = null!;
     public Button settings = null!;
     public Button play = null!;
     public Button shop = null!;
@@ -35,6 +38,8 @@ public sealed class UIMenu : Behaviour
         var game = GameManager.Instance!;
         money.Text = game.Money.ToString(CultureInfo.InvariantCulture);
         level.Text = "LEVEL " + game.Level.ToString(CultureInfo.InvariantCulture);
+        notice.Text = string.Join("\n", new[] { GameServices.Store.Problem, game.StageNotice }.OfType<string>());
+        notice.Transform.Parent!.GameObject.SetActive(notice.Text.Length > 0);
     }
 
     private void Play()

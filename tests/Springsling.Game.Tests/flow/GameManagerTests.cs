@@ -82,28 +82,6 @@ public sealed class GameManagerTests
         Assert.Contains(new LogEntry(LogLevel.Warning, "Prefabs/Stages/Stage" + stage), run.Host.Logs);
     }
 
-    [Fact]
-    public void The_last_stage_number_without_a_stage_file_warns_and_leaves_the_level_empty()
-    {
-        using var folder = new TempFolder("springsling-no-stage30");
-        var content = folder.Root;
-        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(content, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "content"), file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        File.Delete(StageLibrary.FileOf(content, 30));
-        var run = new GameRun(contentRoot: content).RunToMenu().LoadLevel(30);
-
-        Assert.Equal(30, run.Game.CurrLevel);
-        Assert.Empty(run.Game.objectParent.Children);
-        Assert.Null(run.Game.LevelController);
-        Assert.Contains(new LogEntry(LogLevel.Warning, "Prefabs/Stages/Stage30"), run.Host.Logs);
-        Assert.Contains(new LogEntry(LogLevel.Warning, "This Path: Prefabs/Stages/Stage30 may not be found, therefore return null"), run.Host.Logs);
-        Assert.Empty(run.Host.Errors);
-    }
-
     [Theory]
     [InlineData(31)]
     [InlineData(250)]

@@ -211,7 +211,7 @@ public sealed class UIManagerTests
     }
 
     [Fact]
-    public void A_package_without_any_content_still_starts_up_to_the_menu_with_warnings()
+    public void A_package_without_any_content_still_starts_up_to_the_menu_with_warnings_and_says_it_has_no_stage()
     {
         var host = new HeadlessHost();
         GameServices.UseStore(host.Scene, new MemoryStore());
@@ -219,7 +219,7 @@ public sealed class UIManagerTests
 
         Assert.True(host.RunUntil(() => host.Logs.Any(l => l.Message == "Start-up done: the menu is shown."), 10));
 
-        Assert.Empty(host.Errors);
+        Assert.Equal(["No stage could be loaded."], host.Errors);
         Assert.Equal(UISTATE.MENU, host.Scene.FindFirst<UIManager>()!.currState);
         var warnings = host.Logs.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
         Assert.Contains("This Path: Prefabs/UI/Raycast may not be found, therefore return null", warnings);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Springsling.Engine.Animation;
 using Springsling.Engine.Core;
+using Springsling.Engine.Rendering;
 using Springsling.Game.Content.Look;
 using Springsling.Game.Screens;
 using static Springsling.Game.Content.PanelKit;
@@ -27,12 +28,21 @@ internal static class MainMenuPanel
         levelPill.RaycastTarget = false;
         var level = Outlined(Text("Level", levelPill.Transform, "LEVEL 1", Theme.FontSizes.Heading));
 
+        // Hidden unless the player must know something: progress not saved, a stage that failed.
+        var noticeBox = Box("Notice", root, Top, new Vector2(0f, -800f), new Vector2(960f, 230f), Theme.Ink.WithAlpha(0.8f), Theme.Radii.Medium, pivot: new Vector2(0.5f, 1f));
+        noticeBox.RaycastTarget = false;
+        var notice = Text("Notice Text", noticeBox.Transform, "", Theme.FontSizes.Caption, Color.White, bold: true);
+        notice.Rect.Stretch(24f);
+        notice.Wrap = true;
+        noticeBox.GameObject.SetActive(false);
+
         var play = Button("Play Button", root, Bottom, new Vector2(0f, 470f), new Vector2(680f, 220f), Go, "PLAY", Sprites.Play, Theme.FontSizes.Title, pivot: Center);
         var shop = Button("Shop Button", root, Bottom, new Vector2(0f, 230f), new Vector2(480f, 150f), Theme.Primary, "SKINS", Sprites.Skin, pivot: Center);
 
         var menu = panel.AddComponent<UIMenu>();
         menu.money = money;
         menu.level = level;
+        menu.notice = notice;
         menu.settings = settings;
         menu.play = play;
         menu.shop = shop;
