@@ -43,6 +43,7 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.BeginTextureMode(_targets.Get(texture));
             _renderer.DrawCamera(camera, _collector, settings, texture.Width, texture.Height);
             Raylib.EndTextureMode();
+            texture.Drawn = true;
         }
 
         int width = Raylib.GetScreenWidth();

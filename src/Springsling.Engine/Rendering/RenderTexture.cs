@@ -6,4 +6,7 @@ public sealed class RenderTexture(int width, int height)
     public int Width { get; } = width;
 
     public int Height { get; } = height;
+
+    /// <summary>True once a camera has drawn into it; a window host sets it, a headless one never draws.</summary>
+    public bool Drawn { get; set; }
 }

@@ -10,7 +10,8 @@ namespace Springsling.Game.Content;
 
 /// <summary>
 /// The scene the game starts in: the camera rig with the main camera (follow and pan on the same
-/// object), the canvas, the managers, the "Level" parent for stages, the sun, and fog and sky.
+/// object), the canvas, the managers, the "Level" parent for stages, the sun, fog and sky, and the rig
+/// that paints the shop's skin pictures.
 /// The values below are the game's tuning; they are set here, on the packaged objects, and nowhere else.
 /// </summary>
 public static class MainScene
@@ -56,6 +57,7 @@ public static class MainScene
         heightFog.TopHeight = 25f;
         heightFog.Intensity = 0.8f;
 
+        SkinPortraitContent.Build(scene);
         var level = scene.CreateObject("Level");
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();

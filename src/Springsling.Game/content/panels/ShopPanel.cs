@@ -5,6 +5,7 @@ using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
 using Springsling.Game.Content.Look;
 using Springsling.Game.Economy;
+using Springsling.Game.Screens;
 using static Springsling.Game.Content.PanelKit;
 
 namespace Springsling.Game.Content;
@@ -19,9 +20,6 @@ internal static class ShopPanel
     private const int SlotCount = 6;
     private const float SlotSize = 230f;
     private const float SlotGap = 36f;
-
-    /// <summary>The main colour of each look, for its slot picture: plain, sporty, hero, knight, bee, ninja.</summary>
-    private static readonly string[] SkinColors = ["#38B6F0", "#E84545", "#3D6BFF", "#A9B4C2", "#FFC93C", "#2B2D42"];
 
     public static GameObject Build()
     {
@@ -61,6 +59,7 @@ internal static class ShopPanel
         var buy = Button("Buy Button", root, Bottom, new Vector2(0f, 240f), new Vector2(600f, 190f), Theme.Primary, "<sprite=30> 750",
             fontSize: Theme.FontSizes.Heading, pivot: Center);
         shop.buy = buy;
+        buy.GameObject.AddComponent<DisabledLook>().button = buy;
         shop.price = buy.GetComponentInChildren<Label>();
 
         var soldOut = Box("Sold Out", root, Bottom, new Vector2(0f, 240f), new Vector2(640f, 200f), Theme.Ink.WithAlpha(0.85f), Theme.Radii.Large, pivot: Center);
@@ -84,12 +83,16 @@ internal static class ShopPanel
         card.ShadowOffset = new Vector2(0f, -12f);
         var toggle = card.GameObject.AddComponent<Toggle>();
 
-        Icon("Skin", card.Transform, Sprites.Skin, Center, Vector2.Zero, new Vector2(156f, 156f), Color.FromHex(SkinColors[index]));
+        // The skin itself, drawn from its own look by the portrait rig.
+        var picture = Box("Skin", card.Transform, Center, Vector2.Zero, new Vector2(SlotSize - 24f, SlotSize - 24f), Color.White);
+        picture.Texture = SkinPortraitContent.Textures[index];
+        picture.RaycastTarget = false;
 
-        var locked = Fill("Lock", card.Transform, Theme.Locked);
+        // A locked skin shows darkened behind the padlock: the player sees what they are saving for.
+        var locked = Fill("Lock", card.Transform, Theme.Dimmer);
         locked.CornerRadius = Theme.Radii.Medium;
         locked.RaycastTarget = false;
-        Icon("Icon", locked.Transform, Sprites.Lock, Center, Vector2.Zero, new Vector2(110f, 110f));
+        Icon("Icon", locked.Transform, Sprites.Lock, Center, new Vector2(0f, -30f), new Vector2(92f, 92f));
 
         toggle.Checkmark = glow;
 
