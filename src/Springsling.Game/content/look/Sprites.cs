@@ -45,10 +45,4 @@ public static class Sprites
     public static readonly Sprite SlotHighlight = new("slot_highlight");
     /// <summary>The game's name as a badge.</summary>
     public static readonly Sprite Logo = new("logo");
-
-    public static IReadOnlyList<Sprite> All { get; } =
-    [
-        Coin, Lock, Hand, ArrowLeft, ArrowRight, ArrowUp, Mirror, Home, Play, Gear, Cart, Sound, Vibrate, Music,
-        Check, Close, Hint, Pause, Star, Trophy, Skin, Gauge, Needle, Circle, Slot, SlotSelected, SlotHighlight, Logo,
-    ];
 }
