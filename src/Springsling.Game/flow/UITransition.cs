@@ -90,11 +90,18 @@ public sealed class UITransition : Behaviour
         Reveal();
     }
 
+    /// <summary>
+    /// Shrinks the frame in. Its window fills as it closes, so once covered nothing of the screen behind
+    /// shows through the window or around the logo.
+    /// </summary>
     private void Cover()
     {
         var cover = background.Transform;
         cover.KillTweens();
+        LiveScene.Tweens.Kill(background);
         cover.LocalScale = new Vector3(OPEN_SCALE);
+        background.Alpha = 0f;
+        background.FadeTo(1f, WIPE_SECONDS).SetRealTime();
         cover.ScaleTo(COVERED_SCALE, WIPE_SECONDS).SetRealTime().OnComplete(() =>
         {
             logo.FadeTo(1f, LOGO_IN_SECONDS).SetRealTime();
@@ -108,7 +115,12 @@ public sealed class UITransition : Behaviour
         Open().OnComplete(() => GameObject.SetActive(false));
     }
 
-    private Tween Open() => background.Transform.ScaleTo(OPEN_SCALE, WIPE_SECONDS).SetRealTime();
+    /// <summary>Grows the frame out, its window clearing as it opens.</summary>
+    private Tween Open()
+    {
+        background.FadeTo(0f, WIPE_SECONDS).SetRealTime();
+        return background.Transform.ScaleTo(OPEN_SCALE, WIPE_SECONDS).SetRealTime();
+    }
 
     /// <summary>
     /// A level always starts at normal speed, and its load waits on physics steps, which a stopped clock

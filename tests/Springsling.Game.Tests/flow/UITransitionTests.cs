@@ -61,6 +61,23 @@ public sealed class UITransitionTests
     }
 
     [Fact]
+    public void Once_covered_nothing_behind_shows_through_the_window_or_around_the_logo()
+    {
+        _run.UI.StartTransition(0f, false);
+        Assert.True(_run.Host.RunUntil(() => Transition.logo.Alpha >= 1f, 1), "the logo never came in");
+
+        var items = _run.Scene.Roots.First(r => r.Name == "Canvas").GetComponent<Springsling.Engine.UI.Canvas>()!.Layout();
+        var screen = new Vector2(_run.Scene.Screen.Width, _run.Scene.Screen.Height);
+        var logo = Transition.logo.Rect;
+        var logoCorner = logo.LocalToScreenPoint(logo.Rect.Min) + new Vector2(4f, 4f);
+        foreach (var point in new[] { screen / 2f, logoCorner, new Vector2(5f, 5f), screen - new Vector2(5f, 5f) })
+        {
+            Assert.Contains(items, item => item.Graphic.Transform.IsChildOf(Panel.Transform) && item.Graphic != Transition.logo
+                                           && item.Alpha >= 0.99f && item.Quad.Bounds.Contains(point));
+        }
+    }
+
+    [Fact]
     public void The_logo_pops_in_only_once_the_screen_is_covered_and_is_gone_at_the_end()
     {
         _run.UI.StartTransition(0f, false);

@@ -9,8 +9,8 @@ namespace Springsling.Game.Content;
 
 /// <summary>
 /// The transition's cover: a square window in a vast deep-blue frame. At scale 6 the window is wider
-/// than any screen, so the game shows through; shrunk to 0.7 the frame covers the screen and the logo,
-/// faded in over the window, hides what is left.
+/// than any screen, so the game shows through; shrunk to 0.7 the frame covers the screen and the window
+/// has filled with the frame's blue, under the logo.
 /// </summary>
 internal static class TransitionPanel
 {
@@ -27,8 +27,8 @@ internal static class TransitionPanel
         var panel = Panel("Transition");
         var root = panel.Transform;
 
-        // The window itself draws nothing: the game shows through it.
-        var background = Box("Background", root, Center, Vector2.Zero, new Vector2(Window, Window), Color.Clear);
+        // The window starts clear, so the game shows through it; the transition fills it as the frame closes.
+        var background = Box("Background", root, Center, Vector2.Zero, new Vector2(Window, Window), Theme.SkyDeep.WithAlpha(0f));
         background.RaycastTarget = false;
         var frame = background.Transform;
         float span = Window + 2f * Reach;
