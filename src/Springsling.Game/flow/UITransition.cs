@@ -18,6 +18,8 @@ public sealed class UITransition : Behaviour
     private const float OPEN_SCALE = 6f;
     private const float COVERED_SCALE = 0.7f;
     private const float WIPE_SECONDS = 0.3f;
+    /// <summary>The window is full before it is small, so no shrunken piece of the old screen lingers in it.</summary>
+    private const float WINDOW_FILL_SECONDS = 0.2f;
     private const float LOGO_IN_SECONDS = 0.2f;
     private const float LOGO_OUT_SECONDS = 0.3f;
     private const float SETTLE_SECONDS = 0.1f;
@@ -101,7 +103,7 @@ public sealed class UITransition : Behaviour
         LiveScene.Tweens.Kill(background);
         cover.LocalScale = new Vector3(OPEN_SCALE);
         background.Alpha = 0f;
-        background.FadeTo(1f, WIPE_SECONDS).SetRealTime();
+        background.FadeTo(1f, WINDOW_FILL_SECONDS).SetRealTime();
         cover.ScaleTo(COVERED_SCALE, WIPE_SECONDS).SetRealTime().OnComplete(() =>
         {
             logo.FadeTo(1f, LOGO_IN_SECONDS).SetRealTime();

@@ -20,8 +20,6 @@ internal static class TransitionPanel
     /// <summary>How far the frame reaches beyond the window at scale 1: far enough to cover the screen at 0.7.</summary>
     private const float Reach = 2400f;
 
-    private const float Rim = 16f;
-
     public static GameObject Build()
     {
         var panel = Panel("Transition");
@@ -36,11 +34,6 @@ internal static class TransitionPanel
         Bar("Bottom", frame, Bottom, new Vector2(span, Reach), new Vector2(0.5f, 1f), Theme.SkyDeep);
         Bar("Left", frame, Left, new Vector2(Reach, Window), new Vector2(1f, 0.5f), Theme.SkyDeep);
         Bar("Right", frame, Right, new Vector2(Reach, Window), new Vector2(0f, 0.5f), Theme.SkyDeep);
-        // A golden rim just inside the window's edges.
-        Bar("Rim Top", frame, Top, new Vector2(Window, Rim), Top, Theme.Sun);
-        Bar("Rim Bottom", frame, Bottom, new Vector2(Window, Rim), Bottom, Theme.Sun);
-        Bar("Rim Left", frame, Left, new Vector2(Rim, Window), Left, Theme.Sun);
-        Bar("Rim Right", frame, Right, new Vector2(Rim, Window), Right, Theme.Sun);
         frame.LocalScale = new Vector3(6f);
 
         var logo = Icon("Logo", root, Sprites.Logo, Center, Vector2.Zero, new Vector2(1000f, 385f), Color.White.WithAlpha(0f));
