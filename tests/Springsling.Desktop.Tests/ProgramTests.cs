@@ -64,7 +64,9 @@ public class ProgramTests
             var (exit, _, error) = Run(_ => { }, "--data-dir", folder, "--screenshot", shot, "--at", "0.5", "--exit-after", "0.7");
 
             Assert.True(exit == 0, $"exit {exit}: {error}");
-            Assert.Equal("", error);
+            // The game names each stage it loads in a warning; nothing else may reach standard error.
+            Assert.All(error.Split('\n', StringSplitOptions.RemoveEmptyEntries),
+                line => Assert.StartsWith("[Warning] Prefabs/Stages/Stage", line));
             Assert.True(new ScreenshotPixels(shot).DistinctColors > 100);
         }
         finally

@@ -1,7 +1,6 @@
 using Springsling.Engine.Audio;
 using Springsling.Engine.Core;
 using Springsling.Engine.Platform;
-using Springsling.Engine.Time;
 
 namespace Springsling.Engine.Assets;
 
@@ -10,7 +9,7 @@ namespace Springsling.Engine.Assets;
 /// built once by a registered factory, and sound clips read from WAV files under <see cref="ContentRoot"/>.
 /// Paths come from code; rooted paths and ".." are still refused.
 /// </summary>
-public sealed class AssetCatalog(Clock clock, Logger log)
+public sealed class AssetCatalog(Logger log)
 {
     private readonly Dictionary<string, Func<GameObject>> _factories = [];
     private readonly Dictionary<string, GameObject> _templates = [];
@@ -50,8 +49,12 @@ public sealed class AssetCatalog(Clock clock, Logger log)
     /// <summary>Whatever asset the path holds: a template, a clip, or null.</summary>
     public object? Load(string path) => (object?)LoadTemplate(path) ?? LoadClip(path);
 
-    /// <summary>Starts a load that completes on the next physics step, never inside this call.</summary>
-    public AssetRequest LoadAsync(string path) => new(this, path, clock, clock.PhysicsStepCount + 1);
+    /// <summary>
+    /// Starts a load. Templates and clips are ready as soon as they are asked for, so the caller's first
+    /// check after this call finds the request done; the asset itself is built or read at that check,
+    /// never inside this call.
+    /// </summary>
+    public AssetRequest LoadAsync(string path) => new(this, path);
 
     private bool IsSafe(string path)
     {
@@ -61,33 +64,29 @@ public sealed class AssetCatalog(Clock clock, Logger log)
     }
 }
 
-/// <summary>A pending asynchronous load; poll <see cref="IsDone"/>, then read <see cref="Asset"/>.</summary>
+/// <summary>An asynchronous load; poll <see cref="IsDone"/>, then read <see cref="Asset"/>.</summary>
 public sealed class AssetRequest
 {
     private readonly AssetCatalog _catalog;
-    private readonly Clock _clock;
-    private readonly int _readyAtStep;
     private object? _asset;
     private bool _fetched;
 
-    internal AssetRequest(AssetCatalog catalog, string path, Clock clock, int readyAtStep)
+    internal AssetRequest(AssetCatalog catalog, string path)
     {
         _catalog = catalog;
         Path = path;
-        _clock = clock;
-        _readyAtStep = readyAtStep;
     }
 
     public string Path { get; }
 
-    public bool IsDone => _clock.PhysicsStepCount >= _readyAtStep;
+    /// <summary>Every asset the catalog holds is ready once asked for, missing ones included (they load as null).</summary>
+    public bool IsDone => true;
 
-    /// <summary>The loaded template or clip, or null for a missing one; null until done.</summary>
+    /// <summary>The loaded template or clip, or null for a missing one.</summary>
     public object? Asset
     {
         get
         {
-            if (!IsDone) return null;
             if (!_fetched)
             {
                 _asset = _catalog.Load(Path);

@@ -26,7 +26,7 @@ public sealed class Scene
     public Scene()
     {
         Routines = new RoutineScheduler(Clock);
-        Assets = new AssetCatalog(Clock, Log);
+        Assets = new AssetCatalog(Log);
         MakeCurrent();
     }
 

@@ -60,15 +60,18 @@ public sealed class AssetCatalogTests : IDisposable
     }
 
     [Fact]
-    public void An_asynchronous_load_completes_on_the_next_physics_step_not_inside_the_call()
+    public void An_asynchronous_load_is_ready_at_the_first_check_but_builds_nothing_inside_the_call()
     {
-        _host.Scene.Assets.RegisterTemplate("Prefabs/Player/Player", () => new GameObject("Player"));
-        var request = _host.Scene.Assets.LoadAsync("Prefabs/Player/Player");
-        Assert.False(request.IsDone);
-        Assert.Null(request.Asset);
+        int builds = 0;
+        _host.Scene.Assets.RegisterTemplate("Prefabs/Player/Player", () => { builds++; return new GameObject("Player"); });
+        int step = _host.Scene.Clock.PhysicsStepCount;
 
-        _host.Frame(); // one frame of 0.02 s runs one physics step
+        var request = _host.Scene.Assets.LoadAsync("Prefabs/Player/Player");
+        Assert.Equal(0, builds);
+
         Assert.True(request.IsDone);
         Assert.Equal("Player", Assert.IsType<GameObject>(request.Asset).Name);
+        Assert.Equal(step, _host.Scene.Clock.PhysicsStepCount);
+        Assert.Null(_host.Scene.Assets.LoadAsync("Prefabs/Player/Nothing").Asset);
     }
 }

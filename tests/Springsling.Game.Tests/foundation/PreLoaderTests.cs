@@ -152,7 +152,7 @@ public sealed class PreLoaderTests : IDisposable
     }
 
     [Fact]
-    public void A_catalog_load_reaches_the_callback_two_physics_steps_later_never_in_the_first_step()
+    public void A_catalog_load_reaches_the_callback_on_the_next_physics_step_never_in_the_first_step()
     {
         int start = Steps;
         int? calledAt = null;
@@ -161,8 +161,8 @@ public sealed class PreLoaderTests : IDisposable
         Assert.Null(calledAt);
 
         _host.RunUntil(() => routine.IsDone, 1);
-        // The catalog finishes on the next step; the loader then waits one more.
-        Assert.Equal(start + 2, calledAt);
+        // The catalog's load is ready at the loader's first check; the loader then waits one step.
+        Assert.Equal(start + 1, calledAt);
     }
 
     [Theory]
@@ -189,7 +189,11 @@ public sealed class PreLoaderTests : IDisposable
         bool called = false;
         _runner.StartRoutine(PreLoader.Load(PanelPath, _ => called = true));
 
+        // Gone at the end of a frame too short for a physics step, before the hand-over's step.
         _host.Scene.Destroy(_runner.GameObject);
+        _host.FrameSeconds = 0.001;
+        _host.Frame();
+        _host.FrameSeconds = 0.02;
         _host.RunFrames(5);
 
         Assert.False(called);
