@@ -2,15 +2,27 @@ using System.Globalization;
 using Springsling.Bench;
 
 // Prints one "name: value unit" line per figure. Each bench measures in steady state after a warm-up.
+// The scene and start-up benches also run this program as child processes, in the modes below.
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 static void Report(string name, double value, string unit) =>
     Console.WriteLine($"{name}: {value.ToString(value >= 100 ? "0" : "0.###", CultureInfo.InvariantCulture)} {unit}");
 
-// First, so that its "from process start" figure counts only the runtime's own start.
+switch (args)
+{
+    case [SceneBench.ChildMode, var size, var threads]:
+        return SceneBench.RunChild(size, threads, Report);
+    case [StartupBench.HeadlessChildMode]:
+        return StartupBench.HeadlessChild();
+    case [StartupBench.DesktopChildMode]:
+        return StartupBench.DesktopChild();
+}
+
 StartupBench.Run(Report);
 FrameBench.Run(Report);
 PhysicsBench.Run(Report);
 UiBench.Run(Report);
 StoreBench.Run(Report);
 AttemptBench.Run(Report);
+SceneBench.Run(Console.WriteLine);
+return 0;

@@ -1,38 +1,100 @@
 using System.Diagnostics;
+using System.Globalization;
+using Springsling.Engine.Core;
 using Springsling.Engine.Hosting;
 using Springsling.Engine.Storage;
 using Springsling.Game.Content;
-using Springsling.Engine.Core;
 using Springsling.Game.Screens;
 
 namespace Springsling.Bench;
 
 /// <summary>
-/// The game's start-up in the headless host, from building the main scene to the switch to the menu.
-/// The sequence waits in game time (1.4 s of fixed pauses plus one or two 0.02 s physics steps per
-/// load), so it is run against the wall clock: a frame starts once 1/60 s of real time has passed and
-/// lasts exactly the real time since the previous one, as in the window, without sleeping.
-/// Figures: the first start-up of the process (cold code), the same counted from process start (only
-/// meaningful when this bench runs first), the game time the sequence itself takes, and the compute a
-/// warm start-up needs when its 1/60 s frames run back to back.
+/// The game's start-up, from process start to the menu. The sequence waits in game time (1.4 s of fixed
+/// pauses plus one 0.02 s physics step per load), so it is run against the wall clock: a frame starts once
+/// 1/60 s of real time has passed and lasts exactly the real time since the previous one, as in the window.
+/// Figures: a fresh process to the switch to the menu (headless) and to the first menu frame on screen
+/// (the desktop game in a window), medians of several processes; in this process, the first start-up
+/// (cold code), the game time the sequence itself takes, and the compute a warm start-up needs when its
+/// 1/60 s frames run back to back.
 /// </summary>
 public static class StartupBench
 {
+    public const string HeadlessChildMode = "--headless-start";
+    public const string DesktopChildMode = "--desktop-start";
+
     private const double FrameSeconds = 1.0 / 60.0;
     private const double GiveUpSeconds = 30.0;
+    private const int Processes = 5;
 
     public static void Run(Action<string, double, string> report)
     {
         var (coldSeconds, gameSeconds) = RealTimeStartup();
         report("startup to menu, real time (cold)", coldSeconds, "s");
-        report("startup from process start to menu", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds, "s");
         report("startup game time to menu", gameSeconds, "s");
 
         RealTimeStartup();
         var compute = new List<double>();
         for (int i = 0; i < 5; i++) compute.Add(BackToBackStartup());
-        compute.Sort();
-        report("startup compute, warm (1/60 s frames back to back)", compute[compute.Count / 2] * 1000.0, "ms");
+        report("startup compute, warm (1/60 s frames back to back)", Median(compute) * 1000.0, "ms");
+
+        report("headless start to MENU", MedianOfProcesses(HeadlessChildMode), "s");
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
+            report("desktop start to first menu frame", MedianOfProcesses(DesktopChildMode), "s");
+    }
+
+    /// <summary>In a child process: process start to the switch to the menu, headless; prints the seconds.</summary>
+    public static int HeadlessChild()
+    {
+        RealTimeStartup();
+        PrintSinceProcessStart();
+        return 0;
+    }
+
+    /// <summary>In a child process: the desktop game until its first frame with the menu is on screen; prints the seconds.</summary>
+    public static int DesktopChild()
+    {
+        var data = Directory.CreateTempSubdirectory("springsling-bench-start");
+        try
+        {
+            return Desktop.Program.RunGame(["--data-dir", data.FullName, "--exit-after", GiveUpSeconds.ToString(CultureInfo.InvariantCulture)],
+                scene => scene.CreateObject("First menu frame").AddComponent<FirstMenuFrame>());
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// The switch to the menu runs after the behaviours' update, and that frame is drawn with the menu; so the
+    /// first update that finds the menu comes right after the first menu frame was presented.
+    /// </summary>
+    private sealed class FirstMenuFrame : Behaviour
+    {
+        protected internal override void Update()
+        {
+            if (!InMenu(LiveScene)) return;
+            PrintSinceProcessStart();
+            Enabled = false;
+            LiveScene.Application.Quit();
+        }
+    }
+
+    private static void PrintSinceProcessStart() =>
+        Console.WriteLine((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds.ToString(CultureInfo.InvariantCulture));
+
+    private static double MedianOfProcesses(string mode)
+    {
+        var seconds = new List<double>();
+        for (int i = 0; i < Processes; i++)
+            seconds.Add(double.Parse(ChildProcess.Lines([mode], []).Last(), CultureInfo.InvariantCulture));
+        return Median(seconds);
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     private static (double RealSeconds, double GameSeconds) RealTimeStartup()
@@ -40,7 +102,7 @@ public static class StartupBench
         var clock = Stopwatch.StartNew();
         var host = new HeadlessHost(1080, 1920, FrameSeconds);
         GameStartup.Build(host.Scene, new MemoryStore());
-                double last = clock.Elapsed.TotalSeconds;
+        double last = clock.Elapsed.TotalSeconds;
         while (!InMenu(host.Scene))
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -62,7 +124,7 @@ public static class StartupBench
         var clock = Stopwatch.StartNew();
         var host = new HeadlessHost(1080, 1920, FrameSeconds);
         GameStartup.Build(host.Scene, new MemoryStore());
-                if (!host.RunUntil(() => InMenu(host.Scene), GiveUpSeconds)) throw new InvalidOperationException("The start-up never reached the menu.");
+        if (!host.RunUntil(() => InMenu(host.Scene), GiveUpSeconds)) throw new InvalidOperationException("The start-up never reached the menu.");
         return clock.Elapsed.TotalSeconds;
     }
 

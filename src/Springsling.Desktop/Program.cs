@@ -1,6 +1,7 @@
 using Springsling.Desktop.Bench;
 using Springsling.Desktop.Hosting;
 using Springsling.Desktop.Showcase;
+using Springsling.Engine.Core;
 using Springsling.Engine.Storage;
 using Springsling.Game.Content;
 
@@ -9,7 +10,10 @@ namespace Springsling.Desktop;
 public static class Program
 {
     /// <summary>Runs the game on the save at --data-dir (or the default place); the save is closed on exit.</summary>
-    public static int Main(string[] args)
+    public static int Main(string[] args) => RunGame(args, afterBuild: null);
+
+    /// <summary>The game as <see cref="Main"/> runs it; <paramref name="afterBuild"/> may add to its scene (the start-up bench watches it).</summary>
+    public static int RunGame(string[] args, Action<Scene>? afterBuild)
     {
         SqliteStore? save = null;
         try
@@ -18,6 +22,7 @@ public static class Program
             {
                 save = new SqliteStore(environment.SaveFile, scene.Log);
                 GameStartup.Build(scene, save);
+                afterBuild?.Invoke(scene);
             });
         }
         finally

@@ -58,6 +58,16 @@ internal sealed class ScreenshotPixels
         return (new Vector2(maxX - minX + 1, maxY - minY + 1), new Vector2(minX, minY));
     }
 
+    /// <summary>How many pixels differ from the same place in <paramref name="other"/> (same size).</summary>
+    public int CountDifferent(ScreenshotPixels other)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        int different = 0;
+        for (int i = 0; i < _pixels.Length; i++)
+            if (_pixels[i].R != other._pixels[i].R || _pixels[i].G != other._pixels[i].G || _pixels[i].B != other._pixels[i].B) different++;
+        return different;
+    }
+
     public static bool IsRed(Color c) => c.R > 120 && c.R > c.G + 60 && c.R > c.B + 60;
 
     public static bool IsBlue(Color c) => c.B > 120 && c.B > c.R + 60 && c.B > c.G + 30;

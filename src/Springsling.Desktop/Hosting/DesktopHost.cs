@@ -50,7 +50,7 @@ public static class DesktopHost
                 pending.RemoveAt(0);
             }
             if (screenshotKey) Save(Screenshots.NextToSave(environment.DataDirectory), scene.Log);
-            Raylib.EndDrawing();
+            Rl.EndDrawing();
             audio.Update();
 
             bool timeUp = options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;

@@ -19,6 +19,9 @@ internal sealed class SceneSnapshots : IDisposable
         _frames = new FrameRenderer(warn);
     }
 
+    /// <summary>Draws <paramref name="scene"/> as it stands and leaves the frame open.</summary>
+    public void Draw(Scene scene) => _frames.Draw(scene);
+
     /// <summary>Draws <paramref name="scene"/> as it stands and saves the picture to <paramref name="file"/>.</summary>
     public void Save(Scene scene, string file)
     {

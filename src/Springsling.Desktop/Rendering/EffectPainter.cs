@@ -13,28 +13,28 @@ internal sealed class EffectPainter(EffectTextures textures)
     public void PaintShadows(List<BlobShadow> shadows)
     {
         if (shadows.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(textures.Shadow.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        Rl.DrawRenderBatchActive();
+        Rl.DisableDepthMask();
+        Rl.DisableBackfaceCulling();
+        Rl.SetTexture(textures.Shadow.Id);
+        Rl.Begin(DrawMode.Quads);
         foreach (var shadow in shadows)
         {
             var position = shadow.Transform.Position;
             var (radius, opacity) = shadow.DiscAt(position.Y);
             if (opacity <= 0f || radius <= 0f) continue;
             var centre = Space.Point(new Vector3(position.X, shadow.GroundHeight + ShadowLift, position.Z));
-            Rlgl.Color4ub(0, 0, 0, (byte)(Math.Clamp(opacity, 0f, 1f) * 255f));
-            Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex3f(centre.X - radius, centre.Y, centre.Z - radius);
-            Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex3f(centre.X - radius, centre.Y, centre.Z + radius);
-            Rlgl.TexCoord2f(1f, 1f); Rlgl.Vertex3f(centre.X + radius, centre.Y, centre.Z + radius);
-            Rlgl.TexCoord2f(1f, 0f); Rlgl.Vertex3f(centre.X + radius, centre.Y, centre.Z - radius);
+            Rl.Color4ub(0, 0, 0, (byte)(Math.Clamp(opacity, 0f, 1f) * 255f));
+            Rl.TexCoord2f(0f, 0f); Rl.Vertex3f(centre.X - radius, centre.Y, centre.Z - radius);
+            Rl.TexCoord2f(0f, 1f); Rl.Vertex3f(centre.X - radius, centre.Y, centre.Z + radius);
+            Rl.TexCoord2f(1f, 1f); Rl.Vertex3f(centre.X + radius, centre.Y, centre.Z + radius);
+            Rl.TexCoord2f(1f, 0f); Rl.Vertex3f(centre.X + radius, centre.Y, centre.Z - radius);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        Rl.End();
+        Rl.SetTexture(0);
+        Rl.DrawRenderBatchActive();
+        Rl.EnableBackfaceCulling();
+        Rl.EnableDepthMask();
     }
 
     public void PaintParticles(List<ParticleEmitter> emitters, Camera3D camera)
@@ -46,20 +46,20 @@ internal sealed class EffectPainter(EffectTextures textures)
             {
                 foreach (ref readonly var p in particles)
                 {
-                    Raylib.DrawBillboard(camera, textures.Dot, Space.Point(p.Position), p.Size, p.Color.ToRaylib());
+                    Rl.DrawBillboard(camera, textures.Dot, Space.Point(p.Position), p.Size, p.Color.ToRaylib());
                 }
                 continue;
             }
             foreach (ref readonly var p in particles)
             {
                 var at = Space.Point(p.Position);
-                Rlgl.PushMatrix();
-                Rlgl.Translatef(at.X, at.Y, at.Z);
-                Rlgl.Rotatef(p.Rotation, 1f, 0f, 0f);
-                Rlgl.Rotatef(p.Rotation * 0.6f, 0f, 1f, 0f);
+                Rl.PushMatrix();
+                Rl.Translatef(at.X, at.Y, at.Z);
+                Rl.Rotatef(p.Rotation, 1f, 0f, 0f);
+                Rl.Rotatef(p.Rotation * 0.6f, 0f, 1f, 0f);
                 // A flat chip: confetti tumbles and flashes as it turns.
-                Raylib.DrawCube(Vector3.Zero, p.Size, p.Size * 0.15f, p.Size * 0.7f, p.Color.ToRaylib());
-                Rlgl.PopMatrix();
+                Rl.DrawCube(Vector3.Zero, p.Size, p.Size * 0.15f, p.Size * 0.7f, p.Color.ToRaylib());
+                Rl.PopMatrix();
             }
         }
     }

@@ -40,9 +40,9 @@ internal sealed class FrameRenderer : IDisposable
         foreach (var camera in _collector.Cameras)
         {
             if (camera.TargetTexture is not { } texture) continue;
-            Raylib.BeginTextureMode(_targets.Get(texture));
+            Rl.BeginTextureMode(_targets.Get(texture));
             _renderer.DrawCamera(camera, _collector, settings, texture.Width, texture.Height);
-            Raylib.EndTextureMode();
+            Rl.EndTextureMode();
             texture.Drawn = true;
         }
 
@@ -51,16 +51,16 @@ internal sealed class FrameRenderer : IDisposable
         var (viewWidth, viewHeight) = scene.Screen.RenderSize;
         if (viewWidth == width && viewHeight == height)
         {
-            Raylib.BeginDrawing();
+            Rl.BeginDrawing();
             DrawScreenCameras(scene, width, height);
             return;
         }
 
         var view = _targets.View(viewWidth, viewHeight);
-        Raylib.BeginTextureMode(view);
+        Rl.BeginTextureMode(view);
         DrawScreenCameras(scene, viewWidth, viewHeight);
-        Raylib.EndTextureMode();
-        Raylib.BeginDrawing();
+        Rl.EndTextureMode();
+        Rl.BeginDrawing();
         RenderTargets.Blit(view, new Rectangle(0, 0, width, height), Color.White);
     }
 
@@ -73,6 +73,6 @@ internal sealed class FrameRenderer : IDisposable
             _renderer.DrawCamera(camera, _collector, scene.RenderSettings, width, height);
             any = true;
         }
-        if (!any) Raylib.ClearBackground(Color.Black);
+        if (!any) Rl.ClearBackground(Color.Black);
     }
 }

@@ -82,8 +82,7 @@ internal sealed unsafe class LitShader : IDisposable
             Set(_emission, emission, ShaderUniformDataType.Vec3);
             _lastEmission = emission;
         }
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
-        Raylib.DrawMesh(mesh, _material, model);
+        Rl.DrawMesh(mesh, _material, color.ToRaylib(), model);
     }
 
     public void Dispose()
@@ -95,5 +94,5 @@ internal sealed unsafe class LitShader : IDisposable
     private int Location(string name) => Raylib.GetShaderLocation(_shader, name);
 
     private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged =>
-        Raylib.SetShaderValue(_shader, location, value, type);
+        Rl.SetShaderValue(_shader, location, value, type);
 }

@@ -48,6 +48,6 @@ internal sealed class RenderTargets : IDisposable
 
     /// <summary>Draws a render texture into a screen rectangle; render textures are stored upside down.</summary>
     public static void Blit(RenderTexture2D target, Rectangle destination, Color tint) =>
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
+        Rl.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
             destination, System.Numerics.Vector2.Zero, 0f, tint);
 }

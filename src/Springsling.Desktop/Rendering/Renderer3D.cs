@@ -34,22 +34,22 @@ internal sealed class Renderer3D : IDisposable
     {
         if (camera.Clear == CameraClear.Sky && settings.Sky is { } sky)
         {
-            Raylib.ClearBackground(sky.Bottom.ToRaylib());
+            Rl.ClearBackground(sky.Bottom.ToRaylib());
             _sky.Paint(sky, camera, scene.HeightFog, width, height);
         }
         else
         {
-            Raylib.ClearBackground(camera.ClearColor.ToRaylib());
+            Rl.ClearBackground(camera.ClearColor.ToRaylib());
         }
 
         var view = ViewOf(camera);
-        Raylib.BeginMode3D(view);
+        Rl.BeginMode3D(view);
         // raylib's projection assumes the target's shape and fixed clip planes; use the camera's own.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, camera.Aspect, camera.NearClip, camera.FarClip));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rl.DrawRenderBatchActive();
+        Rl.MatrixMode(MatrixMode.Projection);
+        Rl.LoadIdentity();
+        Rl.MultMatrixf(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, camera.Aspect, camera.NearClip, camera.FarClip));
+        Rl.MatrixMode(MatrixMode.ModelView);
 
         _shader.SetEnvironment(settings, scene.Light, scene.HeightFog);
         _shader.SetViewPosition(camera.Transform.Position);
@@ -58,7 +58,7 @@ internal sealed class Renderer3D : IDisposable
         _effects.PaintShadows(scene.Shadows);
         _effects.PaintParticles(scene.Emitters, view);
         DrawSeeThroughMeshes();
-        Raylib.EndMode3D();
+        Rl.EndMode3D();
     }
 
     public void Dispose()
@@ -102,20 +102,20 @@ internal sealed class Renderer3D : IDisposable
     {
         if (_seeThrough.Count == 0) return;
         _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
+        Rl.DrawRenderBatchActive();
+        Rl.DisableDepthMask();
         foreach (var (_, renderer) in _seeThrough) DrawMesh(renderer, renderer.Material!);
-        Rlgl.EnableDepthMask();
+        Rl.EnableDepthMask();
     }
 
     private void DrawMesh(MeshRenderer renderer, Material material)
     {
         var world = renderer.Transform.LocalToWorld;
         bool mirrored = Space.Mirrors(world);
-        if (mirrored) Rlgl.SetCullFace(0);
+        if (mirrored) Rl.SetCullFace(0);
         var model = Space.Model(world);
         var emission = material.Emission.Rgb();
         foreach (var piece in _meshes.Get(renderer.Mesh)) _shader.Draw(piece, model, material.Color, material.Lit, emission);
-        if (mirrored) Rlgl.SetCullFace(1);
+        if (mirrored) Rl.SetCullFace(1);
     }
 }

@@ -38,13 +38,13 @@ internal sealed class SkyPainter : IDisposable
         Set(_top, sky.Top.Rgba(), ShaderUniformDataType.Vec4);
         Set(_bottom, sky.Bottom.Rgba(), ShaderUniformDataType.Vec4);
         Set(_veil, veil, ShaderUniformDataType.Vec4);
-        Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, width, height, Color.White.ToRaylib());
-        Raylib.EndShaderMode();
+        Rl.BeginShaderMode(_shader);
+        Rl.DrawRectangle(0, 0, width, height, Color.White.ToRaylib());
+        Rl.EndShaderMode();
     }
 
     public void Dispose() => Raylib.UnloadShader(_shader);
 
     private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged =>
-        Raylib.SetShaderValue(_shader, location, value, type);
+        Rl.SetShaderValue(_shader, location, value, type);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Springsling.Desktop.Rendering;
 using EngineColor = Springsling.Engine.Rendering.Color;
 
 namespace Springsling.Desktop.UI;
@@ -29,7 +30,7 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts)
     public void Circle(Vector2 centre, float radius, Color color, bool widthUnits = false)
     {
         var at = widthUnits ? Stretched(centre) : At(centre);
-        Raylib.DrawCircleV(at, radius * (widthUnits ? box.Width : Unit), color);
+        Rl.DrawCircleV(at, radius * (widthUnits ? box.Width : Unit), color);
     }
 
     /// <summary>An arc of a ring; angles in degrees, clockwise on screen from +x.</summary>
@@ -37,7 +38,7 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts)
     {
         var at = widthUnits ? Stretched(centre) : At(centre);
         float scale = widthUnits ? box.Width : Unit;
-        Raylib.DrawRing(at, inner * scale, outer * scale, from, to, 24, color);
+        Rl.DrawRing(at, inner * scale, outer * scale, from, to, 24, color);
     }
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => DrawTriangle(At(a), At(b), At(c), color);
@@ -50,22 +51,22 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts)
     {
         // raylib wants counter-clockwise corners on screen (y down).
         if ((pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X) > 0f) (pb, pc) = (pc, pb);
-        Raylib.DrawTriangle(pa, pb, pc, color);
+        Rl.DrawTriangle(pa, pb, pc, color);
     }
 
     public void RoundedBox(float x, float y, float width, float height, float roundness, Color color)
     {
         var corner = At(new Vector2(x, y));
         var rect = new Rectangle(corner.X, corner.Y, width * Unit, height * Unit);
-        if (roundness <= 0f) Raylib.DrawRectangleRec(rect, color);
-        else Raylib.DrawRectangleRounded(rect, roundness, 8, color);
+        if (roundness <= 0f) Rl.DrawRectangleRec(rect, color);
+        else Rl.DrawRectangleRounded(rect, roundness, 8, color);
     }
 
     /// <summary>A rounded box in fractions of the picture box's own width and height.</summary>
     public void StretchedRoundedBox(float x, float y, float width, float height, float roundness, Color color)
     {
         var corner = Stretched(new Vector2(x, y));
-        Raylib.DrawRectangleRounded(new Rectangle(corner.X, corner.Y, width * box.Width, height * box.Height), roundness, 8, color);
+        Rl.DrawRectangleRounded(new Rectangle(corner.X, corner.Y, width * box.Width, height * box.Height), roundness, 8, color);
     }
 
     public void Polyline(Color color, float thickness, params ReadOnlySpan<Vector2> points)
@@ -74,9 +75,9 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts)
         for (int i = 0; i + 1 < points.Length; i++)
         {
             var (a, b) = (At(points[i]), At(points[i + 1]));
-            Raylib.DrawLineEx(a, b, width, color);
-            Raylib.DrawCircleV(b, width * 0.5f, color);
-            if (i == 0) Raylib.DrawCircleV(a, width * 0.5f, color);
+            Rl.DrawLineEx(a, b, width, color);
+            Rl.DrawCircleV(b, width * 0.5f, color);
+            if (i == 0) Rl.DrawCircleV(a, width * 0.5f, color);
         }
     }
 
@@ -86,7 +87,7 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts)
         var at = At(centre);
         float length = (outer - inner) * Unit;
         var rect = new Rectangle(at.X, at.Y, length, thickness * Unit);
-        Raylib.DrawRectanglePro(rect, new Vector2(-inner * Unit, thickness * Unit * 0.5f), angle, color);
+        Rl.DrawRectanglePro(rect, new Vector2(-inner * Unit, thickness * Unit * 0.5f), angle, color);
     }
 
     public void Text(Font font, string text, float height, Color color, float widthLimit = 1f)
@@ -101,6 +102,6 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts)
             measured = Raylib.MeasureTextEx(font, text, size, spacing);
         }
         var position = new Vector2(box.X + (box.Width - measured.X) * 0.5f, box.Y + (box.Height - measured.Y) * 0.5f);
-        Raylib.DrawTextEx(font, text, position, size, spacing, color);
+        Rl.DrawTextEx(font, text, position, size, spacing, color);
     }
 }

@@ -56,18 +56,18 @@ internal sealed class UiRenderer : IDisposable
         if (size.X < 0.5f && size.Y < 0.5f) return;
         var centre = item.Quad.Center;
         _itemCentre = new Vector2(centre.X, _screenHeight - centre.Y);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(_itemCentre.X, _itemCentre.Y, 0f);
+        Rl.PushMatrix();
+        Rl.Translatef(_itemCentre.X, _itemCentre.Y, 0f);
         // The quad turns counter-clockwise with y up; on screen, with y down, that is clockwise negative.
         float rotation = item.Quad.Rotation;
-        if (MathF.Abs(rotation) > 0.01f) Rlgl.Rotatef(-rotation, 0f, 0f, 1f);
+        if (MathF.Abs(rotation) > 0.01f) Rl.Rotatef(-rotation, 0f, 0f, 1f);
         var box = new Rectangle(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
         switch (item.Graphic)
         {
             case Image image: DrawImage(image, box, item); break;
             case Label label: DrawLabel(label, box, item); break;
         }
-        Rlgl.PopMatrix();
+        Rl.PopMatrix();
     }
 
     private void DrawImage(Image image, Rectangle box, in UIDrawItem item)
@@ -104,7 +104,7 @@ internal sealed class UiRenderer : IDisposable
         if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
         {
             float width = image.OutlineWidth * ppu;
-            Raylib.DrawRectangleRoundedLinesEx(box, roundness, 12, width, image.OutlineColor.ToRaylib(item.Alpha));
+            Rl.DrawRectangleRoundedLinesEx(box, roundness, 12, width, image.OutlineColor.ToRaylib(item.Alpha));
         }
     }
 
@@ -138,10 +138,10 @@ internal sealed class UiRenderer : IDisposable
                 {
                     float angle = i * MathF.PI / 4f;
                     var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outline;
-                    Raylib.DrawTextEx(font, piece.Text, at + offset, fontPixels, spacing, outlineColor);
+                    Rl.DrawTextEx(font, piece.Text, at + offset, fontPixels, spacing, outlineColor);
                 }
             }
-            Raylib.DrawTextEx(font, piece.Text, at, fontPixels, spacing, color);
+            Rl.DrawTextEx(font, piece.Text, at, fontPixels, spacing, color);
         }
     }
 
@@ -170,7 +170,7 @@ internal sealed class UiRenderer : IDisposable
     {
         if (amount <= 0f) return;
         var centre = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
-        Raylib.DrawCircleSector(centre, MathF.Min(box.Width, box.Height) * 0.5f, -90f, -90f + 360f * amount, 48, color);
+        Rl.DrawCircleSector(centre, MathF.Min(box.Width, box.Height) * 0.5f, -90f, -90f + 360f * amount, 48, color);
     }
 
     /// <summary>Draws a sprite cut to the shown part of a partly filled image.</summary>
@@ -184,11 +184,11 @@ internal sealed class UiRenderer : IDisposable
         if (image.FillAmount <= 0f) return;
         // Scissors are screen-aligned: a turned image clips to its unturned box.
         var shown = Filled(image, box);
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginScissorMode((int)(_itemCentre.X + shown.X), (int)(_itemCentre.Y + shown.Y),
+        Rl.DrawRenderBatchActive();
+        Rl.BeginScissorMode((int)(_itemCentre.X + shown.X), (int)(_itemCentre.Y + shown.Y),
             (int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height));
         _sprites.Paint(sprite, SpriteBox(image, sprite, box), color);
-        Raylib.EndScissorMode();
+        Rl.EndScissorMode();
     }
 
     private static float Roundness(float radiusPixels, Rectangle box)
@@ -200,7 +200,7 @@ internal sealed class UiRenderer : IDisposable
 
     private static void Rounded(Rectangle box, float roundness, Color color)
     {
-        if (roundness <= 0f) Raylib.DrawRectangleRec(box, color);
-        else Raylib.DrawRectangleRounded(box, roundness, 12, color);
+        if (roundness <= 0f) Rl.DrawRectangleRec(box, color);
+        else Rl.DrawRectangleRounded(box, roundness, 12, color);
     }
 }

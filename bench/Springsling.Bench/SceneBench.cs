@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using Springsling.Desktop.Hosting;
+using Springsling.Desktop.Rendering;
+using Springsling.Engine.Core;
+using Springsling.Game.Testing;
+
+namespace Springsling.Bench;
+
+/// <summary>
+/// The real game drawn by the real renderer: the menu, the arrangement with every trampoline placed, and
+/// the flight of stage 5 (the stage with the most to draw), played by the replay tests' scripted finger.
+/// Beside each phase runs the bare loop: the same frame's raylib calls, taped and played back with no
+/// engine work in between, in alternating blocks so a busy machine slows both alike. Every frame ends
+/// with the GL driver finished. Each window size and rasteriser thread count runs in a process of its
+/// own, as the rasteriser reads its thread count once when it starts.
+/// </summary>
+public static class SceneBench
+{
+    public const string ChildMode = "--scene";
+
+    private const int Stage = 5;
+    private const int WarmUpFrames = 40;
+    private const int Blocks = 8;
+    private const int FramesPerBlock = 25;
+
+    private static readonly string[] Sizes = ["540x960", "1080x1920"];
+    private static readonly string?[] Threads = [null, "4"];
+
+    /// <summary>Runs every size and thread count in a child process and passes their lines on.</summary>
+    public static void Run(Action<string> print)
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            Console.Error.WriteLine("[bench] no display: the scene bench needs one (run the bench under xvfb-run)");
+            return;
+        }
+        foreach (var threads in Threads)
+            foreach (var size in Sizes)
+                foreach (var line in ChildProcess.Lines([ChildMode, size, threads ?? "default"], threads is null ? [] : [("LP_NUM_THREADS", threads)]))
+                    print(line);
+    }
+
+    /// <summary>In the child: one window size and thread count, every phase.</summary>
+    public static int RunChild(string size, string threads, Action<string, double, string> report)
+    {
+        var wh = size.Split('x').Select(int.Parse).ToArray();
+        string label = threads == "default" ? size : $"{size} threads {threads}";
+        using var window = new SceneSnapshots(wh[0], wh[1], Console.Error.WriteLine);
+
+        var replay = StageReplay.AtMenu(Stage, screenWidth: wh[0], screenHeight: wh[1]);
+        var solution = replay.Data.referenceSolution!;
+        Report(report, "menu", label, MeasurePhase(window, replay, () => true));
+
+        replay.EnterLevel();
+        foreach (var spot in solution.trampolines) replay.Place(spot);
+        Report(report, "arrangement", label, MeasurePhase(window, replay, () => true));
+
+        replay.EndArrangement();
+        replay.PullSling(solution.slingX, solution.slingZ);
+        var flight = new PhaseSamples();
+        while (true)
+        {
+            replay.Run.Host.RunSeconds(1.0);
+            var game = replay.Run.Game;
+            MeasurePhase(window, replay, () => replay.Run.Scene.Clock.TimeScale == 1f && game.IsGameplay, flight);
+            // A flight too short for every block goes on in another attempt.
+            if (flight.Engine.Count >= Blocks * FramesPerBlock) break;
+            replay = StageReplay.AtMenu(Stage, screenWidth: wh[0], screenHeight: wh[1]);
+            replay.Launch(solution);
+        }
+        Report(report, "flight", label, flight);
+        return 0;
+    }
+
+    private sealed class PhaseSamples
+    {
+        public List<FrameSample> Engine { get; } = [];
+        public List<FrameSample> Bare { get; } = [];
+        public double EngineWallSeconds { get; set; }
+    }
+
+    private readonly record struct FrameSample(double WallMs, double MainCpuMs, double ProcessCpuMs);
+
+    /// <summary>Alternating blocks of engine frames and bare replays of the last engine frame, while <paramref name="going"/> holds.</summary>
+    private static PhaseSamples MeasurePhase(SceneSnapshots window, StageReplay replay, Func<bool> going, PhaseSamples? into = null)
+    {
+        var samples = into ?? new PhaseSamples();
+        var host = replay.Run.Host;
+        var scene = replay.Run.Scene;
+        void EngineFrame()
+        {
+            host.Frame();
+            window.Draw(scene);
+            Rl.EndDrawing();
+            GpuFinish.Wait();
+        }
+
+        for (int i = 0; i < WarmUpFrames && going(); i++) EngineFrame();
+        var tape = new List<Action>();
+        for (int block = 0; block < Blocks && going(); block++)
+        {
+            long started = Stopwatch.GetTimestamp();
+            for (int i = 0; i < FramesPerBlock && going(); i++) samples.Engine.Add(Sample(EngineFrame));
+            samples.EngineWallSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;
+
+            // One more frame with the tape running (taping allocates, so it is not counted), then its replays.
+            tape.Clear();
+            Rl.Tape = tape;
+            EngineFrame();
+            Rl.Tape = null;
+            for (int i = 0; i < FramesPerBlock; i++) samples.Bare.Add(Sample(() => Replay(tape)));
+        }
+        return samples;
+    }
+
+    private static void Replay(List<Action> tape)
+    {
+        foreach (var call in tape) call();
+        GpuFinish.Wait();
+    }
+
+    private static FrameSample Sample(Action frame)
+    {
+        double main = CpuClock.ThreadMilliseconds(), process = CpuClock.ProcessMilliseconds();
+        long started = Stopwatch.GetTimestamp();
+        frame();
+        return new FrameSample(Stopwatch.GetElapsedTime(started).TotalMilliseconds,
+            CpuClock.ThreadMilliseconds() - main, CpuClock.ProcessMilliseconds() - process);
+    }
+
+    private static void Report(Action<string, double, string> report, string phase, string label, PhaseSamples samples)
+    {
+        string name = $"scene {phase} {label}";
+        var engine = samples.Engine;
+        var bare = samples.Bare;
+        report($"{name} fps", engine.Count / samples.EngineWallSeconds, "fps");
+        report($"{name} frame median", Percentile(engine.ConvertAll(s => s.WallMs), 0.5), "ms");
+        report($"{name} frame p95", Percentile(engine.ConvertAll(s => s.WallMs), 0.95), "ms");
+        double main = Percentile(engine.ConvertAll(s => s.MainCpuMs), 0.5);
+        double bareMain = Percentile(bare.ConvertAll(s => s.MainCpuMs), 0.5);
+        report($"{name} main cpu median", main, "ms");
+        report($"{name} process cpu median", Percentile(engine.ConvertAll(s => s.ProcessCpuMs), 0.5), "ms");
+        report($"{name} bare frame median", Percentile(bare.ConvertAll(s => s.WallMs), 0.5), "ms");
+        report($"{name} bare main cpu median", bareMain, "ms");
+        report($"{name} bare process cpu median", Percentile(bare.ConvertAll(s => s.ProcessCpuMs), 0.5), "ms");
+        report($"{name} main cpu over bare", main / bareMain, "x");
+    }
+
+    private static double Percentile(List<double> samples, double fraction)
+    {
+        samples.Sort();
+        return samples[Math.Clamp((int)Math.Ceiling(fraction * samples.Count) - 1, 0, samples.Count - 1)];
+    }
+}
