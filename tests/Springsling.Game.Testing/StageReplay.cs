@@ -22,12 +22,12 @@ public sealed class StageReplay
     /// <summary>Sling travel per screen width of pointer travel.</summary>
     public const float SlingPullPerScreen = 20f;
 
-    private StageReplay(GameRun run, int stage)
+    private StageReplay(GameRun run, int stage, StageData? data = null)
     {
         Run = run;
         Finger = new Finger(run);
         Stage = stage;
-        Data = StageLibrary.Read(StageLibrary.FileOf(run.Scene.Assets.ContentRoot, stage), run.Scene.Log)!;
+        Data = data ?? StageLibrary.Read(StageLibrary.FileOf(run.Scene.Assets.ContentRoot, stage), run.Scene.Log)!;
         MoneyBefore = run.Game.Money;
     }
 
@@ -57,6 +57,9 @@ public sealed class StageReplay
             r.tutorial = tutorial;
             r.money = money;
         }, screenWidth: screenWidth, screenHeight: screenHeight), stage);
+
+    /// <summary>An attempt at <paramref name="data"/>, played as the first level of <paramref name="run"/>.</summary>
+    public static StageReplay On(GameRun run, StageData data) => new(run, 1, data);
 
     /// <summary>The attempt with <paramref name="solution"/> up to the tap on the gauge.</summary>
     public StageReplay Play(ReferenceSolution solution)

@@ -22,8 +22,8 @@ public sealed class FinishTrampoline : Behaviour
     private const float PARACHUTE_TIME_SCALE = 0.5f;
     private const float PARACHUTE_DELAY = 1f;
     private const float PARACHUTE_CLOSE_SECONDS = 0.4f;
-    private const float FARTHEST = 130f;
-    private const float SHORTEN_PER_POWER = 1.75f;
+    public const float FARTHEST = 130f;
+    public const float SHORTEN_PER_POWER = 1.75f;
     /// <summary>The most power a tap gives: the gauge's needle swings 60 degrees each side of upright.</summary>
     public const float MAX_POWER = 60f;
     private const float PULSE_LIFETIME = 2f;

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Springsling.Engine.Platform;
+using Springsling.Game.Content.Stages;
+using Springsling.Game.Editor;
+using Springsling.Game.Flow;
+using Springsling.Game.Tests.Gameplay;
+using Springsling.Game.Tests.Screens;
+
+namespace Springsling.Game.Tests.Editor;
+
+public sealed class PlayTestTests
+{
+    /// <summary>A wide field built from blank with the editor's own commands, and a play that wins it.</summary>
+    private static StageEditor BuildField()
+    {
+        var editor = new StageEditor(null, null);
+        var floor = editor.Place(StageElements.Floor, new Vector2(0f, 70f));
+        editor.ResizeTo(floor, new Handle(1, 1), new Vector2(50f, 170f));
+        editor.ResizeTo(floor, new Handle(-1, -1), new Vector2(-50f, -30f));
+        editor.Commit();
+        return editor;
+    }
+
+    private static readonly ReferenceSolution Play = new()
+    {
+        trampolines = [new StageSpot { x = 0f, z = 45f, facing = 1 }, new StageSpot { x = 40.26f, z = 102.5f, facing = -1 }],
+        slingZ = -8f,
+        tapAngle = 23f,
+    };
+
+    [Fact]
+    public void A_won_play_test_is_recorded_as_a_reference_solution_that_replays_to_the_same_goal_from_the_saved_file()
+    {
+        var editor = BuildField();
+        PlayTest? test = null;
+        var run = new GameRun(PlayTest.NewSave(), scene => test = PlayTest.Attach(scene, editor.Stage, enterLevel: true)).RunToMenu();
+        var replay = StageReplay.On(run, editor.Stage);
+
+        Assert.True(run.Host.RunUntil(() => run.UI.currState == UISTATE.INGAME && !run.Blocked(), 5), "the play-test never entered the stage");
+        run.Host.RunSeconds(1.0);
+        foreach (var spot in Play.trampolines) replay.Place(spot);
+        replay.EndArrangement();
+        replay.PullSling(Play.slingX, Play.slingZ);
+        replay.TapGauge(Play.tapAngle);
+        Assert.True(run.Host.RunUntil(() => test!.Recorder.Result is not null, 15), "the attempt never ended");
+
+        Assert.Equal(UISTATE.WIN, test!.Recorder.Result);
+        var recorded = test.Recorder.Winning!;
+        Assert.Equal(Play.trampolines.Select(s => (s.x, s.z, s.facing)), recorded.trampolines.Select(s => (s.x, s.z, s.facing)));
+        Assert.Equal((Play.slingX, Play.slingZ), (recorded.slingX, recorded.slingZ));
+        Assert.Equal(run.Game.Multiplier, recorded.multiplier);
+
+        editor.Change(s => s.referenceSolution = recorded);
+        using var folder = new TempFolder("springsling-editor");
+        string file = Path.Combine(folder.Path, "Stage.json");
+        File.WriteAllText(file, editor.FileText);
+        var saved = StageLibrary.Read(file, new Logger())!;
+
+        var again = new GameRun(PlayTest.NewSave(), scene => PlayTest.Attach(scene, saved, enterLevel: false)).RunToMenu();
+        var check = StageReplay.On(again, saved);
+        check.Play(saved.referenceSolution);
+        Assert.Equal(UISTATE.WIN, check.Finish());
+        Assert.Equal(recorded.multiplier, again.Game.Multiplier);
+        Assert.Empty(again.Host.Errors);
+    }
+
+    [Fact]
+    public void A_lost_play_test_records_no_reference_solution()
+    {
+        var editor = BuildField();
+        PlayTest? test = null;
+        var run = new GameRun(PlayTest.NewSave(), scene => test = PlayTest.Attach(scene, editor.Stage, enterLevel: false)).RunToMenu();
+        var replay = StageReplay.On(run, editor.Stage);
+        var wrong = new ReferenceSolution { trampolines = [Play.trampolines[0], new StageSpot { x = 40.26f, z = 102.5f, facing = 1 }], slingZ = -8f };
+
+        replay.Launch(wrong);
+        Assert.True(run.Host.RunUntil(() => test!.Recorder.Result is not null, 15), "the attempt never ended");
+
+        Assert.Equal(UISTATE.LOSE, test!.Recorder.Result);
+        Assert.Null(test.Recorder.Winning);
+    }
+}
