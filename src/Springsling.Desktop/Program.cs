@@ -1,4 +1,5 @@
 using Springsling.Desktop.Bench;
+using Springsling.Desktop.Editor;
 using Springsling.Desktop.Hosting;
 using Springsling.Desktop.Showcase;
 using Springsling.Engine.Core;
@@ -52,6 +53,7 @@ public static class Program
             return 2;
         }
         if (options.Bench) return RenderBench.Run(options);
+        if (options.Editor is not null) return EditorHost.Run(options);
         return DesktopHost.Run(options, options.Showcase ? ShowcaseScene.Build : build);
     }
 }

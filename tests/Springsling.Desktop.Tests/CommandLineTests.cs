@@ -31,6 +31,25 @@ public class CommandLineTests
         Assert.True(options.Verbose);
     }
 
+    public static TheoryData<string[], int?, string?, int, int> EditorLines => new()
+    {
+        { ["--editor"], null, null, 1280, 800 },
+        { ["--editor", "7", "--verbose"], 7, null, 1280, 800 },
+        { ["--editor", "--verbose"], null, null, 1280, 800 },
+        { ["--size", "800x600", "--editor", "mine.json"], null, Path.GetFullPath("mine.json"), 800, 600 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EditorLines))]
+    public void The_editor_opens_a_stage_number_a_file_or_a_blank_stage_in_a_landscape_window_unless_sized(
+        string[] args, int? stage, string? file, int width, int height)
+    {
+        var options = CommandLine.Parse(args).Options!;
+
+        Assert.Equal(new EditorTarget(stage, file), options.Editor);
+        Assert.Equal((width, height), (options.Width, options.Height));
+    }
+
     [Theory]
     [InlineData("--fullscreen")]
     [InlineData("--size", "540")]

@@ -13,7 +13,11 @@ public sealed record HostOptions
     public bool Verbose { get; init; }
     public bool Bench { get; init; }
     public bool Showcase { get; init; }
+    public EditorTarget? Editor { get; init; }
 }
+
+/// <summary>What the stage editor opens: a packaged stage by number, a stage file, or (neither) a blank stage.</summary>
+public sealed record EditorTarget(int? Stage, string? File);
 
 /// <summary>A screenshot to save <see cref="AtSeconds"/> real seconds after start.</summary>
 public sealed record ScheduledScreenshot(string File, double AtSeconds);
@@ -34,6 +38,7 @@ public static class CommandLine
           --verbose           log everything, raylib included, to standard error
           --bench             measure rendering speed and print the figures
           --showcase          show the renderer's showcase scene instead of the game
+          --editor [N | FILE] open the stage editor on stage N, a stage file, or a blank stage
           --help              show this text
         Keys: Escape = back, P = pause, F12 = screenshot next to the save file.
         """;
@@ -42,6 +47,7 @@ public static class CommandLine
     {
         var options = new HostOptions();
         var screenshots = new List<ScheduledScreenshot>();
+        bool sized = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -66,6 +72,10 @@ public static class CommandLine
                 case "--size":
                     if (!TryParseSize(Value(), out int width, out int height)) return Fail("--size needs WxH, e.g. 540x960");
                     options = options with { Width = width, Height = height };
+                    sized = true;
+                    break;
+                case "--editor":
+                    options = options with { Editor = EditorTargetOf(i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null) };
                     break;
                 case "--screenshot":
                     if (Value() is not { Length: > 0 } file) return Fail("--screenshot needs a file name");
@@ -84,8 +94,15 @@ public static class CommandLine
                     return Fail($"unknown option '{arg}'");
             }
         }
+        // The editor wants room for its panels beside the course.
+        if (options.Editor is not null && !sized) options = options with { Width = 1280, Height = 800 };
         return new CommandLineResult(options with { Screenshots = screenshots }, false, null);
     }
+
+    private static EditorTarget EditorTargetOf(string? value) =>
+        value is null ? new EditorTarget(null, null)
+        : int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int stage) ? new EditorTarget(stage, null)
+        : new EditorTarget(null, Path.GetFullPath(value));
 
     private static CommandLineResult Fail(string error) => new(null, false, error);
 

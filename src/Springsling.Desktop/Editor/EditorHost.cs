@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Springsling.Desktop.Audio;
+using Springsling.Desktop.Hosting;
+using Springsling.Desktop.Rendering;
+using Springsling.Desktop.UI;
+using Springsling.Engine.Platform;
+using Springsling.Engine.Storage;
+using Springsling.Game.Flow;
+
+namespace Springsling.Desktop.Editor;
+
+/// <summary>
+/// Runs the stage editor in a window: the editor screen each frame, or a play-test of the stage in a
+/// phone-shaped window that then returns to the editor just as it was left. The player's save is never
+/// opened; play-tests keep their own in memory.
+/// </summary>
+public static class EditorHost
+{
+    public static int Run(HostOptions options)
+    {
+        string dataDirectory = Path.GetDirectoryName(SaveLocation.Resolve(options.DataDir))!;
+        var file = StageFile.Open(options.Editor!, dataDirectory);
+        using var window = new GameWindow(options.Width, options.Height, options.Verbose);
+        Raylib.SetWindowTitle("Springsling stage editor");
+        var log = new Logger();
+        log.AddSink(entry => Write(entry, options.Verbose));
+        using var fonts = new Fonts(log.Warning);
+        using var audio = RaylibAudio.Open(log, options.Verbose);
+        using var frames = new FrameRenderer(log.Warning);
+        var screen = new EditorScreen(new EditorUi(fonts), file);
+        PlayTestRun? play = null;
+        (int Width, int Height) editorSize = (options.Width, options.Height);
+
+        var pending = new List<ScheduledScreenshot>(options.Screenshots.OrderBy(s => s.AtSeconds));
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        while (true)
+        {
+            window.PaceTo(60);
+            double now = clock.Elapsed.TotalSeconds;
+            double seconds = now - last;
+            last = now;
+
+            if (play is null)
+            {
+                Raylib.BeginDrawing();
+                screen.Frame();
+            }
+            else
+            {
+                play.Frame(seconds);
+            }
+            while (pending.Count > 0 && pending[0].AtSeconds <= clock.Elapsed.TotalSeconds)
+            {
+                SaveScreenshot(pending[0].File, log);
+                pending.RemoveAt(0);
+            }
+            Raylib.EndDrawing();
+            audio.Update();
+
+            if (play is null && screen.PlayRequested)
+            {
+                editorSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                // The game is made for a phone held upright.
+                Raylib.SetWindowSize(editorSize.Height * 9 / 16, editorSize.Height);
+                play = new PlayTestRun(screen.Editor.Stage, audio, frames, entry => Write(entry, options.Verbose));
+            }
+            else if (play is { Over: true })
+            {
+                Returned(screen, play);
+                play = null;
+                Raylib.SetWindowSize(editorSize.Width, editorSize.Height);
+            }
+
+            bool timeUp = options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
+            if (window.CloseRequested || screen.QuitRequested || timeUp) break;
+        }
+        KeepUnsaved(file);
+        return 0;
+    }
+
+    /// <summary>Back from a play-test: a win becomes the reference solution (one undoable step); the status line says how it went.</summary>
+    private static void Returned(EditorScreen screen, PlayTestRun play)
+    {
+        var recorder = play.Recorder;
+        if (recorder.Winning is { } winning)
+        {
+            screen.Editor.Change(s => s.referenceSolution = winning);
+            screen.Say("Won x" + winning.multiplier.ToString(CultureInfo.InvariantCulture)
+                       + ": recorded as the reference solution (Ctrl+Z takes it back).");
+        }
+        else
+        {
+            screen.Say(recorder.Result == UISTATE.LOSE ? "Lost; the reference solution is unchanged." : "Play-test left before the end.",
+                warning: recorder.Result == UISTATE.LOSE);
+        }
+    }
+
+    /// <summary>A window closed with unsaved changes (no prompt can stop that) leaves them beside the file rather than losing them.</summary>
+    private static void KeepUnsaved(StageFile file)
+    {
+        if (!file.Editor.IsDirty) return;
+        string keep = file.Path + ".unsaved";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(keep)!);
+            File.WriteAllText(keep, file.Editor.FileText);
+            Console.Error.WriteLine($"springsling: unsaved changes kept in {keep}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"springsling: unsaved changes lost, {keep} could not be written: {e.Message}");
+        }
+    }
+
+    private static void SaveScreenshot(string file, Logger log)
+    {
+        try
+        {
+            Screenshots.Save(file);
+            Console.WriteLine($"Screenshot saved to {file}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Screenshot not saved: {e.Message}");
+        }
+    }
+
+    private static void Write(LogEntry entry, bool verbose)
+    {
+        if (verbose || entry.Level != LogLevel.Info) Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+    }
+}

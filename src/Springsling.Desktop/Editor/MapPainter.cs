@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Springsling.Game.Content;
+using Springsling.Game.Content.Stages;
+using Springsling.Game.Editor;
+
+namespace Springsling.Desktop.Editor;
+
+/// <summary>Draws the stage from above: the ground grid, every element, the goal strip, the sling, the reference solution and the selection.</summary>
+internal sealed class MapPainter(MapView view, EditorUi ui)
+{
+    public const float HANDLE_PIXELS = 7f;
+    /// <summary>The turn knob stands this many pixels beyond the element's far side.</summary>
+    public const float KNOB_PIXELS = 26f;
+
+    private enum Shape { Box, Disc }
+
+    private sealed record Style(Color Fill, Color Edge, Shape Shape = Shape.Box);
+
+    private static readonly Style Fallback = new(new Color(160, 160, 170, 200), new Color(220, 220, 230, 255));
+
+    /// <summary>How each kind looks; a kind without an entry is drawn grey.</summary>
+    private static readonly Dictionary<ElementKind, Style> Styles = new()
+    {
+        [StageElements.Floor] = new(new Color(120, 190, 110, 255), new Color(80, 140, 72, 255)),
+        [StageElements.Obstacle] = new(new Color(255, 140, 66, 255), new Color(190, 90, 30, 255)),
+        [StageElements.Finish] = new(new Color(255, 211, 61, 255), new Color(242, 169, 0, 255), Shape.Disc),
+    };
+
+    public void Draw(StageEditor editor)
+    {
+        Grid();
+        var stage = editor.Stage;
+        Goals(stage);
+        foreach (var kind in StageElements.All)
+            for (int i = 0; i < kind.Count(stage); i++) Element(kind, kind.FootprintOf(stage, i), kind.Item(stage, i));
+        Sling();
+        Reference(stage);
+        if (editor.Selected is { } selected) Selection(selected.Kind, editor.FootprintOf(selected));
+    }
+
+    /// <summary>The turn knob's place on screen, beyond the footprint's far side.</summary>
+    public Vector2 Knob(Footprint footprint)
+    {
+        var far = view.ToScreen(footprint.ToWorld(new Vector2(0f, footprint.Length / 2f)));
+        var center = view.ToScreen(footprint.Center);
+        var outwards = far - center;
+        return far + (outwards.LengthSquared() > 0f ? Vector2.Normalize(outwards) : -Vector2.UnitY) * KNOB_PIXELS;
+    }
+
+    private void Grid()
+    {
+        var area = view.Area;
+        Raylib.DrawRectangleRec(area, new Color(22, 26, 36, 255));
+        var low = view.ToWorld(new Vector2(area.X, area.Y + area.Height));
+        var high = view.ToWorld(new Vector2(area.X + area.Width, area.Y));
+        float step = view.Zoom < 1.5f ? 50f : 10f;
+        for (float x = MathF.Floor(low.X / step) * step; x <= high.X; x += step)
+            Raylib.DrawLineV(view.ToScreen(new(x, low.Y)), view.ToScreen(new(x, high.Y)), GridColor(x));
+        for (float z = MathF.Floor(low.Y / step) * step; z <= high.Y; z += step)
+        {
+            Raylib.DrawLineV(view.ToScreen(new(low.X, z)), view.ToScreen(new(high.X, z)), GridColor(z));
+            if (z % 50f == 0f) ui.Label(view.ToScreen(new(low.X, z)) + new Vector2(4f, -16f), "z " + z.ToString(CultureInfo.InvariantCulture), 13f, EditorUi.Dim);
+        }
+    }
+
+    private static Color GridColor(float at) => at == 0f ? new Color(90, 100, 130, 255) : at % 50f == 0f ? new Color(48, 54, 72, 255) : new Color(32, 37, 50, 255);
+
+    private void Element(ElementKind kind, Footprint footprint, object item)
+    {
+        var style = Styles.GetValueOrDefault(kind, Fallback);
+        if (style.Shape == Shape.Disc)
+        {
+            var center = view.ToScreen(footprint.Center);
+            float radius = footprint.Width / 2f * view.Zoom;
+            Raylib.DrawCircleV(center, radius, style.Fill);
+            Raylib.DrawCircleLinesV(center, radius, style.Edge);
+            if (item is StageFinish finish) Arrow(footprint.Center, finish.facing, footprint.Width / 2f);
+            return;
+        }
+        var corners = view.Corners(footprint);
+        Raylib.DrawTriangle(corners[0], corners[2], corners[1], style.Fill);
+        Raylib.DrawTriangle(corners[0], corners[3], corners[2], style.Fill);
+        Outline(corners, style.Edge, 1.5f);
+        if (item is StageBox box && kind == StageElements.Obstacle && footprint.Width * view.Zoom > 26f)
+        {
+            string height = "h" + box.height.ToString("0.#", CultureInfo.InvariantCulture);
+            ui.Label(view.ToScreen(footprint.Center) - ui.Measure(height, 13f) / 2f, height, 13f, new Color(60, 30, 10, 255));
+        }
+    }
+
+    /// <summary>The way the finish faces: its aim, 35 degrees off straight ahead to the facing's side.</summary>
+    private void Arrow(Vector2 from, int facing, float length)
+    {
+        float yaw = facing * TrampolineContent.AIM_YAW * MathF.PI / 180f;
+        var tip = from + new Vector2(MathF.Sin(yaw), MathF.Cos(yaw)) * length;
+        Raylib.DrawLineEx(view.ToScreen(from), view.ToScreen(tip), 3f, new Color(43, 51, 80, 255));
+        Raylib.DrawCircleV(view.ToScreen(tip), 4f, new Color(43, 51, 80, 255));
+    }
+
+    private void Goals(StageData stage)
+    {
+        int count = stage.goals.Length;
+        if (count == 0) return;
+        float length = (StageBuilder.GOAL_STRIP_END - StageBuilder.GOAL_STRIP_START) / count;
+        for (int i = 0; i < count; i++)
+        {
+            var zone = new Footprint(new Vector2(stage.finish.x, stage.finish.z + StageBuilder.GOAL_STRIP_START + length * (i + 0.5f)),
+                StageBuilder.GOAL_WIDTH, length, 0f);
+            var corners = view.Corners(zone);
+            var fill = GoalColor(stage.goals[i], stage.goals.Max());
+            Raylib.DrawTriangle(corners[0], corners[2], corners[1], fill);
+            Raylib.DrawTriangle(corners[0], corners[3], corners[2], fill);
+            Outline(corners, new Color(20, 24, 34, 255), 1f);
+            string digit = "x" + stage.goals[i].ToString(CultureInfo.InvariantCulture);
+            float size = Math.Clamp(length * view.Zoom * 0.6f, 10f, 28f);
+            ui.Label(view.ToScreen(zone.Center) - ui.Measure(digit, size) / 2f, digit, size, new Color(20, 24, 34, 255), bold: true);
+        }
+    }
+
+    /// <summary>Best digit green, stepping down through yellow to red.</summary>
+    private static Color GoalColor(int digit, int best)
+    {
+        float share = best <= 0 ? 0f : Math.Clamp(digit / (float)best, 0f, 1f);
+        return share >= 0.5f
+            ? new Color((byte)(255 * 2f * (1f - share)), (byte)200, (byte)80, (byte)255)
+            : new Color((byte)235, (byte)(200 * 2f * share), (byte)70, (byte)255);
+    }
+
+    private void Sling()
+    {
+        var at = view.ToScreen(Vector2.Zero);
+        Raylib.DrawCircleV(at, MathF.Max(4f, 2f * view.Zoom), new Color(200, 80, 200, 255));
+        ui.Label(at + new Vector2(8f, 4f), "sling", 14f, new Color(230, 160, 230, 255));
+    }
+
+    /// <summary>The reference solution's trampolines with their aims chained into the finish.</summary>
+    private void Reference(StageData stage)
+    {
+        var spots = stage.referenceSolution.trampolines;
+        var line = new Color(120, 220, 255, 200);
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var at = new Vector2(spots[i].x, spots[i].z);
+            var next = i + 1 < spots.Length ? new Vector2(spots[i + 1].x, spots[i + 1].z) : new Vector2(stage.finish.x, stage.finish.z);
+            Raylib.DrawLineEx(view.ToScreen(at), view.ToScreen(next), 2f, line);
+            Raylib.DrawCircleV(view.ToScreen(at), MathF.Max(4f, 3f * view.Zoom), new Color(60, 160, 255, 230));
+            ui.Label(view.ToScreen(at) + new Vector2(-4f, -8f), (i + 1).ToString(CultureInfo.InvariantCulture), 14f, EditorUi.Text, bold: true);
+        }
+    }
+
+    private void Selection(ElementKind kind, Footprint footprint)
+    {
+        Outline(view.Corners(footprint), EditorUi.Accent, 2.5f);
+        if (kind.CanResize)
+            foreach (var handle in Handle.All)
+            {
+                var at = view.ToScreen(footprint.Handle(handle));
+                Raylib.DrawRectangleV(at - new Vector2(HANDLE_PIXELS / 2f), new Vector2(HANDLE_PIXELS), EditorUi.Accent);
+            }
+        if (kind.CanTurn)
+        {
+            var knob = Knob(footprint);
+            Raylib.DrawLineEx(view.ToScreen(footprint.ToWorld(new Vector2(0f, footprint.Length / 2f))), knob, 1.5f, EditorUi.Accent);
+            Raylib.DrawCircleV(knob, HANDLE_PIXELS * 0.8f, EditorUi.Accent);
+        }
+    }
+
+    private static void Outline(Vector2[] corners, Color color, float thickness)
+    {
+        for (int i = 0; i < corners.Length; i++) Raylib.DrawLineEx(corners[i], corners[(i + 1) % corners.Length], thickness, color);
+    }
+}
