@@ -83,7 +83,7 @@ internal sealed class EditorScreen
         var stage = Editor.Stage;
         var min = new Vector2(-40f, -20f);
         var max = new Vector2(40f, stage.finish.z + StageBuilder.GOAL_STRIP_END);
-        foreach (var kind in StageElements.All)
+        foreach (var kind in ElementKinds.All)
             for (int i = 0; i < kind.Count(stage); i++)
             {
                 var f = kind.FootprintOf(stage, i);
@@ -159,15 +159,16 @@ internal sealed class EditorScreen
         float x = 12f, w = PALETTE_WIDTH - 24f, y = 12f;
         _ui.Label(new Vector2(x, y), "PALETTE", 16f, EditorUi.Dim, bold: true);
         y += 26f;
-        foreach (var kind in StageElements.All)
+        foreach (var entry in ElementKinds.Palette)
         {
-            if (_ui.Button(new Rectangle(x, y, w, 30f), kind.Single ? kind.Name + " (select)" : kind.Name, lit: _gesture.Armed == kind))
+            var kind = entry.Kind;
+            if (_ui.Button(new Rectangle(x, y, w, 26f), kind.Single ? entry.Label + " (select)" : entry.Label, lit: _gesture.Armed == entry, size: 15f))
             {
                 if (kind.Single) Editor.Selected = new ElementRef(kind, 0);
-                else _gesture.Armed = _gesture.Armed == kind ? null : kind;
-                if (!kind.Single) Say("Click on the map to place a " + kind.Name.ToLowerInvariant() + ".");
+                else _gesture.Armed = _gesture.Armed == entry ? null : entry;
+                if (!kind.Single) Say("Click on the map to place a " + entry.Label.ToLowerInvariant() + ".");
             }
-            y += 36f;
+            y += 30f;
         }
         y += 10f;
         _ui.Label(new Vector2(x, y), "EDIT", 16f, EditorUi.Dim, bold: true);

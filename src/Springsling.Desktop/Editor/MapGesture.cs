@@ -24,7 +24,7 @@ internal sealed class MapGesture(MapView view, MapPainter painter)
     private Vector2 _last;
 
     /// <summary>The kind the next press places, chosen in the palette; null when none is armed.</summary>
-    public ElementKind? Armed { get; set; }
+    public PaletteEntry? Armed { get; set; }
 
     public bool Busy => _mode != Mode.None;
 
@@ -49,10 +49,10 @@ internal sealed class MapGesture(MapView view, MapPainter painter)
         }
         if (!Raylib.IsMouseButtonPressed(MouseButton.Left)) return;
         var world = view.ToWorld(mouse);
-        if (Armed is { } kind)
+        if (Armed is { } entry)
         {
             Armed = null;
-            StartMove(editor, editor.Place(kind, Snap(world)), world);
+            StartMove(editor, editor.Place(entry, Snap(world)), world);
             return;
         }
         if (editor.Selected is { } selected && Grabs(editor, selected, mouse)) return;

@@ -23,9 +23,9 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
     /// <summary>How each kind looks; a kind without an entry is drawn grey.</summary>
     private static readonly Dictionary<ElementKind, Style> Styles = new()
     {
-        [StageElements.Floor] = new(new Color(120, 190, 110, 255), new Color(80, 140, 72, 255)),
-        [StageElements.Obstacle] = new(new Color(255, 140, 66, 255), new Color(190, 90, 30, 255)),
-        [StageElements.Finish] = new(new Color(255, 211, 61, 255), new Color(242, 169, 0, 255), Shape.Disc),
+        [ElementKinds.Floor] = new(new Color(120, 190, 110, 255), new Color(80, 140, 72, 255)),
+        [ElementKinds.Obstacle] = new(new Color(255, 140, 66, 255), new Color(190, 90, 30, 255)),
+        [ElementKinds.Finish] = new(new Color(255, 211, 61, 255), new Color(242, 169, 0, 255), Shape.Disc),
     };
 
     public void Draw(StageEditor editor)
@@ -33,7 +33,7 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
         Grid();
         var stage = editor.Stage;
         Goals(stage);
-        foreach (var kind in StageElements.All)
+        foreach (var kind in ElementKinds.All)
             for (int i = 0; i < kind.Count(stage); i++) Element(kind, kind.FootprintOf(stage, i), kind.Item(stage, i));
         Sling();
         Reference(stage);
@@ -83,7 +83,7 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
         Raylib.DrawTriangle(corners[0], corners[2], corners[1], style.Fill);
         Raylib.DrawTriangle(corners[0], corners[3], corners[2], style.Fill);
         Outline(corners, style.Edge, 1.5f);
-        if (item is StageBox box && kind == StageElements.Obstacle && footprint.Width * view.Zoom > 26f)
+        if (item is StageBox box && kind == ElementKinds.Obstacle && footprint.Width * view.Zoom > 26f)
         {
             string height = "h" + box.height.ToString("0.#", CultureInfo.InvariantCulture);
             ui.Label(view.ToScreen(footprint.Center) - ui.Measure(height, 13f) / 2f, height, 13f, new Color(60, 30, 10, 255));

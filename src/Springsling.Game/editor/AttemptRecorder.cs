@@ -7,8 +7,9 @@ using Springsling.Game.Screens;
 namespace Springsling.Game.Editor;
 
 /// <summary>
-/// Watches one attempt of a play-test: where the trampolines stood when the arrangement ended, where the
-/// sling was let go, and how far the last jump went. When the attempt is won, <see cref="Winning"/> holds
+/// Watches one attempt of a play-test: where the trampolines stood and how the stage's own ones faced when
+/// the arrangement ended, where the sling was let go and at which point of the movers' cycle, and how far
+/// the last jump went. When the attempt is won, <see cref="Winning"/> holds
 /// it as a reference solution that replays to the same goal.
 /// </summary>
 public sealed class AttemptRecorder : Behaviour
@@ -18,8 +19,10 @@ public sealed class AttemptRecorder : Behaviour
     public bool enterLevel;
     private bool _entered;
     private StageSpot[] _spots = [];
+    private int[] _fixedFacings = [];
     private float _slingX;
     private float _slingZ;
+    private float _releasePhase;
 
     /// <summary>WIN or LOSE once the result panel is up; null while the attempt runs.</summary>
     public UISTATE? Result { get; private set; }
@@ -45,12 +48,24 @@ public sealed class AttemptRecorder : Behaviour
         if (GameManager.Instance is not { IsGameplay: true } game || game.LevelController is not { } level) return;
         if (game.IsPlacement)
         {
-            _spots = [.. level.GetComponentsInChildren<TrampolineMovement>().Select(t => Spot(t.Transform))];
+            _spots = level.trampolineParent is { } placed ? [.. placed.Children.Select(Spot)] : [];
+            _fixedFacings = FixedFacings();
             return;
         }
         // The follow camera starts when the character leaves the sling: until then a held pointer pulls it.
-        if (LiveScene.Input.PointerHeld && !game.camMove.Enabled && LiveScene.FindFirst<SlingMovement>() is { } sling)
-            (_slingX, _slingZ) = (MathF.Round(sling.Transform.Position.X, 2), MathF.Round(sling.Transform.Position.Z, 2));
+        if (!LiveScene.Input.PointerHeld || game.camMove.Enabled || LiveScene.FindFirst<SlingMovement>() is not { } sling) return;
+        (_slingX, _slingZ) = (MathF.Round(sling.Transform.Position.X, 2), MathF.Round(sling.Transform.Position.Z, 2));
+        float cycle = stage.MoverCycle;
+        if (cycle > 0f && LiveScene.FindFirst<Mover>() is { } mover)
+            _releasePhase = MathF.Round(mover.Clock / cycle % 1f, 3) % 1f;
+    }
+
+    /// <summary>The stage's own trampolines' facings, when the player mirrored any of them; none otherwise.</summary>
+    private int[] FixedFacings()
+    {
+        var facings = LiveScene.FindAll<FixedTrampoline>().Select(t => t.Transform.LocalScale.X < 0f ? -1 : 1).ToArray();
+        bool turned = facings.Where((facing, i) => i < stage.fixedTrampolines.Length && facing != stage.fixedTrampolines[i].facing).Any();
+        return turned ? facings : [];
     }
 
     private void Finish(GameManager game, UISTATE result)
@@ -61,8 +76,10 @@ public sealed class AttemptRecorder : Behaviour
         Winning = new ReferenceSolution
         {
             trampolines = _spots,
+            fixedFacings = _fixedFacings,
             slingX = _slingX,
             slingZ = _slingZ,
+            releasePhase = _releasePhase,
             tapAngle = TapFor(reach),
             multiplier = game.Multiplier,
         };

@@ -7,7 +7,7 @@ namespace Springsling.Game.Editor;
 /// <summary>
 /// One kind of stage element as the editor handles it: where its items live in the stage, how to read
 /// and set an item's footprint, and what a new one looks like. Every edit works through these, so a new
-/// element in the stage format is one more entry in <see cref="StageElements.All"/>.
+/// element in the stage format is one more entry in <see cref="ElementKinds.All"/>.
 /// </summary>
 public abstract class ElementKind(string name)
 {
@@ -40,6 +40,11 @@ public abstract class ElementKind(string name)
     public abstract int Duplicate(StageData stage, int index, Vector2 offset);
 
     public abstract void Remove(StageData stage, int index);
+
+    /// <summary>The item's path (a mover's), or none.</summary>
+    public abstract StagePoint[] PathOf(StageData stage, int index);
+
+    public abstract void SetPath(StageData stage, int index, StagePoint[] path);
 }
 
 /// <summary>An element kind whose items of type <typeparamref name="T"/> are held in an array of the stage.</summary>
@@ -52,6 +57,9 @@ public sealed class ElementKind<T>(
     Func<Vector2, T> create) : ElementKind(name) where T : class, new()
 {
     public Action<T>? OnFlip { get; init; }
+
+    /// <summary>Reads and replaces the item's path, for kinds that move along one.</summary>
+    public (Func<T, StagePoint[]> Get, Action<T, StagePoint[]> Set)? Path { get; init; }
 
     public override int Count(StageData stage) => items(stage).Length;
 
@@ -74,6 +82,10 @@ public sealed class ElementKind<T>(
     }
 
     public override void Remove(StageData stage, int index) => setItems(stage, [.. items(stage).Where((_, i) => i != index)]);
+
+    public override StagePoint[] PathOf(StageData stage, int index) => Path is { } path ? path.Get(items(stage)[index]) : [];
+
+    public override void SetPath(StageData stage, int index, StagePoint[] points) => Path?.Set(items(stage)[index], points);
 
     private int Append(StageData stage, T item)
     {

@@ -27,6 +27,8 @@ public sealed class StageEditor
     public StageEditor(string? fileText, StageData? stage)
     {
         Stage = stage ?? Blank();
+        // A variant opens as the whole stage it makes, and is saved as one.
+        (Stage.variantOf, Stage.mirror) = (0, false);
         string text = StageWriter.Write(Stage);
         _history.Add(new Snapshot(fileText ?? text, text));
     }
@@ -48,7 +50,7 @@ public sealed class StageEditor
     /// <summary>True while a drag has changed the stage but has not been committed yet.</summary>
     private bool Pending => StageWriter.Write(Stage) != _history[_current].StageText;
 
-    /// <summary>A stage with nothing in it but the finish and its goals, so it builds and its first floor can go down.</summary>
+    /// <summary>A stage with nothing in it but the finish and its goals: the first floor is the designer's.</summary>
     public static StageData Blank() => new()
     {
         trampolineCount = 2,
@@ -91,9 +93,9 @@ public sealed class StageEditor
     /// <summary>The topmost element whose footprint holds <paramref name="at"/>, or null.</summary>
     public ElementRef? Pick(Vector2 at)
     {
-        for (int k = StageElements.All.Count - 1; k >= 0; k--)
+        for (int k = ElementKinds.All.Count - 1; k >= 0; k--)
         {
-            var kind = StageElements.All[k];
+            var kind = ElementKinds.All[k];
             for (int i = kind.Count(Stage) - 1; i >= 0; i--)
                 if (kind.FootprintOf(Stage, i).Contains(at)) return new ElementRef(kind, i);
         }
@@ -102,10 +104,14 @@ public sealed class StageEditor
 
     public Footprint FootprintOf(ElementRef element) => element.Kind.FootprintOf(Stage, element.Index);
 
-    public ElementRef Place(ElementKind kind, Vector2 at)
+    public ElementRef Place(PaletteEntry entry, Vector2 at) => Place(entry.Kind, at, entry.Setup);
+
+    /// <summary>Adds a new <paramref name="kind"/> centred on <paramref name="at"/>, set up by <paramref name="setup"/>, and selects it.</summary>
+    public ElementRef Place(ElementKind kind, Vector2 at, Action<object>? setup = null)
     {
         if (kind.Single) throw new InvalidOperationException($"a stage has exactly one {kind.Name}; move it instead");
         var placed = new ElementRef(kind, kind.Add(Stage, at));
+        setup?.Invoke(kind.Item(Stage, placed.Index));
         Selected = placed;
         Commit();
         return placed;
@@ -157,6 +163,31 @@ public sealed class StageEditor
         Selected = copy;
         Commit();
         return copy;
+    }
+
+    /// <summary>Moves point <paramref name="point"/> of the element's path to <paramref name="to"/>; part of a drag, committed by the caller.</summary>
+    public void MovePathPoint(ElementRef element, int point, Vector2 to)
+    {
+        var path = element.Kind.PathOf(Stage, element.Index);
+        (path[point].x, path[point].z) = (to.X, to.Y);
+    }
+
+    /// <summary>Adds a path point after the last one, <paramref name="offset"/> from it.</summary>
+    public void AddPathPoint(ElementRef element, Vector2 offset)
+    {
+        var path = element.Kind.PathOf(Stage, element.Index);
+        if (path.Length == 0) return;
+        element.Kind.SetPath(Stage, element.Index, [.. path, new StagePoint { x = path[^1].x + offset.X, z = path[^1].z + offset.Y }]);
+        Commit();
+    }
+
+    /// <summary>Drops the path's last point; the first one always stays.</summary>
+    public void RemovePathPoint(ElementRef element)
+    {
+        var path = element.Kind.PathOf(Stage, element.Index);
+        if (path.Length <= 1) return;
+        element.Kind.SetPath(Stage, element.Index, path[..^1]);
+        Commit();
     }
 
     /// <summary>Changes the stage's own settings (budget, world, goals) and commits.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Springsling.Game.Editor;
+using Springsling.Game.Testing;
 
 namespace Springsling.Game.Tests.Editor;
 

@@ -3,8 +3,7 @@ using Springsling.Engine.Platform;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Editor;
 using Springsling.Game.Flow;
-using Springsling.Game.Tests.Gameplay;
-using Springsling.Game.Tests.Screens;
+using Springsling.Game.Testing;
 
 namespace Springsling.Game.Tests.Editor;
 
@@ -14,7 +13,7 @@ public sealed class PlayTestTests
     private static StageEditor BuildField()
     {
         var editor = new StageEditor(null, null);
-        var floor = editor.Place(StageElements.Floor, new Vector2(0f, 70f));
+        var floor = editor.Place(ElementKinds.Floor, new Vector2(0f, 70f));
         editor.ResizeTo(floor, new Handle(1, 1), new Vector2(50f, 170f));
         editor.ResizeTo(floor, new Handle(-1, -1), new Vector2(-50f, -30f));
         editor.Commit();
@@ -52,7 +51,7 @@ public sealed class PlayTestTests
 
         editor.Change(s => s.referenceSolution = recorded);
         using var folder = new TempFolder("springsling-editor");
-        string file = Path.Combine(folder.Path, "Stage.json");
+        string file = folder.PathOf("Stage.json");
         File.WriteAllText(file, editor.FileText);
         var saved = StageLibrary.Read(file, new Logger())!;
 

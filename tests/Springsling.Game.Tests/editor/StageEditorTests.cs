@@ -2,6 +2,7 @@ using System.Numerics;
 using Springsling.Engine.Platform;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Editor;
+using Springsling.Game.Testing;
 
 namespace Springsling.Game.Tests.Editor;
 
@@ -14,35 +15,35 @@ public sealed class StageEditorTests
 
     private static readonly Dictionary<string, Action<StageEditor>> EditSteps = new()
     {
-        ["place"] = e => e.Place(StageElements.Obstacle, new Vector2(12f, 80f)),
+        ["place"] = e => e.Place(ElementKinds.Obstacle, new Vector2(12f, 80f)),
         ["drag"] = e =>
         {
-            var floor = new ElementRef(StageElements.Floor, 0);
+            var floor = new ElementRef(ElementKinds.Floor, 0);
             e.MoveTo(floor, new Vector2(3f, 60f));
             e.MoveTo(floor, new Vector2(6.5f, 64f));
             e.Commit();
         },
-        ["turn in steps"] = e => e.Turn(new ElementRef(StageElements.Floor, 0), -2),
+        ["turn in steps"] = e => e.Turn(new ElementRef(ElementKinds.Floor, 0), -2),
         ["turn freely"] = e =>
         {
-            e.TurnTo(new ElementRef(StageElements.Floor, 0), 33.5f);
+            e.TurnTo(new ElementRef(ElementKinds.Floor, 0), 33.5f);
             e.Commit();
         },
         ["resize"] = e =>
         {
-            var floor = new ElementRef(StageElements.Floor, 0);
+            var floor = new ElementRef(ElementKinds.Floor, 0);
             e.ResizeTo(floor, new Handle(1, 1), e.FootprintOf(floor).Handle(new Handle(1, 1)) + new Vector2(7f, 9f));
             e.Commit();
         },
-        ["duplicate"] = e => e.Duplicate(new ElementRef(StageElements.Floor, 0)),
-        ["flip the finish"] = e => e.Flip(new ElementRef(StageElements.Finish, 0)),
+        ["duplicate"] = e => e.Duplicate(new ElementRef(ElementKinds.Floor, 0)),
+        ["flip the finish"] = e => e.Flip(new ElementRef(ElementKinds.Finish, 0)),
         ["move the finish"] = e =>
         {
-            e.MoveTo(new ElementRef(StageElements.Finish, 0), new Vector2(-10f, 190f));
+            e.MoveTo(new ElementRef(ElementKinds.Finish, 0), new Vector2(-10f, 190f));
             e.Commit();
         },
         ["budget"] = e => e.Change(s => s.trampolineCount++),
-        ["delete"] = e => e.Delete(new ElementRef(StageElements.Floor, 0)),
+        ["delete"] = e => e.Delete(new ElementRef(ElementKinds.Floor, 0)),
     };
 
     private static StageEditor Open(int number)
@@ -100,7 +101,7 @@ public sealed class StageEditorTests
     public void A_drag_is_one_step_however_many_moves_it_made()
     {
         var editor = new StageEditor(null, null);
-        var floor = editor.Place(StageElements.Floor, new Vector2(0f, 20f));
+        var floor = editor.Place(ElementKinds.Floor, new Vector2(0f, 20f));
         string placed = editor.FileText;
         for (int i = 1; i <= 10; i++) editor.MoveTo(floor, new Vector2(i, 20f + i));
         editor.Commit();
@@ -114,12 +115,12 @@ public sealed class StageEditorTests
     public void An_edit_after_undo_drops_the_redo_and_a_stage_saved_before_it_is_dirty_again()
     {
         var editor = new StageEditor(null, null);
-        editor.Place(StageElements.Floor, new Vector2(0f, 20f));
-        editor.Place(StageElements.Obstacle, new Vector2(0f, 30f));
+        editor.Place(ElementKinds.Floor, new Vector2(0f, 20f));
+        editor.Place(ElementKinds.Obstacle, new Vector2(0f, 30f));
         editor.MarkSaved();
 
         editor.Undo();
-        editor.Place(StageElements.Floor, new Vector2(0f, 90f));
+        editor.Place(ElementKinds.Floor, new Vector2(0f, 90f));
 
         Assert.False(editor.CanRedo);
         Assert.True(editor.IsDirty);
@@ -131,12 +132,12 @@ public sealed class StageEditorTests
     public void Pick_finds_what_lies_on_top_and_each_edit_lands_where_it_was_asked()
     {
         var editor = new StageEditor(null, null);
-        var floor = editor.Place(StageElements.Floor, new Vector2(0f, 40f));
-        var block = editor.Place(StageElements.Obstacle, new Vector2(5f, 45f));
+        var floor = editor.Place(ElementKinds.Floor, new Vector2(0f, 40f));
+        var block = editor.Place(ElementKinds.Obstacle, new Vector2(5f, 45f));
 
         Assert.Equal(block, editor.Pick(new Vector2(5f, 45f)));
         Assert.Equal(floor, editor.Pick(new Vector2(-15f, 30f)));
-        Assert.Equal(new ElementRef(StageElements.Finish, 0), editor.Pick(new Vector2(3f, 160f)));
+        Assert.Equal(new ElementRef(ElementKinds.Finish, 0), editor.Pick(new Vector2(3f, 160f)));
         Assert.Null(editor.Pick(new Vector2(0f, -50f)));
 
         editor.TurnTo(block, -90f);
@@ -156,11 +157,11 @@ public sealed class StageEditorTests
     public void The_finish_is_never_added_deleted_or_duplicated()
     {
         var editor = new StageEditor(null, null);
-        var finish = new ElementRef(StageElements.Finish, 0);
+        var finish = new ElementRef(ElementKinds.Finish, 0);
 
         editor.Delete(finish);
         Assert.Null(editor.Duplicate(finish));
-        Assert.Throws<InvalidOperationException>(() => editor.Place(StageElements.Finish, Vector2.Zero));
+        Assert.Throws<InvalidOperationException>(() => editor.Place(ElementKinds.Finish, Vector2.Zero));
 
         Assert.False(editor.CanUndo);
         Assert.Equal(160f, editor.Stage.finish.z);
@@ -170,10 +171,10 @@ public sealed class StageEditorTests
     public void A_saved_stage_reads_back_as_the_game_reads_it()
     {
         using var folder = new TempFolder("springsling-editor");
-        string file = Path.Combine(folder.Path, "Stage.json");
+        string file = folder.PathOf("Stage.json");
         var editor = new StageEditor(null, null);
-        editor.Place(StageElements.Floor, new Vector2(0f, 60f));
-        editor.Change(s => s.enviID = 3);
+        editor.Place(ElementKinds.Floor, new Vector2(0f, 60f));
+        editor.Change(s => (s.enviID, s.trampolineCount) = (3, 0));
         File.WriteAllText(file, editor.FileText);
         editor.MarkSaved();
 
