@@ -6,7 +6,12 @@ namespace Springsling.Game.Economy;
 /// <summary>The win panel: the level just won, the coins it earned, and continue, which pays them.</summary>
 public sealed class UIWin : RewardPanel
 {
+    public const string MULTIPLIER_PREFIX = "x";
+
     public Button cont = null!;
+
+    /// <summary>"x" + the digit of the goal zone landed in, beside the reward it multiplied.</summary>
+    public Label? multiplier;
 
     protected override void Start() => cont.Clicked += Continue;
 
@@ -15,6 +20,7 @@ public sealed class UIWin : RewardPanel
     {
         AudioManager.Instance?.PlaySFX(SFX.WIN);
         ShowReward();
+        if (multiplier is not null) multiplier.Text = MULTIPLIER_PREFIX + Decimal(Game.Multiplier);
         ShowCoins();
         ShowLevel();
     }

@@ -25,7 +25,7 @@ public sealed class RewardPanelTests
     private Button ButtonOf(RewardPanel panel) => panel is UIWin win ? win.cont : ((UILose)panel).retry;
 
     [Fact]
-    public void A_won_level_shows_its_reward_the_coins_and_the_level_just_won_with_the_win_sound()
+    public void A_won_level_shows_its_reward_the_multiplier_that_made_it_the_coins_and_the_level_just_won_with_the_win_sound()
     {
         _run.Open(UISTATE.INGAME);
         _run.Game.Multiplier = 3;
@@ -34,7 +34,7 @@ public sealed class RewardPanelTests
         _run.Game.FinishGame(true);
         Assert.True(_run.Host.RunUntil(() => _run.UI.currState == UISTATE.WIN, 4), "the win panel never opened");
 
-        Assert.Equal(("+70", "1234567", "LEVEL 1"), (Win.reward.Text, Win.playerCoin.Text, Win.level.Text));
+        Assert.Equal(("+70", "x3", "1234567", "LEVEL 1"), (Win.reward.Text, Win.multiplier!.Text, Win.playerCoin.Text, Win.level.Text));
         Assert.Equal(1, _run.Count(SFX.WIN));
         _run.Host.RunSeconds(1.1);
         Assert.Equal(2, _run.Game.Level);

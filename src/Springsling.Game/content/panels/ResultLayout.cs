@@ -21,6 +21,8 @@ internal sealed class ResultLayout
     public required Label PlayerCoin { get; init; }
     public required Image CounterCoin { get; init; }
     public required Label Reward { get; init; }
+    /// <summary>The card the reward sits on.</summary>
+    public required Image RewardCard { get; init; }
     public required Label Level { get; init; }
     public required Button Button { get; init; }
     public required RectTransform[] Coins { get; init; }
@@ -71,7 +73,8 @@ internal sealed class ResultLayout
 
         return new ResultLayout
         {
-            Panel = panel, PlayerCoin = playerCoin, CounterCoin = counterCoin, Reward = reward, Level = level, Button = button, Coins = coins,
+            Panel = panel, PlayerCoin = playerCoin, CounterCoin = counterCoin, Reward = reward, RewardCard = card, Level = level, Button = button,
+            Coins = coins,
         };
     }
 
