@@ -6,7 +6,8 @@ using Springsling.Game.Flow;
 using Springsling.Game.Testing;
 
 // Plays stage 1's reference solution through the scripted finger and saves what the real renderer shows at
-// each moment a player looks at: menu, placement, the launch view, a bounce, mid-flight, the landing, the win panel, the shop.
+// each moment a player looks at: loading, menu, placement, the launch view, a bounce, mid-flight, the landing, the win
+// panel, the shop, and the settings with the sound switched off.
 // Usage: dotnet run --project tools/Springsling.ScreenTour -- OUT_DIR [WIDTHxHEIGHT]
 if (args.Length is < 1 or > 2)
 {
@@ -19,6 +20,10 @@ int width = size[0], height = size[1];
 
 using var window = new SceneSnapshots(width, height, Console.Error.WriteLine);
 string Shot(string name) => Path.Combine(folder, $"{name}.png");
+
+var starting = new GameRun(screenWidth: width, screenHeight: height);
+starting.Host.RunSeconds(0.5);
+window.Save(starting.Scene, Shot("loading"));
 
 var replay = StageReplay.AtMenu(1, screenWidth: width, screenHeight: height);
 var run = replay.Run;
@@ -55,4 +60,8 @@ for (int skin = 0; skin < 3; skin++) store.SetInt(SkinsBought.Key(skin), 1);
 var shop = ScreenRun.Start(store: store, screenWidth: width, screenHeight: height).Open(UISTATE.SHOP);
 shop.Host.RunSeconds(0.5);
 window.Save(shop.Scene, Shot("shop"));
+
+var muted = ScreenRun.Start(record => record.sound = false, screenWidth: width, screenHeight: height).Open(UISTATE.SETTINGS);
+muted.Host.RunSeconds(0.5);
+window.Save(muted.Scene, Shot("settings"));
 return 0;

@@ -32,8 +32,11 @@ internal static class SpritePictures
         [Sprites.Gear.Name] = new(Gear),
         [Sprites.Cart.Name] = new(Cart),
         [Sprites.Sound.Name] = new(Sound),
+        [Sprites.SoundOff.Name] = new(SoundOff),
         [Sprites.Vibrate.Name] = new(Vibrate),
+        [Sprites.VibrateOff.Name] = new(p => StruckThrough(p, Vibrate)),
         [Sprites.Music.Name] = new(Music),
+        [Sprites.MusicOff.Name] = new(p => StruckThrough(p, Music)),
         [Sprites.Check.Name] = new(p => p.Polyline(p.Tint, 0.13f, new(0.18f, 0.52f), new(0.42f, 0.76f), new(0.84f, 0.26f))),
         [Sprites.Close.Name] = new(Close),
         [Sprites.Hint.Name] = new(p => p.Text(p.Fonts.Bold, "?", 0.9f, p.Tint)),
@@ -137,11 +140,30 @@ internal static class SpritePictures
 
     private static void Sound(SpritePen p)
     {
-        var t = p.Tint;
-        p.RoundedBox(0.08f, 0.36f, 0.18f, 0.28f, 0.2f, t);
-        p.Triangle(new(0.18f, 0.5f), new(0.5f, 0.14f), new(0.5f, 0.86f), t);
-        p.Ring(new(0.5f, 0.5f), 0.14f, 0.21f, -50f, 50f, t);
-        p.Ring(new(0.5f, 0.5f), 0.3f, 0.37f, -50f, 50f, t);
+        Speaker(p);
+        p.Ring(new(0.5f, 0.5f), 0.14f, 0.21f, -50f, 50f, p.Tint);
+        p.Ring(new(0.5f, 0.5f), 0.3f, 0.37f, -50f, 50f, p.Tint);
+    }
+
+    /// <summary>The speaker with a cross where its sound waves were.</summary>
+    private static void SoundOff(SpritePen p)
+    {
+        Speaker(p);
+        p.Polyline(p.Tint, 0.08f, new(0.62f, 0.36f), new(0.9f, 0.64f));
+        p.Polyline(p.Tint, 0.08f, new(0.62f, 0.64f), new(0.9f, 0.36f));
+    }
+
+    private static void Speaker(SpritePen p)
+    {
+        p.RoundedBox(0.08f, 0.36f, 0.18f, 0.28f, 0.2f, p.Tint);
+        p.Triangle(new(0.18f, 0.5f), new(0.5f, 0.14f), new(0.5f, 0.86f), p.Tint);
+    }
+
+    /// <summary>A picture with a bold stroke from corner to corner: the option is off.</summary>
+    private static void StruckThrough(SpritePen p, Action<SpritePen> picture)
+    {
+        picture(p);
+        p.Polyline(p.Tint, 0.1f, new(0.12f, 0.12f), new(0.88f, 0.88f));
     }
 
     private static void Vibrate(SpritePen p)

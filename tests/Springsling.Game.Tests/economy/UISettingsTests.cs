@@ -1,6 +1,8 @@
 using Springsling.Engine.Animation;
 using Springsling.Engine.Input;
+using Springsling.Engine.Core;
 using Springsling.Engine.UI;
+using Springsling.Game.Content.Look;
 using Springsling.Game.Audio;
 using Springsling.Game.Economy;
 using Springsling.Game.Flow;
@@ -21,6 +23,39 @@ public sealed class UISettingsTests
         run.Host.Frame();
         run.Forget();
         return run;
+    }
+
+    [Theory]
+    [InlineData("Settings")]
+    [InlineData("Pause")]
+    public void The_sound_icon_shows_a_muted_speaker_while_the_sound_switch_is_off(string panel)
+    {
+        var run = ScreenRun.Start();
+        GameObject shown;
+        if (panel == "Settings")
+        {
+            shown = run.Open(UISTATE.SETTINGS).Panel("Settings")!;
+        }
+        else
+        {
+            // Shown as its pause control shows it, over a level.
+            var pause = run.Open(UISTATE.INGAME).Panel("Gameplay")!.GetComponentInChildren<UIPause>(includeInactive: true)!;
+            pause.Init();
+            run.Scene.Clock.TimeScale = 0f;
+            pause.GameObject.SetActive(true);
+            shown = pause.GameObject;
+        }
+        run.Host.Frame();
+        var row = shown.GetComponentsInChildren<Transform>().Single(t => t.Name == "Sound Row");
+        var icon = row.Find("Badge/Icon")!.GetComponent<Image>()!;
+        var toggle = row.GetComponentInChildren<Toggle>()!;
+
+        foreach (bool on in new[] { false, true, false })
+        {
+            toggle.IsOn = on;
+            run.Host.Frame();
+            Assert.Equal(on ? Sprites.Sound : Sprites.SoundOff, icon.Sprite);
+        }
     }
 
     [Fact]

@@ -21,8 +21,14 @@ public static class Sprites
     public static readonly Sprite Gear = new("gear");
     public static readonly Sprite Cart = new("cart");
     public static readonly Sprite Sound = new("sound");
+    /// <summary>The speaker with a cross instead of its waves: sound off.</summary>
+    public static readonly Sprite SoundOff = new("sound_off");
     public static readonly Sprite Vibrate = new("vibrate");
+    /// <summary>The phone struck through: vibration off.</summary>
+    public static readonly Sprite VibrateOff = new("vibrate_off");
     public static readonly Sprite Music = new("music");
+    /// <summary>The note struck through: music off.</summary>
+    public static readonly Sprite MusicOff = new("music_off");
     public static readonly Sprite Check = new("check");
     public static readonly Sprite Close = new("close");
     /// <summary>A question mark: the tutorial hint button.</summary>

@@ -34,8 +34,12 @@ internal static class LoadingPanel
         bar.FillRect = fill.Rect;
 
         var text = Outlined(Text("Loading Text", root, "Loading", Theme.FontSizes.Body, Center, new Vector2(0f, -520f), new Vector2(760f, 90f)));
-        var tip = Text("Tip", root, "Make the aim lines meet to bounce along!", Theme.FontSizes.Caption, Bottom, new Vector2(0f, 140f), new Vector2(980f, 80f), Color.White.WithAlpha(0.9f));
-        tip.Rect.Pivot = Center;
+        // The tip on a dark pill in the body size, bold and outlined: it reads at a glance on a phone.
+        var tipCard = Box("Tip Card", root, Bottom, new Vector2(0f, 170f), new Vector2(960f, 190f), Theme.Ink.WithAlpha(0.35f), Theme.Radii.Large, pivot: Center);
+        tipCard.RaycastTarget = false;
+        var tip = Outlined(Text("Tip", tipCard.Transform, "TIP: make the aim lines meet to bounce along!", Theme.FontSizes.Body));
+        tip.Rect.SizeDelta = new Vector2(-70f, -20f);
+        tip.Wrap = true;
 
         var loading = panel.AddComponent<UILoading>();
         loading.loading = text;

@@ -4,6 +4,7 @@ using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
 using Springsling.Game.Content.Look;
+using Springsling.Game.Screens;
 
 namespace Springsling.Game.Content;
 
@@ -200,15 +201,21 @@ internal static class PanelKit
     /// One row of an options card: a round icon and a caption at the left; the returned box on the right
     /// holds the row's switch.
     /// </summary>
-    public static Transform OptionRow(string name, Transform card, float y, Sprite icon, string caption, Color color)
+    public static Transform OptionRow(string name, Transform card, float y, Sprite icon, Sprite offIcon, string caption, Color color)
     {
         var row = Group(name, card, Top, new Vector2(0f, y), new Vector2(720f, 150f), pivot: Center);
         var badge = Box("Badge", row.Transform, Left, Vector2.Zero, new Vector2(130f, 130f), color, Theme.Radii.Pill);
         badge.RaycastTarget = false;
-        Icon("Icon", badge.Transform, icon, Center, Vector2.Zero, new Vector2(80f, 80f));
+        var picture = Icon("Icon", badge.Transform, icon, Center, Vector2.Zero, new Vector2(80f, 80f));
         Text("Caption", row.Transform, caption, Theme.FontSizes.Body, Left, new Vector2(165f, 0f), new Vector2(320f, 100f), Theme.Ink, bold: true)
             .Alignment = TextAlignment.Left;
-        return Group("Switch Slot", row.Transform, Right, Vector2.Zero, new Vector2(230f, 120f)).Transform;
+        var slot = Group("Switch Slot", row.Transform, Right, Vector2.Zero, new Vector2(230f, 120f)).Transform;
+        var state = picture.GameObject.AddComponent<ToggleIcon>();
+        state.image = picture;
+        state.on = icon;
+        state.off = offIcon;
+        state.switchSlot = slot;
+        return slot;
     }
 
     /// <summary>

@@ -26,9 +26,9 @@ internal static class PausePanel
         var window = DialogWindow(root, new Vector2(860f, 1120f), "PAUSED", Theme.Orange, 560f);
         var windowGroup = window.GameObject.AddComponent<CanvasGroup>();
 
-        var sound = Switch("Sound", OptionRow("Sound Row", window.Transform, -230f, Sprites.Sound, "SOUND", Theme.Sky));
-        var music = Switch("Music", OptionRow("Music Row", window.Transform, -410f, Sprites.Music, "MUSIC", Theme.Leaf));
-        var vibrate = Switch("Vibration", OptionRow("Vibration Row", window.Transform, -590f, Sprites.Vibrate, "VIBRATION", Theme.Berry));
+        var sound = Switch("Sound", OptionRow("Sound Row", window.Transform, -230f, Sprites.Sound, Sprites.SoundOff, "SOUND", Theme.Sky));
+        var music = Switch("Music", OptionRow("Music Row", window.Transform, -410f, Sprites.Music, Sprites.MusicOff, "MUSIC", Theme.Leaf));
+        var vibrate = Switch("Vibration", OptionRow("Vibration Row", window.Transform, -590f, Sprites.Vibrate, Sprites.VibrateOff, "VIBRATION", Theme.Berry));
 
         var resume = Button("Resume Button", window.Transform, Bottom, new Vector2(0f, 250f), new Vector2(600f, 160f), Go, "RESUME", Sprites.Play,
             pivot: new Vector2(0.5f, 0f));

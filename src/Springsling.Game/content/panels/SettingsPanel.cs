@@ -21,8 +21,8 @@ internal static class SettingsPanel
         var root = panel.Transform;
         var window = DialogWindow(root, new Vector2(860f, 820f), "SETTINGS", Theme.Sky, 640f);
 
-        var sound = Switch("Sound", OptionRow("Sound Row", window.Transform, -240f, Sprites.Sound, "SOUND", Theme.Sky));
-        var vibrate = Switch("Vibration", OptionRow("Vibration Row", window.Transform, -430f, Sprites.Vibrate, "VIBRATION", Theme.Berry));
+        var sound = Switch("Sound", OptionRow("Sound Row", window.Transform, -240f, Sprites.Sound, Sprites.SoundOff, "SOUND", Theme.Sky));
+        var vibrate = Switch("Vibration", OptionRow("Vibration Row", window.Transform, -430f, Sprites.Vibrate, Sprites.VibrateOff, "VIBRATION", Theme.Berry));
 
         var accept = Button("Accept Button", window.Transform, Bottom, new Vector2(0f, 80f), new Vector2(460f, 170f), Go, "OK", Sprites.Check,
             pivot: new Vector2(0.5f, 0f));
