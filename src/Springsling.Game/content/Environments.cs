@@ -1,24 +1,95 @@
+using System.ComponentModel.DataAnnotations;
+using System.Text.Json;
 using Springsling.Engine.Rendering;
+using Springsling.Engine.Serialization;
+using Springsling.Game.Content.Stages;
 
 namespace Springsling.Game.Content;
 
 /// <summary>
-/// The looks a stage can ask for by its environment index: the scene fog, the gradient sky, and the
-/// height fog's near and far colours. Fog matches the sky's horizon so the ground melts into it.
+/// One world's look, as content/stages/environments.json writes it: the scene fog (matching the sky's
+/// horizon so the ground melts into it), the gradient sky, the height fog's near and far colours, and the
+/// stage's floor, floor band, obstacle and backdrop colours. Colours are "#RRGGBB" or "#RRGGBBAA".
 /// </summary>
+public sealed class EnvironmentLook
+{
+    [Required] public string name = "";
+    [Required] public string fog = "";
+    [Required] public string skyTop = "";
+    [Required] public string skyBottom = "";
+    [Required] public string heightFogStart = "";
+    [Required] public string heightFogEnd = "";
+    [Required] public string floor = "";
+    [Required] public string floorBands = "";
+    [Required] public string obstacle = "";
+    [Required] public string backdrop = "";
+
+    public Color Fog => Color.FromHex(fog);
+    public SkyMaterial Sky => new(Color.FromHex(skyTop), Color.FromHex(skyBottom));
+    public Color HeightFogStart => Color.FromHex(heightFogStart);
+    public Color HeightFogEnd => Color.FromHex(heightFogEnd);
+}
+
+/// <summary>The environment file: the looks a stage picks by its environment index, the first being 0.</summary>
+public sealed class EnvironmentFile
+{
+    [Required] public EnvironmentLook[] environments = [];
+}
+
+/// <summary>The looks a stage can ask for by its environment index, read from the game's content on first use.</summary>
 public static class Environments
 {
-    public sealed record Look(string Name, Color Fog, Color SkyTop, Color SkyBottom, Color HeightFogStart, Color HeightFogEnd);
+    public const string FILE_NAME = "environments.json";
 
-    public static IReadOnlyList<Look> All { get; } =
+    public static IReadOnlyList<EnvironmentLook> All => _all ??= Read(Path.Combine(AppContext.BaseDirectory, "content", StageLibrary.FOLDER, FILE_NAME));
+
+    private static IReadOnlyList<EnvironmentLook>? _all;
+
+    /// <summary>
+    /// The looks in <paramref name="file"/>. Throws <see cref="FormatException"/> naming the file and the
+    /// field when it cannot be read, has an unknown or missing field, no look, or a colour that is not one.
+    /// </summary>
+    public static IReadOnlyList<EnvironmentLook> Read(string file)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+            using var document = JsonDocument.Parse(text);
+            if (StageSchema.Check(document.RootElement, typeof(EnvironmentFile), requireFields: true) is { } problem)
+                throw Problem(file, problem.Field, problem.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            throw Problem(file, "(file)", "cannot be read: " + e.Message);
+        }
+        var looks = PlainJson.Deserialize<EnvironmentFile>(text).environments;
+        if (looks.Length == 0) throw Problem(file, "environments", "needs at least one environment");
+        for (int i = 0; i < looks.Length; i++)
+        {
+            foreach (var (field, colour) in Colours(looks[i]))
+            {
+                try
+                {
+                    Color.FromHex(colour);
+                }
+                catch (FormatException)
+                {
+                    throw Problem(file, $"environments[{i}].{field}", $"'{colour}' is not a #RRGGBB or #RRGGBBAA colour");
+                }
+            }
+        }
+        return looks;
+    }
+
+    private static (string Field, string Colour)[] Colours(EnvironmentLook look) =>
     [
-        new("Sunny meadow", Hex("#CDE8F6"), Hex("#4A90E2"), Hex("#CDE8F6"), Hex("#E6F2FA"), Hex("#CDE8F6")),
-        new("Sunset bay", Hex("#FDC9A0"), Hex("#FF7E5F"), Hex("#FEC89A"), Hex("#FFE3C8"), Hex("#FDC9A0")),
-        new("Candy clouds", Hex("#F6D6F5"), Hex("#B57BFF"), Hex("#FFD1F0"), Hex("#FFE8FA"), Hex("#F6D6F5")),
-        new("Mint lagoon", Hex("#CBF3F0"), Hex("#2EC4B6"), Hex("#CBF3F0"), Hex("#E4FAF8"), Hex("#CBF3F0")),
-        new("Starry dusk", Hex("#8FA6D8"), Hex("#1F2A5A"), Hex("#8FA6D8"), Hex("#B7C6EC"), Hex("#8FA6D8")),
-        new("Desert noon", Hex("#F9E0B0"), Hex("#F2A65A"), Hex("#F9E0B0"), Hex("#FFF1D6"), Hex("#F9E0B0")),
+        (nameof(look.fog), look.fog), (nameof(look.skyTop), look.skyTop), (nameof(look.skyBottom), look.skyBottom),
+        (nameof(look.heightFogStart), look.heightFogStart), (nameof(look.heightFogEnd), look.heightFogEnd),
+        (nameof(look.floor), look.floor), (nameof(look.floorBands), look.floorBands),
+        (nameof(look.obstacle), look.obstacle), (nameof(look.backdrop), look.backdrop),
     ];
 
-    private static Color Hex(string hex) => Color.FromHex(hex);
+    private static FormatException Problem(string file, string field, string message) =>
+        new($"{Path.GetFileName(file)}: {field}: {message}");
 }

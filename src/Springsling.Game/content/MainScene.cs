@@ -79,7 +79,7 @@ public static class MainScene
         game.height = HORIZONTAL_FOV;
         game.fog = heightFog;
         var looks = Environments.All;
-        game.skybox = [.. looks.Select(l => new SkyMaterial(l.SkyTop, l.SkyBottom))];
+        game.skybox = [.. looks.Select(l => l.Sky)];
         game.fogColor = [.. looks.Select(l => l.Fog)];
         game.startFogColor = [.. looks.Select(l => l.HeightFogStart)];
         game.endFogColor = [.. looks.Select(l => l.HeightFogEnd)];
@@ -104,7 +104,7 @@ public static class MainScene
         air.FogStart = 90f;
         air.FogEnd = 380f;
         air.FogColor = look.Fog;
-        air.Sky = new SkyMaterial(look.SkyTop, look.SkyBottom);
+        air.Sky = look.Sky;
         air.AmbientColor = new Color(0.52f, 0.54f, 0.62f);
     }
 }

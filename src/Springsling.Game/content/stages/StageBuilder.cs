@@ -25,31 +25,20 @@ public static class StageBuilder
     private const float KERB = 0.8f;
     private const float BACKDROP_DEPTH = 14f;
 
-    /// <summary>Floor, floor band, obstacle and backdrop colours by environment index; the scene's fog and sky share the index.</summary>
-    private static readonly (string Floor, string Bands, string Obstacle, string Backdrop)[] Palettes =
-    [
-        ("#8BD17C", "#6DB860", "#FF8C42", "#4FA3D9"),
-        ("#F2C57C", "#DDA55A", "#7D5BA6", "#E9897E"),
-        ("#F7D6E0", "#E8B4C8", "#5BC0EB", "#B28DFF"),
-        ("#9BE3C4", "#6CCBA5", "#FF5C7A", "#2EC4B6"),
-        ("#A7B8E8", "#8498D4", "#FFD23F", "#3B4A7A"),
-        ("#FFE0A3", "#F2C170", "#3FA7D6", "#F49E4C"),
-    ];
-
     public static GameObject Build(int number, StageData data, GameObject? trampoline)
     {
-        var palette = Palettes[Math.Clamp(data.enviID, 0, Palettes.Length - 1)];
+        var look = Environments.All[Math.Clamp(data.enviID, 0, Environments.All.Count - 1)];
         var root = new GameObject("Stage" + number.ToString(CultureInfo.InvariantCulture));
 
         var floors = new GameObject("Floors", root.Transform);
-        foreach (var box in data.floors) Floor(floors.Transform, box, palette.Floor, palette.Bands);
+        foreach (var box in data.floors) Floor(floors.Transform, box, look.floor, look.floorBands);
 
         var pads = new GameObject("Pads", root.Transform);
         foreach (var pad in data.pads) StageElements.Pad(pads.Transform, pad);
         var obstacles = new GameObject("Obstacles", root.Transform);
-        foreach (var wall in data.walls) StageElements.Wall(obstacles.Transform, wall, palette.Obstacle);
-        foreach (var obstacle in data.obstacles) StageElements.Obstacle(obstacles.Transform, obstacle, palette.Obstacle);
-        foreach (var mover in data.movers) StageElements.Mover(obstacles.Transform, mover, palette.Obstacle);
+        foreach (var wall in data.walls) StageElements.Wall(obstacles.Transform, wall, look.obstacle);
+        foreach (var obstacle in data.obstacles) StageElements.Obstacle(obstacles.Transform, obstacle, look.obstacle);
+        foreach (var mover in data.movers) StageElements.Mover(obstacles.Transform, mover, look.obstacle);
         if (trampoline is not null)
         {
             var placed = new GameObject("Fixed Trampolines", root.Transform);
@@ -58,7 +47,7 @@ public static class StageBuilder
 
         FinishParts.Trampoline(root.Transform, data.finish);
         FinishParts.Goals(root.Transform, data.finish, data.goals);
-        Backdrop(root.Transform, data, palette.Backdrop);
+        Backdrop(root.Transform, data, look.backdrop);
 
         var spawned = new GameObject("Trampolines", root.Transform);
         var controller = root.AddComponent<LevelController>();

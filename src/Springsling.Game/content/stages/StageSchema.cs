@@ -23,7 +23,7 @@ internal static class StageSchema
         {
             var field = Array.Find(fields, f => f.Name == property.Name);
             string fieldPath = Join(path, property.Name);
-            if (field is null) return (fieldPath, "unknown field (a stage knows " + string.Join(", ", fields.Select(f => f.Name)) + ")");
+            if (field is null) return (fieldPath, "unknown field (the fields here are " + string.Join(", ", fields.Select(f => f.Name)) + ")");
             if (CheckValue(property.Value, field.FieldType, fieldPath, requireFields) is { } problem) return problem;
         }
         if (!requireFields) return null;

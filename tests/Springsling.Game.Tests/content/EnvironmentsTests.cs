@@ -1,0 +1,70 @@
+using System.Text.Json.Nodes;
+using Springsling.Game.Content;
+
+namespace Springsling.Game.Tests.Content;
+
+public sealed class EnvironmentsTests : IDisposable
+{
+    private const string Good = """
+        { "environments": [ { "name": "Test", "fog": "#CDE8F6", "skyTop": "#4A90E2", "skyBottom": "#CDE8F6",
+          "heightFogStart": "#E6F2FA", "heightFogEnd": "#CDE8F6", "floor": "#8BD17C", "floorBands": "#6DB860",
+          "obstacle": "#FF8C42", "backdrop": "#4FA3D9" } ] }
+        """;
+
+    private readonly TempFolder _folder = new("springsling-environments-");
+
+    public void Dispose() => _folder.Dispose();
+
+    private string Write(string json)
+    {
+        string file = _folder.PathOf(Environments.FILE_NAME);
+        File.WriteAllText(file, json);
+        return file;
+    }
+
+    private static string Changed(Action<JsonObject> change)
+    {
+        var root = JsonNode.Parse(Good)!.AsObject();
+        change(root["environments"]![0]!.AsObject());
+        return root.ToJsonString();
+    }
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { Changed(look => look.Remove("backdrop")), "environments[0].backdrop: missing" },
+        { Changed(look => look["decor"] = "trees"), "environments[0].decor: unknown field" },
+        { Changed(look => look["floor"] = "green"), "environments[0].floor: 'green' is not a #RRGGBB" },
+        { Changed(look => look["skyTop"] = "#12345G"), "environments[0].skyTop: '#12345G' is not a #RRGGBB" },
+        { Changed(look => look["fog"] = 12), "environments[0].fog: expects a string" },
+        { """{ "environments": [] }""", "environments: needs at least one environment" },
+        { "{ \"environments\": [ ", "(file): cannot be read" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_environment_file_is_refused_naming_the_field(string json, string expected)
+    {
+        var e = Assert.Throws<FormatException>(() => Environments.Read(Write(json)));
+
+        Assert.StartsWith(Environments.FILE_NAME + ": " + expected, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_environment_file_is_refused_as_unreadable()
+    {
+        var e = Assert.Throws<FormatException>(() => Environments.Read(_folder.PathOf(Environments.FILE_NAME)));
+
+        Assert.StartsWith(Environments.FILE_NAME + ": (file): cannot be read", e.Message);
+    }
+
+    [Fact]
+    public void The_main_scene_gives_the_game_manager_every_environment_s_fog_and_sky_by_its_index()
+    {
+        var game = new GameRun().Game;
+        var looks = Environments.All;
+
+        Assert.Equal(looks.Select(l => (l.Fog, l.HeightFogStart, l.HeightFogEnd, l.Sky.Top, l.Sky.Bottom)),
+            looks.Select((_, i) => (game.fogColor[i], game.startFogColor[i], game.endFogColor[i], game.skybox[i].Top, game.skybox[i].Bottom)));
+        Assert.Equal(looks.Count, game.skybox.Length);
+    }
+}
