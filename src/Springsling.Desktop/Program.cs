@@ -10,30 +10,14 @@ namespace Springsling.Desktop;
 
 public static class Program
 {
-    /// <summary>Runs the game on the save at --data-dir (or the default place); the save is closed on exit.</summary>
     public static int Main(string[] args) => RunGame(args, afterBuild: null);
 
-    /// <summary>The game as <see cref="Main"/> runs it; <paramref name="afterBuild"/> may add to its scene (the start-up bench watches it).</summary>
+    /// <summary>
+    /// Parses the command line, checks for a display and runs the game (the showcase with --showcase, the
+    /// render bench with --bench, the stage editor with --editor); <paramref name="afterBuild"/> may add to the game's scene (the start-up
+    /// bench watches it).
+    /// </summary>
     public static int RunGame(string[] args, Action<Scene>? afterBuild)
-    {
-        SqliteStore? save = null;
-        try
-        {
-            return Launch(args, (scene, environment) =>
-            {
-                save = new SqliteStore(environment.SaveFile, scene.Log);
-                GameStartup.Build(scene, save);
-                afterBuild?.Invoke(scene);
-            });
-        }
-        finally
-        {
-            save?.Dispose();
-        }
-    }
-
-    /// <summary>Parses the command line, checks for a display and runs <paramref name="build"/>'s scene in the window (the showcase with --showcase).</summary>
-    public static int Launch(string[] args, SceneBuilder build)
     {
         var parsed = CommandLine.Parse(args);
         if (parsed.HelpRequested)
@@ -54,6 +38,35 @@ public static class Program
         }
         if (options.Bench) return RenderBench.Run(options);
         if (options.Editor is not null) return EditorHost.Run(options);
-        return DesktopHost.Run(options, options.Showcase ? ShowcaseScene.Build : build);
+        if (options.Showcase) return DesktopHost.Run(options, ShowcaseScene.Build);
+        return RunOnSave(options, afterBuild);
+    }
+
+    /// <summary>The game on the save at --data-dir (or the default place), held by this copy alone; the save is closed on exit.</summary>
+    private static int RunOnSave(HostOptions options, Action<Scene>? afterBuild)
+    {
+        var saveFile = SaveLocation.Resolve(options.DataDir);
+        if (!SaveLock.TryTake(saveFile, out var held))
+        {
+            Console.Error.WriteLine($"springsling: the save {saveFile} is in use by another running copy of the game");
+            return 2;
+        }
+        using (held)
+        {
+            IKeyValueStore? save = null;
+            try
+            {
+                return DesktopHost.Run(options, (scene, environment) =>
+                {
+                    save = SqliteStore.OpenOrUnsaved(environment.SaveFile, scene.Log);
+                    GameStartup.Build(scene, save);
+                    afterBuild?.Invoke(scene);
+                });
+            }
+            finally
+            {
+                (save as IDisposable)?.Dispose();
+            }
+        }
     }
 }

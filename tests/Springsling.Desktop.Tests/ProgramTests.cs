@@ -7,16 +7,7 @@ public class ProgramTests
 {
     private static (int Exit, string Out, string Error) Run(Action<ProcessStartInfo> setup, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Springsling.Desktop.dll"));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        setup(start);
-        using var process = Process.Start(start)!;
+        using var process = Start(setup, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(60_000), "the program did not exit");
@@ -73,5 +64,96 @@ public class ProgramTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static string TempFolder() => Directory.CreateTempSubdirectory("springsling-run-").FullName;
+
+    /// <summary>How the data folder is broken, and the reason the player is given.</summary>
+    [DisplayTheory]
+    [InlineData("a file named as the data folder", "is a file, not a folder")]
+    [InlineData("a folder where the save should be", "is a folder, not a save file")]
+    public void A_save_that_cannot_be_opened_still_runs_the_game_and_says_so_in_one_error_line(string damage, string why)
+    {
+        var folder = TempFolder();
+        try
+        {
+            var data = Path.Combine(folder, "data");
+            if (damage.StartsWith("a file", StringComparison.Ordinal)) File.WriteAllText(data, "");
+            else Directory.CreateDirectory(Path.Combine(data, "save.db"));
+
+            var (exit, _, error) = Run(_ => { }, "--data-dir", data, "--exit-after", "1.5");
+
+            Assert.True(exit == 0, $"exit {exit}: {error}");
+            var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("[Error] Progress is not being saved: ", line);
+            Assert.Contains(why, line);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [DisplayFact]
+    public void A_second_copy_on_the_same_save_exits_2_in_one_line_and_a_killed_copy_leaves_the_save_free()
+    {
+        var folder = TempFolder();
+        try
+        {
+            using var first = Start(_ => { }, "--data-dir", folder, "--exit-after", "60");
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(folder, "save.db")), 30_000), "the first copy never opened its save");
+
+            var (exit, output, error) = Run(_ => { }, "--data-dir", folder, "--exit-after", "1");
+            Assert.Equal(2, exit);
+            var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("in use by another running copy", line);
+            Assert.Equal("", output);
+
+            first.Kill();
+            first.WaitForExit();
+            (exit, _, error) = Run(_ => { }, "--data-dir", folder, "--exit-after", "0.5");
+            Assert.True(exit == 0, $"exit {exit}: {error}");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Warnings, such as the line naming each stage loaded, show only when asked for.</summary>
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_normal_run_prints_no_warnings_and_verbose_prints_them(bool verbose)
+    {
+        var folder = TempFolder();
+        try
+        {
+            string[] args = ["--data-dir", folder, "--exit-after", "4", .. verbose ? new[] { "--verbose" } : []];
+            var (exit, _, error) = Run(_ => { }, args);
+
+            Assert.True(exit == 0, $"exit {exit}: {error}");
+            Assert.Equal(verbose, error.Contains("[Warning] Prefabs/Stages/Stage1"));
+            if (!verbose) Assert.Equal("", error);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The built program, started with its output read by the caller.</summary>
+    private static Process Start(Action<ProcessStartInfo> setup, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Springsling.Desktop.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        setup(start);
+        return Process.Start(start)!;
     }
 }

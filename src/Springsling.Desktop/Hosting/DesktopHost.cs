@@ -86,6 +86,7 @@ public static class DesktopHost
 
     private static void WriteLog(LogEntry entry, bool verbose)
     {
-        if (verbose || entry.Level != LogLevel.Info) Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+        // A player's run shows only what went wrong; --verbose shows everything.
+        if (verbose || entry.Level == LogLevel.Error) Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
     }
 }

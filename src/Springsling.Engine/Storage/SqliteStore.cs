@@ -32,6 +32,7 @@ public sealed class SqliteStore : BufferedStore, IDisposable
 
     private readonly Logger _logger;
     private readonly SqliteConnection _connection;
+    private string? _problem;
 
     /// <summary>Opens the save at <paramref name="path"/>, creating it and its folder when missing.</summary>
     /// <param name="clock">Time used to name a damaged file kept aside; the system clock by default.</param>
@@ -54,17 +55,44 @@ public sealed class SqliteStore : BufferedStore, IDisposable
 
     public string FilePath { get; }
 
-    /// <summary>Writes the pending changes. A failed write is logged as an error and the changes stay
-    /// pending for the next flush: losing the disk must not stop the game.</summary>
+    public override string? Problem => _problem;
+
+    /// <summary>
+    /// The save at <paramref name="path"/>; when it can be neither opened nor created (a read-only
+    /// folder, a file in place of the folder, a folder in place of the file, a full disk), a store that
+    /// keeps this run in memory, with the reason as its <see cref="IKeyValueStore.Problem"/>, logged as an error.
+    /// </summary>
+    public static IKeyValueStore OpenOrUnsaved(string path, Logger logger)
+    {
+        try
+        {
+            return new SqliteStore(path, logger);
+        }
+        catch (Exception e) when (SaveTrouble.IsFileTrouble(e))
+        {
+            var problem = NotSaved(SaveTrouble.Describe(e, Path.GetFullPath(path)));
+            logger.Error(problem);
+            return new UnsavedStore(problem);
+        }
+    }
+
+    /// <summary>Writes the pending changes. A failed write keeps them pending for the next flush, so
+    /// losing the disk never stops the game; the first failure in a row is logged as an error and
+    /// becomes the <see cref="Problem"/> until a write goes through again.</summary>
     public override void Flush()
     {
         try
         {
             base.Flush();
+            if (_problem is null) return;
+            _problem = null;
+            _logger.Info($"Save file {FilePath} is written again.");
         }
         catch (SqliteException e)
         {
-            _logger.Error($"Could not write save file {FilePath}: {e.Message}");
+            if (_problem is not null) return;
+            _problem = NotSaved(SaveTrouble.Describe(e, FilePath));
+            _logger.Error($"{_problem} ({FilePath}: {e.Message})");
         }
     }
 
@@ -163,6 +191,8 @@ public sealed class SqliteStore : BufferedStore, IDisposable
         command.CommandText = sql;
         return command.ExecuteScalar();
     }
+
+    private static string NotSaved(string why) => $"Progress is not being saved: {why}.";
 
     private string MoveAside(TimeProvider clock)
     {
