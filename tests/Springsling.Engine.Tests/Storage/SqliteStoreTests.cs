@@ -114,7 +114,8 @@ public sealed class SqliteStoreTests : IDisposable
 
         using var restarted = new SqliteStore(SavePath, _logger);
         Assert.Equal(7, restarted.GetInt("level"));
-        Assert.Single(_log);
+        Assert.Single(_log, l => l.Level == LogLevel.Error);
+        Assert.Equal(new LogEntry(LogLevel.Info, $"Save file {SavePath} is written again."), _log[^1]);
     }
 
     private void MakeUnreadable(string damage)
