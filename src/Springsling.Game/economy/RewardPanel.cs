@@ -88,7 +88,7 @@ public abstract class RewardPanel : Behaviour
         var game = Game;
         AudioManager.Instance?.PlaySFX(SFX.COIN);
         getCoin[index].GameObject.SetActive(false);
-        game.Money = index + 1 == getCoin.Length ? tempTotalCoin : Coins.Add(game.Money, temp);
+        game.PayReward(index + 1 == getCoin.Length ? tempTotalCoin : Coins.Add(game.Money, temp));
         ButtonFeedback.Vibrate();
         ShowCoins();
     }

@@ -218,13 +218,12 @@ public sealed class UIShop : Behaviour
         ui.RaycastTarget(false);
 
         skinImg[game.SkinUsed].Sprite = skinSpr[SPR_UNLOCKED];
-        game.SkinUsed = skinButton[won].skinID;
+        // The bought flag, the worn skin, the payment and the count reach the save together, so a kill
+        // leaves either the whole purchase or none of it.
+        game.RecordPurchase(skinButton[won].skinID, PriceFor(game.TotalSkin));
         ChangeSkin(true, game.SkinUsed);
         // The won slot becomes the group's lit toggle, so the slot worn before can be chosen again.
         skinBtn[won].SetIsOnWithoutNotify(true);
-
-        game.Money -= PriceFor(game.TotalSkin);
-        game.TotalSkin++;
 
         buy.Interactable = true;
         AudioManager.Instance!.PlaySFX(SFX.GETSKIN);

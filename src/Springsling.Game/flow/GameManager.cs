@@ -18,6 +18,8 @@ namespace Springsling.Game.Flow;
 public sealed class GameManager : SceneSingleton<GameManager>
 {
     public const int SKIN_COUNT = 6;
+    /// <summary>Coins of a win whose level is raised but which are not paid yet; 0 when none.</summary>
+    public const string PENDING_REWARD_KEY = "PendingReward";
 
     private const float WIN_PANEL_DELAY = 3f;
     private const float LEVEL_UP_DELAY = 1f;
@@ -58,6 +60,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
     [RuntimeState] public SkinPreview? skinPreview;
     [RuntimeState] public Routine? IFinishGame;
     [RuntimeState] public bool[] skinBought = NewSkinBought();
+    /// <summary>The level of the last win is raised, so its unpaid coins are kept in the save.</summary>
+    [RuntimeState] private bool rewardBanked;
 
     // The record loads on first use, so a property read before the preload sees the stored values too.
     private UserData Data => userData ??= UserData.Load();
@@ -70,6 +74,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public bool Sound { get => Data.sound; set => Store(ref Data.sound, value); }
     public bool BGM { get => Data.BGM; set => Store(ref Data.BGM, value); }
     public bool Vibrate { get => Data.vibrate; set => Store(ref Data.vibrate, value); }
+
+    /// <summary>Coins of the last win not paid into <see cref="Money"/> yet.</summary>
+    [field: RuntimeState] public int UnpaidReward { get; private set; }
 
     /// <summary>Coins earned in the current attempt.</summary>
     [field: RuntimeState] public int TempMoney { get; set; }
@@ -103,6 +110,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         scene.Application.MultiTouchEnabled = false;
         scene.Screen.MaySleep = false;
         userData = UserData.Load();
+        PayPendingReward();
         skinBought = NewSkinBought();
         LoadSkinBought();
         var shopCamera = LoadCopy(Const.SHOP_CAMERA_PATH, parent: null);
@@ -153,7 +161,32 @@ public sealed class GameManager : SceneSingleton<GameManager>
         IFinishGame = StartRoutine(_FinishGame(win));
     }
 
-    public void AddLatestLevel() => Level++;
+    /// <summary>Raises the level; the win's coins not paid yet are stored with it, to be paid at the next start should the run end first.</summary>
+    public void AddLatestLevel()
+    {
+        rewardBanked = true;
+        GameServices.Store.SetInt(PENDING_REWARD_KEY, UnpaidReward);
+        Level++;
+    }
+
+    /// <summary>Sets <see cref="Money"/> to <paramref name="total"/> as a step of paying the attempt's coins; what stays unpaid of a banked win is stored in the same write.</summary>
+    public void PayReward(int total)
+    {
+        UnpaidReward = Math.Max(0, UnpaidReward - (total - Money));
+        if (rewardBanked) GameServices.Store.SetInt(PENDING_REWARD_KEY, UnpaidReward);
+        Money = total;
+    }
+
+    /// <summary>A skin bought: its flag, wearing it, the price paid and the count of skins, all in one write.</summary>
+    public void RecordPurchase(int skin, int price)
+    {
+        skinBought[skin] = true;
+        SaveSkinBought();
+        Data.skinUsed = skin;
+        Data.money = Coins.Add(Data.money, -price);
+        Data.totalSkin++;
+        Data.Save();
+    }
 
     public void SaveSkinBought() => SkinsBought.Save(skinBought);
 
@@ -164,6 +197,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (win)
         {
             TempMoney = Coins.Add(TempMoney, (int)((Multiplier * 0.1f + 1.1f) * 50f));
+            UnpaidReward = TempMoney;
+            rewardBanked = false;
             yield return new WaitForSeconds(WIN_PANEL_DELAY);
             UIManager.Instance!.UIState(UISTATE.WIN, 0f);
             yield return new WaitForSeconds(LEVEL_UP_DELAY);
@@ -174,6 +209,17 @@ public sealed class GameManager : SceneSingleton<GameManager>
             yield return new WaitForSeconds(LOSE_PANEL_DELAY);
             UIManager.Instance!.UIState(UISTATE.LOSE, 0f);
         }
+    }
+
+    /// <summary>Coins of a win whose level was raised but whose payment the last run did not finish.</summary>
+    private void PayPendingReward()
+    {
+        var store = GameServices.Store;
+        int pending = store.GetInt(PENDING_REWARD_KEY, 0);
+        if (pending <= 0) return;
+        MDL.Log("Paying " + pending + " coins the last run won but did not pay.");
+        store.SetInt(PENDING_REWARD_KEY, 0);
+        Money = Coins.Add(Money, pending);
     }
 
     /// <summary>Sets one field of the record and saves the record.</summary>

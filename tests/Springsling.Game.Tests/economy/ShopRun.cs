@@ -12,7 +12,7 @@ namespace Springsling.Game.Tests.Economy;
 /// <summary>The real game, started on a chosen record, with the shop open and helpers to tap its parts.</summary>
 internal sealed class ShopRun
 {
-    public ShopRun(int money = 100, int totalSkin = 0, int skinUsed = 0, int seed = 1, MemoryStore? store = null,
+    public ShopRun(int money = 100, int totalSkin = 0, int skinUsed = 0, int seed = 1, IKeyValueStore? store = null,
         double frameSeconds = GameRun.Frame)
     {
         if (store is null)
