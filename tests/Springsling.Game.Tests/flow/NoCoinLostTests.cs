@@ -58,22 +58,47 @@ public sealed class NoCoinLostTests : IDisposable
     }
 
     [Fact]
-    public void A_purchase_reaches_the_save_whole_or_not_at_all_at_every_moment()
+    public void A_purchase_reaches_the_save_whole_or_not_at_all_after_every_write()
     {
         _save.With(UserData.DATA_KEY, StoredValue.Of(PlainJson.Serialize(new UserData { money = 800 })));
-        var shop = new ShopRun(store: _save.Store).Open();
         var seen = new HashSet<(int Money, int TotalSkin, int Bought)>();
-
-        shop.Tap(shop.Shop.buy!);
-        while (shop.Shop.purchasing!.ActiveSelf || seen.Count == 0)
+        var watched = new WatchedStore(_save.Store, () =>
         {
-            shop.Run.Host.Frame();
+            // What a run killed right after this write would find.
             using var look = new SqliteStore(_save.FilePath, new Engine.Platform.Logger());
-            var record = Record(look);
             int bought = Enumerable.Range(1, 5).Count(i => look.GetInt(SkinsBought.Key(i), 0) == 1);
-            seen.Add((record.money, record.totalSkin, bought));
-        }
+            seen.Add((Record(look).money, Record(look).totalSkin, bought));
+        });
+        var shop = new ShopRun(store: watched).Open();
+
+        shop.Buy();
 
         Assert.Equal([(50, 1, 1), (800, 0, 0)], seen.Order());
+    }
+
+    /// <summary>The save, with a look at the file after every flush.</summary>
+    private sealed class WatchedStore(IKeyValueStore inner, Action afterFlush) : IKeyValueStore
+    {
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+
+        public void SetString(string key, string value) => inner.SetString(key, value);
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public bool TryGet(string key, out StoredValue value) => inner.TryGet(key, out value);
+
+        public void Set(string key, StoredValue value) => inner.Set(key, value);
+
+        public string? Problem => inner.Problem;
+
+        public void Flush()
+        {
+            inner.Flush();
+            afterFlush();
+        }
     }
 }
