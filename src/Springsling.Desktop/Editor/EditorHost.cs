@@ -21,7 +21,7 @@ public static class EditorHost
     public static int Run(HostOptions options)
     {
         string dataDirectory = Path.GetDirectoryName(SaveLocation.Resolve(options.DataDir))!;
-        var file = StageFile.Open(options.Editor!, dataDirectory);
+        var file = EditedStage.Open(options.Editor!, dataDirectory);
         using var window = new GameWindow(options.Width, options.Height, options.Verbose);
         Raylib.SetWindowTitle("Springsling stage editor");
         var log = new Logger();
@@ -99,7 +99,7 @@ public static class EditorHost
     }
 
     /// <summary>A window closed with unsaved changes (no prompt can stop that) leaves them beside the file rather than losing them.</summary>
-    private static void KeepUnsaved(StageFile file)
+    private static void KeepUnsaved(EditedStage file)
     {
         if (!file.Editor.IsDirty) return;
         string keep = file.Path + ".unsaved";

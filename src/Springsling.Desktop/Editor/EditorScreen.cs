@@ -24,11 +24,12 @@ internal sealed class EditorScreen
     private readonly MapView _view = new();
     private readonly MapPainter _painter;
     private readonly MapGesture _gesture;
-    private readonly StageFile _file;
+    private readonly EditedStage _file;
+    private readonly BackgroundCheck _check = new();
     private bool _asking;
     private bool _fitted;
 
-    public EditorScreen(EditorUi ui, StageFile file)
+    public EditorScreen(EditorUi ui, EditedStage file)
     {
         _ui = ui;
         _file = file;
@@ -66,6 +67,7 @@ internal sealed class EditorScreen
             _gesture.Update(Editor, _ui.Mouse, onMap);
         }
 
+        _check.Update(StageWriter.Write(Editor.Stage));
         Raylib.ClearBackground(EditorUi.Panel);
         Raylib.BeginScissorMode((int)_view.Area.X, (int)_view.Area.Y, (int)_view.Area.Width, (int)_view.Area.Height);
         _painter.Draw(Editor);
@@ -111,7 +113,15 @@ internal sealed class EditorScreen
         else if (Raylib.IsKeyPressed(KeyboardKey.Q)) Editor.Turn(element, -1);
         else if (Raylib.IsKeyPressed(KeyboardKey.E)) Editor.Turn(element, 1);
         else if (Raylib.IsKeyPressed(KeyboardKey.F)) Editor.Flip(element);
+        else if (Raylib.IsKeyPressed(KeyboardKey.A)) PathPoint(element, shift);
         else Nudge(element, shift ? 5f : MapGesture.SNAP);
+    }
+
+    /// <summary>Adds a point to the selection's path, beyond its last one, or with <paramref name="drop"/> removes the last.</summary>
+    private void PathPoint(ElementRef element, bool drop)
+    {
+        if (drop) Editor.RemovePathPoint(element);
+        else Editor.AddPathPoint(element, new Vector2(0f, 20f));
     }
 
     private void Nudge(ElementRef element, float by)
@@ -159,17 +169,18 @@ internal sealed class EditorScreen
         float x = 12f, w = PALETTE_WIDTH - 24f, y = 12f;
         _ui.Label(new Vector2(x, y), "PALETTE", 16f, EditorUi.Dim, bold: true);
         y += 26f;
-        foreach (var entry in ElementKinds.Palette)
+        float column = (w - 6f) / 2f;
+        for (int i = 0; i < ElementKinds.Palette.Count; i++)
         {
+            var entry = ElementKinds.Palette[i];
             var kind = entry.Kind;
-            if (_ui.Button(new Rectangle(x, y, w, 26f), kind.Single ? entry.Label + " (select)" : entry.Label, lit: _gesture.Armed == entry, size: 15f))
-            {
-                if (kind.Single) Editor.Selected = new ElementRef(kind, 0);
-                else _gesture.Armed = _gesture.Armed == entry ? null : entry;
-                if (!kind.Single) Say("Click on the map to place a " + entry.Label.ToLowerInvariant() + ".");
-            }
-            y += 30f;
+            var rect = new Rectangle(x + i % 2 * (column + 6f), y + i / 2 * 30f, column, 26f);
+            if (!_ui.Button(rect, entry.Label.Replace(" trampoline", ""), lit: _gesture.Armed == entry, size: 14f)) continue;
+            if (kind.Single) Editor.Selected = new ElementRef(kind, 0);
+            else _gesture.Armed = _gesture.Armed == entry ? null : entry;
+            Say(kind.Single ? "The " + kind.Name.ToLowerInvariant() + " is selected: drag it." : "Click on the map to place a " + entry.Label.ToLowerInvariant() + ".");
         }
+        y += (ElementKinds.Palette.Count + 1) / 2 * 30f;
         y += 10f;
         _ui.Label(new Vector2(x, y), "EDIT", 16f, EditorUi.Dim, bold: true);
         y += 26f;
@@ -181,6 +192,8 @@ internal sealed class EditorScreen
             ("Turn -15  Q", () => { if (selected is { } s) Editor.Turn(s, -1); }),
             ("Turn +15  E", () => { if (selected is { } s) Editor.Turn(s, 1); }),
             ("Flip  F", () => { if (selected is { } s) Editor.Flip(s); }),
+            ("Path point +  A", () => { if (selected is { } s) PathPoint(s, drop: false); }),
+            ("Path point -  Shift+A", () => { if (selected is { } s) PathPoint(s, drop: true); }),
             ("Duplicate  Ctrl+D", () => { if (selected is { } s) Do(() => Editor.Duplicate(s), "Duplicated."); }),
             ("Delete  Del", () => { if (selected is { } s) Do(() => Editor.Delete(s), "Deleted."); }),
             ("Fit view  Home", Fit),
@@ -190,8 +203,8 @@ internal sealed class EditorScreen
         ];
         foreach (var (label, act) in actions)
         {
-            if (_ui.Button(new Rectangle(x, y, w, 26f), label, size: 15f)) act();
-            y += 31f;
+            if (_ui.Button(new Rectangle(x, y, w, 24f), label, size: 14f)) act();
+            y += 27f;
         }
         y += 8f;
         foreach (string line in new[] { "drag: move / pan", "handles: resize", "knob: turn (Shift: 15)", "wheel: zoom", "right drag: pan", "arrows: nudge" })
@@ -225,7 +238,14 @@ internal sealed class EditorScreen
             ? "none yet: win a play-test (F5)"
             : string.Create(CultureInfo.InvariantCulture,
                 $"{reference.trampolines.Length} trampolines, sling ({reference.slingX:0.##}, {reference.slingZ:0.##}), tap {reference.tapAngle:0.#}, x{reference.multiplier}");
-        _ui.Label(new Vector2(x, y + 34f), summary, 15f);
+        y = _ui.Paragraph(new Vector2(x, y + 34f), summary, w);
+
+        _ui.Label(new Vector2(x, y + 10f), "CHECK", 16f, EditorUi.Dim, bold: true);
+        y += 34f;
+        if (!_check.Done) _ui.Label(new Vector2(x, y), "checking...", 15f, EditorUi.Dim);
+        else if (_check.Problem is { } problem) y = _ui.Paragraph(new Vector2(x, y), problem.Field + ": " + problem.Message, w, color: EditorUi.Warning);
+        else y = _ui.Paragraph(new Vector2(x, y), "Reads as a good stage.", w, color: EditorUi.Good);
+        if (_check.Running) _ui.Label(new Vector2(x + w - 90f, y - 18f), "checking...", 14f, EditorUi.Dim);
     }
 
     /// <summary>The goal digits, nearest first: a click steps a digit up (right click down), the buttons add or drop the farthest zone.</summary>

@@ -48,6 +48,28 @@ internal sealed class EditorUi(Fonts fonts)
     public void Label(Vector2 at, string text, float size = 17f, Color? color = null, bool bold = false) =>
         Raylib.DrawTextEx(bold ? fonts.Bold : fonts.Regular, text, at, size, 0f, color ?? Text);
 
+    /// <summary>Text wrapped at word breaks to <paramref name="width"/>; the y below its last line.</summary>
+    public float Paragraph(Vector2 at, string text, float width, float size = 15f, Color? color = null)
+    {
+        string line = "";
+        foreach (string word in text.Split(' '))
+        {
+            string longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Measure(longer, size).X > width)
+            {
+                Label(at, line, size, color);
+                at.Y += size + 3f;
+                line = word;
+            }
+            else
+            {
+                line = longer;
+            }
+        }
+        if (line.Length > 0) Label(at, line, size, color);
+        return at.Y + size + 3f;
+    }
+
     public Vector2 Measure(string text, float size = 17f) => Raylib.MeasureTextEx(fonts.Regular, text, size, 0f);
 
     /// <summary>True when the press now starting or held began inside <paramref name="rect"/>.</summary>

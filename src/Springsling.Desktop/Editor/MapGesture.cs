@@ -5,8 +5,8 @@ using Springsling.Game.Editor;
 namespace Springsling.Desktop.Editor;
 
 /// <summary>
-/// What the mouse does on the map: a press on the selection's handle resizes, on its knob turns, on an
-/// element selects and drags it; a press on open ground (or with the right or middle button) pans. An
+/// What the mouse does on the map: a press on the selection's handle resizes, on its knob turns, on one of
+/// its path points moves that point, on an element selects and drags it; a press on open ground (or with the right or middle button) pans. An
 /// armed palette kind is placed where the press lands and can be dragged on at once. The wheel zooms.
 /// A drag is one step of the history, committed on release.
 /// </summary>
@@ -15,11 +15,12 @@ internal sealed class MapGesture(MapView view, MapPainter painter)
     /// <summary>Positions and sizes land on this grid, in world units.</summary>
     public const float SNAP = 0.5f;
 
-    private enum Mode { None, Pan, Move, Resize, Turn }
+    private enum Mode { None, Pan, Move, Resize, Turn, Point }
 
     private Mode _mode;
     private ElementRef _target;
     private Handle _handle;
+    private int _point;
     private Vector2 _grab;
     private Vector2 _last;
 
@@ -71,6 +72,14 @@ internal sealed class MapGesture(MapView view, MapPainter painter)
     {
         var footprint = editor.FootprintOf(selected);
         float reach = MapPainter.HANDLE_PIXELS + 3f;
+        // The first path point is the element's own centre: a press there moves the whole thing.
+        var path = selected.Kind.PathOf(editor.Stage, selected.Index);
+        for (int i = 1; i < path.Length; i++)
+        {
+            if (Vector2.Distance(view.ToScreen(new Vector2(path[i].x, path[i].z)), mouse) > reach) continue;
+            (_mode, _target, _point) = (Mode.Point, selected, i);
+            return true;
+        }
         if (selected.Kind.CanTurn && Vector2.Distance(painter.Knob(footprint), mouse) <= reach)
         {
             (_mode, _target) = (Mode.Turn, selected);
@@ -108,6 +117,9 @@ internal sealed class MapGesture(MapView view, MapPainter painter)
                 break;
             case Mode.Resize:
                 editor.ResizeTo(_target, _handle, Snap(world));
+                break;
+            case Mode.Point:
+                editor.MovePathPoint(_target, _point, Snap(world));
                 break;
             case Mode.Turn:
                 var from = editor.FootprintOf(_target).Center;

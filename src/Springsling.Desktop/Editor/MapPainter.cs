@@ -4,6 +4,7 @@ using Raylib_cs;
 using Springsling.Game.Content;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Editor;
+using Springsling.Game.Gameplay;
 
 namespace Springsling.Desktop.Editor;
 
@@ -24,7 +25,11 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
     private static readonly Dictionary<ElementKind, Style> Styles = new()
     {
         [ElementKinds.Floor] = new(new Color(120, 190, 110, 255), new Color(80, 140, 72, 255)),
+        [ElementKinds.Pad] = new(new Color(243, 233, 220, 255), new Color(228, 87, 46, 255)),
+        [ElementKinds.Wall] = new(new Color(235, 235, 245, 255), new Color(120, 120, 140, 255)),
         [ElementKinds.Obstacle] = new(new Color(255, 140, 66, 255), new Color(190, 90, 30, 255)),
+        [ElementKinds.Mover] = new(new Color(255, 92, 122, 230), new Color(200, 40, 80, 255)),
+        [ElementKinds.FixedTrampoline] = new(new Color(142, 108, 207, 255), new Color(90, 60, 160, 255), Shape.Disc),
         [ElementKinds.Finish] = new(new Color(255, 211, 61, 255), new Color(242, 169, 0, 255), Shape.Disc),
     };
 
@@ -33,11 +38,22 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
         Grid();
         var stage = editor.Stage;
         Goals(stage);
+        Bands(stage);
         foreach (var kind in ElementKinds.All)
-            for (int i = 0; i < kind.Count(stage); i++) Element(kind, kind.FootprintOf(stage, i), kind.Item(stage, i));
+            for (int i = 0; i < kind.Count(stage); i++)
+            {
+                Path(kind.PathOf(stage, i));
+                Element(kind, kind.FootprintOf(stage, i), kind.Item(stage, i));
+            }
+        Reach();
         Sling();
         Reference(stage);
-        if (editor.Selected is { } selected) Selection(selected.Kind, editor.FootprintOf(selected));
+        if (editor.Selected is { } selected)
+        {
+            Selection(selected.Kind, editor.FootprintOf(selected));
+            foreach (var point in selected.Kind.PathOf(stage, selected.Index))
+                Raylib.DrawCircleV(view.ToScreen(new Vector2(point.x, point.z)), HANDLE_PIXELS * 0.7f, EditorUi.Accent);
+        }
     }
 
     /// <summary>The turn knob's place on screen, beyond the footprint's far side.</summary>
@@ -77,17 +93,82 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
             Raylib.DrawCircleV(center, radius, style.Fill);
             Raylib.DrawCircleLinesV(center, radius, style.Edge);
             if (item is StageFinish finish) Arrow(footprint.Center, finish.facing, footprint.Width / 2f);
+            if (item is StageFixedTrampoline fixedOne) AimLine(footprint.Center, fixedOne.facing);
             return;
         }
         var corners = view.Corners(footprint);
         Raylib.DrawTriangle(corners[0], corners[2], corners[1], style.Fill);
         Raylib.DrawTriangle(corners[0], corners[3], corners[2], style.Fill);
         Outline(corners, style.Edge, 1.5f);
-        if (item is StageBox box && kind == ElementKinds.Obstacle && footprint.Width * view.Zoom > 26f)
+        if (item is StageObstacle { shape: not StageShapes.Box } round) Raylib.DrawCircleLinesV(view.ToScreen(footprint.Center), round.width / 2f * view.Zoom, style.Edge);
+        if (HeightOf(item) is { } tall && footprint.Width * view.Zoom > 26f)
         {
-            string height = "h" + box.height.ToString("0.#", CultureInfo.InvariantCulture);
+            string height = "h" + tall.ToString("0.#", CultureInfo.InvariantCulture);
             ui.Label(view.ToScreen(footprint.Center) - ui.Measure(height, 13f) / 2f, height, 13f, new Color(60, 30, 10, 255));
         }
+    }
+
+    private static float? HeightOf(object item) => item switch
+    {
+        StageObstacle o => o.height,
+        StageMover m => m.height,
+        StageWall w => w.height,
+        _ => null,
+    };
+
+    /// <summary>A fixed trampoline's aim: the diagonal its facing gives, as far as an aim ray reaches.</summary>
+    private void AimLine(Vector2 from, int facing)
+    {
+        float yaw = facing * TrampolineContent.AIM_YAW * MathF.PI / 180f;
+        var to = from + new Vector2(MathF.Sin(yaw), MathF.Cos(yaw)) * Trampoline.AIM_DISTANCE;
+        Raylib.DrawLineEx(view.ToScreen(from), view.ToScreen(to), 2f, new Color(190, 160, 255, 200));
+    }
+
+    /// <summary>A mover's closed path, back to its first point.</summary>
+    private void Path(StagePoint[] path)
+    {
+        for (int i = 0; i < path.Length && path.Length > 1; i++)
+        {
+            var next = path[(i + 1) % path.Length];
+            Raylib.DrawLineEx(view.ToScreen(new Vector2(path[i].x, path[i].z)), view.ToScreen(new Vector2(next.x, next.z)), 2f, new Color(255, 92, 122, 160));
+        }
+        foreach (var point in path) Raylib.DrawCircleV(view.ToScreen(new Vector2(point.x, point.z)), 3f, new Color(255, 92, 122, 255));
+    }
+
+    /// <summary>Where a comfortable pull of the sling lands the character.</summary>
+    private void Reach()
+    {
+        var outline = SlingReach.Outline();
+        var fill = new Color(200, 80, 200, 40);
+        int half = outline.Length / 2;
+        for (int i = 0; i + 1 < half; i++)
+        {
+            // The far arc runs left to right and the near arc back, so far[i] faces near[half - 1 - i].
+            var (a, b) = (view.ToScreen(outline[i]), view.ToScreen(outline[i + 1]));
+            var (c, d) = (view.ToScreen(outline[outline.Length - 1 - i]), view.ToScreen(outline[outline.Length - 2 - i]));
+            Raylib.DrawTriangle(a, c, b, fill);
+            Raylib.DrawTriangle(b, c, d, fill);
+        }
+        for (int i = 0; i < outline.Length; i++)
+            Raylib.DrawLineEx(view.ToScreen(outline[i]), view.ToScreen(outline[(i + 1) % outline.Length]), 1f, new Color(200, 80, 200, 140));
+        ui.Label(view.ToScreen(outline[half / 2]) + new Vector2(4f, -18f), "sling reach", 13f, new Color(220, 140, 220, 255));
+    }
+
+    /// <summary>Beside the goal strip, the stretch each band of the gauge lands on, in the band's colour.</summary>
+    private void Bands(StageData stage)
+    {
+        Color[] colours = [new(111, 211, 74, 255), new(255, 165, 60, 255), new(255, 92, 92, 255)];
+        float x = stage.finish.x + StageBuilder.GOAL_WIDTH / 2f + 4f;
+        for (int i = 0; i < GaugeBands.All.Count; i++)
+        {
+            var (near, far) = GaugeBands.All[i].Landing;
+            var from = view.ToScreen(new Vector2(x, stage.finish.z + near));
+            var to = view.ToScreen(new Vector2(x, stage.finish.z + far));
+            Raylib.DrawLineEx(from, to, 8f, colours[i]);
+            Raylib.DrawCircleV(from, 3f, colours[i]);
+            Raylib.DrawCircleV(to, 3f, colours[i]);
+        }
+        ui.Label(view.ToScreen(new Vector2(x, stage.finish.z + StageBuilder.GOAL_STRIP_END)) + new Vector2(6f, -4f), "gauge bands", 13f, EditorUi.Dim);
     }
 
     /// <summary>The way the finish faces: its aim, 35 degrees off straight ahead to the facing's side.</summary>

@@ -1,5 +1,5 @@
 using Springsling.Desktop.Hosting;
-using Springsling.Engine.Platform;
+using Springsling.Engine.Serialization;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Editor;
 
@@ -14,9 +14,9 @@ internal sealed record SaveVerdict(bool Accepted, string Message);
 /// changes the packaged stage), else the copy next to the program. A blank stage is saved under the
 /// data folder's "stages" folder.
 /// </summary>
-internal sealed class StageFile
+internal sealed class EditedStage
 {
-    private StageFile(string path, StageEditor editor, string opened)
+    private EditedStage(string path, StageEditor editor, string opened)
     {
         Path = path;
         Editor = editor;
@@ -30,19 +30,29 @@ internal sealed class StageFile
     /// <summary>What opening found, for the status line.</summary>
     public string Opened { get; }
 
-    public static StageFile Open(EditorTarget target, string dataDirectory)
+    public static EditedStage Open(EditorTarget target, string dataDirectory)
     {
         string path = target.File
                       ?? (target.Stage is { } number ? PackagedStage(number) : System.IO.Path.Combine(dataDirectory, "stages", "NewStage.json"));
         if (!File.Exists(path))
-            return new StageFile(path, new StageEditor(null, null), "New stage; Ctrl+S saves it to " + path + ".");
-        var warnings = new List<string>();
-        var log = new Logger();
-        log.AddSink(entry => warnings.Add(entry.Message));
-        var stage = StageLibrary.Read(path, log);
-        if (stage is null)
-            return new StageFile(path, new StageEditor(null, null), "Could not read " + path + " (" + string.Join("; ", warnings) + "); started a blank stage.");
-        return new StageFile(path, new StageEditor(File.ReadAllText(path), stage), "Opened " + path + ".");
+            return new EditedStage(path, new StageEditor(null, null), "New stage; Ctrl+S saves it to " + path + ".");
+        string text = File.ReadAllText(path);
+        try
+        {
+            return new EditedStage(path, new StageEditor(text, StageFile.Read(path)), "Opened " + path + ".");
+        }
+        catch (StageFileException e)
+        {
+            // A stage that breaks a rule still opens, so the rule can be mended here.
+            try
+            {
+                return new EditedStage(path, new StageEditor(text, PlainJson.Deserialize<StageData>(text)), "Opened " + path + "; " + e.Problem + ".");
+            }
+            catch (FormatException)
+            {
+                return new EditedStage(path, new StageEditor(null, null), "Could not read " + e.Problem + "; started a blank stage.");
+            }
+        }
     }
 
     public SaveVerdict Save()
@@ -57,12 +67,9 @@ internal sealed class StageFile
         {
             return new SaveVerdict(false, "Not saved: " + e.Message);
         }
-        var warnings = new List<string>();
-        var log = new Logger();
-        log.AddSink(entry => warnings.Add(entry.Message));
-        return StageLibrary.Read(Path, log) is null
-            ? new SaveVerdict(false, "Saved " + Path + ", but the game cannot read it: " + string.Join("; ", warnings))
-            : new SaveVerdict(true, "Saved " + Path + ".");
+        return StageFile.Problem(Path) is { } problem
+            ? new SaveVerdict(false, "Saved, but it is not a good stage: " + problem.Field + ": " + problem.Message + " (the game plays it as a plain field).")
+            : new SaveVerdict(true, "Saved " + Path + "; it reads as a good stage.");
     }
 
     private static string PackagedStage(int number)
