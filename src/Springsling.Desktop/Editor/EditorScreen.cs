@@ -65,6 +65,8 @@ internal sealed class EditorScreen
             Keys();
             bool onMap = _view.Shows(_ui.Mouse) && (_gesture.Busy || _ui.PressedIn(_view.Area) || !Raylib.IsMouseButtonDown(MouseButton.Left));
             _gesture.Update(Editor, _ui.Mouse, onMap);
+            if (_gesture.Placed is { } placed) Say("Placed a " + placed.ToLowerInvariant() + "; drag it, pull its handles, or turn it by its knob.");
+            _gesture.Placed = null;
         }
 
         _check.Update(StageWriter.Write(Editor.Stage));
@@ -272,14 +274,15 @@ internal sealed class EditorScreen
 
     private void Status(float width, float height)
     {
-        var bar = new Rectangle(0f, height - STATUS_HEIGHT, width - SIDE_WIDTH, STATUS_HEIGHT);
+        var bar = new Rectangle(0f, height - STATUS_HEIGHT, width, STATUS_HEIGHT);
         Raylib.DrawRectangleRec(bar, new Color(26, 29, 40, 255));
         _ui.Label(new Vector2(10f, bar.Y + 6f), Message, 16f, MessageIsWarning ? EditorUi.Warning : EditorUi.Text);
         var world = _view.ToWorld(_ui.Mouse);
         if (_view.Shows(_ui.Mouse))
         {
-            string at = string.Create(CultureInfo.InvariantCulture, $"x {world.X:0.0}  z {world.Y:0.0}");
-            _ui.Label(new Vector2(bar.X + bar.Width - _ui.Measure(at, 15f).X - 12f, bar.Y + 7f), at, 15f, EditorUi.Dim);
+            // At the foot of the side panel, clear of the status line.
+            string at = string.Create(CultureInfo.InvariantCulture, $"pointer at x {world.X:0.0}, z {world.Y:0.0}");
+            _ui.Label(new Vector2(width - SIDE_WIDTH + 14f, bar.Y - 24f), at, 15f, EditorUi.Dim);
         }
     }
 

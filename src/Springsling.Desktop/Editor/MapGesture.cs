@@ -29,6 +29,9 @@ internal sealed class MapGesture(MapView view, MapPainter painter)
 
     public bool Busy => _mode != Mode.None;
 
+    /// <summary>What the last press placed, once, for the status line.</summary>
+    public string? Placed { get; set; }
+
     public static float Snap(float value) => MathF.Round(value / SNAP) * SNAP;
 
     public static Vector2 Snap(Vector2 world) => new(Snap(world.X), Snap(world.Y));
@@ -54,6 +57,7 @@ internal sealed class MapGesture(MapView view, MapPainter painter)
         {
             Armed = null;
             StartMove(editor, editor.Place(entry, Snap(world)), world);
+            Placed = entry.Label;
             return;
         }
         if (editor.Selected is { } selected && Grabs(editor, selected, mouse)) return;
