@@ -170,11 +170,11 @@ public static class TrampolineContent
         var holder = new GameObject("Turn", canvasObject.Transform);
         RectTransform.Of(holder).Stretch();
 
-        var face = PanelKit.Box("Turn Button", holder.Transform, PanelKit.Center, Vector2.Zero, new Vector2(BUTTON_SIZE, BUTTON_SIZE), Theme.Berry, Theme.Radii.Pill);
+        var face = PanelKit.Box("Turn Button", holder.Transform, PanelKit.At(PanelKit.Center).Sized(BUTTON_SIZE, BUTTON_SIZE), Theme.Berry, Theme.Radii.Pill);
         face.OutlineColor = Color.White;
         face.OutlineWidth = 40f;
         var button = face.GameObject.AddComponent<Button>();
-        PanelKit.Icon("Icon", face.Transform, Sprites.Mirror, PanelKit.Center, Vector2.Zero, new Vector2(BUTTON_SIZE * 0.62f, BUTTON_SIZE * 0.62f));
+        PanelKit.Icon("Icon", face.Transform, PanelKit.At(PanelKit.Center).Sized(BUTTON_SIZE * 0.62f, BUTTON_SIZE * 0.62f), Sprites.Mirror);
         return button;
     }
 }

@@ -25,12 +25,11 @@ internal static class GameplayPanel
         var ui = panel.AddComponent<UIGameplay>();
 
         BuildFinish(ui, root);
-        var pauseButton = RoundButton("Pause Button", root, TopLeft, new Vector2(EdgeMargin, -EdgeMargin), Theme.Secondary, Sprites.Pause);
-        ui.level = Outlined(Text("Level", root, "LEVEL 1", Theme.FontSizes.Heading, Top, new Vector2(0f, -EdgeMargin - 75f), new Vector2(560f, 130f)));
-        ui.level.Rect.Pivot = Center;
+        var pauseButton = RoundButton("Pause Button", root, At(TopLeft, EdgeMargin, -EdgeMargin), Theme.Secondary, Sprites.Pause);
+        ui.level = Outlined(Text("Level", root, "LEVEL 1", Theme.FontSizes.Heading, At(Top, 0f, -EdgeMargin - 75f).Sized(560f, 130f).Centred()));
 
-        var homeGroup = Group("Home Group", root, TopLeft, new Vector2(EdgeMargin, -EdgeMargin - RoundButtonSize - 40f), new Vector2(RoundButtonSize, RoundButtonSize));
-        ui.home = RoundButton("Home Button", homeGroup.Transform, Center, Vector2.Zero, Theme.Danger, Sprites.Home);
+        var homeGroup = Group("Home Group", root, At(TopLeft, EdgeMargin, -EdgeMargin - RoundButtonSize - 40f).Sized(RoundButtonSize, RoundButtonSize));
+        ui.home = RoundButton("Home Button", homeGroup.Transform, At(Center), Theme.Danger, Sprites.Home);
         homeGroup.SetActive(false);
 
         BuildArrange(ui, root);
@@ -46,7 +45,7 @@ internal static class GameplayPanel
         var arrange = Layer("Arrange", root);
         ui.arrange = arrange;
         // How to play is offered while arranging only: the rules page must not come up over a flight.
-        ui.hint = RoundButton("Hint Button", arrange.Transform, TopRight, new Vector2(-EdgeMargin, -EdgeMargin), Theme.Primary, Sprites.Hint);
+        ui.hint = RoundButton("Hint Button", arrange.Transform, At(TopRight, -EdgeMargin, -EdgeMargin), Theme.Primary, Sprites.Hint);
 
         var dimmer = Dimmer(arrange.Transform);
         dimmer.RaycastTarget = false;
@@ -54,24 +53,24 @@ internal static class GameplayPanel
         ui.dimmerPlay.SetActive(false);
 
         // The fingertip starts on the trampoline just placed (a little below the middle of the screen) and pulls it towards the player.
-        var drag = Hand("Hand Drag", arrange.Transform, Center, new Vector2(5f, -90f));
+        var drag = Hand("Hand Drag", arrange.Transform, At(Center, 5f, -90f));
         Loop(drag, "Drag", AnimationTrack.Position("Picture", (0f, Vector3.Zero), (0.3f, Vector3.Zero), (1.1f, new Vector3(-140f, -300f, 0f)), (1.6f, new Vector3(-140f, -300f, 0f))));
         ui.handDrag = drag;
         drag.SetActive(false);
 
-        var placeGroup = Group("Place Group", arrange.Transform, Bottom, new Vector2(0f, 300f), new Vector2(600f, 200f), pivot: Center);
-        ui.placeTrampoline = Button("Place Button", placeGroup.Transform, Center, Vector2.Zero, new Vector2(600f, 200f), Theme.Primary, "PLACE",
-            Sprites.ArrowUp, Theme.FontSizes.Heading, Center);
+        var placeGroup = Group("Place Group", arrange.Transform, At(Bottom, 0f, 300f).Sized(600f, 200f).Centred());
+        ui.placeTrampoline = Button("Place Button", placeGroup.Transform, At(Center).Sized(600f, 200f), Theme.Primary, "PLACE",
+            Sprites.ArrowUp, Theme.FontSizes.Heading);
         // The count rides on the button's top-right corner.
-        var badge = Box("Count Badge", ui.placeTrampoline.Transform, TopRight, new Vector2(-20f, -10f), new Vector2(140f, 140f), Theme.Berry, Theme.Radii.Pill, pivot: Center);
+        var badge = Box("Count Badge", ui.placeTrampoline.Transform, At(TopRight, -20f, -10f).Sized(140f, 140f).Centred(), Theme.Berry, Theme.Radii.Pill);
         badge.RaycastTarget = false;
         badge.OutlineColor = Color.White;
         badge.OutlineWidth = 8f;
         ui.trampolineCount = Outlined(Text("Count", badge.Transform, "x3", Theme.FontSizes.Counter));
         ui.handPlace = TapHand("Hand Place", placeGroup.Transform);
 
-        ui.closeArrange = Button("Close Arrange Button", arrange.Transform, Bottom, new Vector2(0f, 300f), new Vector2(560f, 200f), Go, "GO!",
-            Sprites.Play, Theme.FontSizes.Title, Center);
+        ui.closeArrange = Button("Close Arrange Button", arrange.Transform, At(Bottom, 0f, 300f).Sized(560f, 200f).Centred(), Go, "GO!",
+            Sprites.Play, Theme.FontSizes.Title);
         ui.handPlay = TapHand("Hand Play", ui.closeArrange.Transform);
         ui.closeArrange.GameObject.SetActive(false);
     }
@@ -86,7 +85,7 @@ internal static class GameplayPanel
         ui.closeTutor = layer.AddComponent<Button>();
         var first = HintCard("First Hint", layer.Transform, "Pull the sling back to aim", "TAP TO CONTINUE");
         ui.closeTutor.TargetGraphic = first;
-        var pull = Hand("Hand Pull", first.Transform, Bottom, new Vector2(0f, -700f));
+        var pull = Hand("Hand Pull", first.Transform, At(Bottom, 0f, -700f));
         Loop(pull, "Pull", AnimationTrack.Position("Picture", (0f, Vector3.Zero), (0.8f, new Vector3(0f, -220f, 0f)), (1.3f, new Vector3(0f, -220f, 0f))));
         ui.firstTutorObj = first.GameObject;
         ui.secondTutorObj = HintCard("Second Hint", layer.Transform, "Let go to launch!", "").GameObject;
@@ -99,13 +98,13 @@ internal static class GameplayPanel
         var area = Fill("Tap To Jump", root, Color.Clear);
         ui.tapToJump = area.GameObject.AddComponent<Button>();
 
-        var gauge = Icon("Gauge", area.Transform, Sprites.Gauge, Top, new Vector2(0f, -420f), new Vector2(780f, 390f), pivot: Center);
-        var needle = Icon("Needle", gauge.Transform, Sprites.Needle, Bottom, Vector2.Zero, new Vector2(90f, 360f), Theme.Ink, pivot: new Vector2(0.5f, 0.06f));
+        var gauge = Icon("Gauge", area.Transform, At(Top, 0f, -420f).Sized(780f, 390f).Centred(), Sprites.Gauge);
+        var needle = Icon("Needle", gauge.Transform, At(Bottom).Sized(90f, 360f).PivotAt(new Vector2(0.5f, 0.06f)), Sprites.Needle, Theme.Ink);
         needle.Transform.LocalEulerAngles = new Vector3(0f, 0f, 300f);
         ui.slider = needle.Rect;
 
-        var hint = Group("Tap Hint", area.Transform, Center, new Vector2(0f, -80f), new Vector2(600f, 360f), pivot: Center);
-        Outlined(Text("Text", hint.Transform, "TAP TO JUMP!", Theme.FontSizes.Heading, Top, Vector2.Zero, new Vector2(700f, 120f)));
+        var hint = Group("Tap Hint", area.Transform, At(Center, 0f, -80f).Sized(600f, 360f).Centred());
+        Outlined(Text("Text", hint.Transform, "TAP TO JUMP!", Theme.FontSizes.Heading, At(Top).Sized(700f, 120f)));
         TapHand("Hand Tap", hint.Transform);
         Loop(hint, "Pulse", AnimationTrack.Scale("Text", (0f, Vector3.One), (0.4f, new Vector3(1.12f)), (0.8f, Vector3.One)));
         ui.tapJump = hint;
@@ -115,24 +114,23 @@ internal static class GameplayPanel
     private static Image HintCard(string name, Transform parent, string text, string caption)
     {
         // Clear of the top bar's buttons.
-        var card = Card(name, parent, Top, new Vector2(0f, -360f), new Vector2(860f, 240f));
-        card.Rect.Pivot = Center;
+        var card = Card(name, parent, At(Top, 0f, -360f).Sized(860f, 240f).Centred());
         bool hasCaption = caption.Length > 0;
-        var line = Text("Text", card.Transform, text, Theme.FontSizes.Body, Theme.Ink, bold: true);
+        var line = Text("Text", card.Transform, text, Theme.FontSizes.Body, color: Theme.Ink, bold: true);
         if (hasCaption)
         {
             line.Rect.AnchoredPosition = new Vector2(0f, 30f);
-            var small = Text("Caption", card.Transform, caption, Theme.FontSizes.Caption, Theme.InkSoft, bold: true);
+            var small = Text("Caption", card.Transform, caption, Theme.FontSizes.Caption, color: Theme.InkSoft, bold: true);
             small.Rect.AnchoredPosition = new Vector2(0f, -60f);
         }
         return card;
     }
 
     /// <summary>A pointing hand; the picture sits in a centred wrapper so that animations can move it about the spot.</summary>
-    private static GameObject Hand(string name, Transform parent, Vector2 anchor, Vector2 position)
+    private static GameObject Hand(string name, Transform parent, Spot at)
     {
-        var wrapper = Group(name, parent, anchor, position, new Vector2(180f, 180f), pivot: Center);
-        var picture = Icon("Picture", wrapper.Transform, Sprites.Hand, Center, Vector2.Zero, new Vector2(180f, 180f));
+        var wrapper = Group(name, parent, at.Sized(180f, 180f).Centred());
+        var picture = Icon("Picture", wrapper.Transform, At(Center).Sized(180f, 180f), Sprites.Hand);
         picture.ShadowColor = Theme.Ink.WithAlpha(0.35f);
         picture.ShadowOffset = new Vector2(6f, -8f);
         return wrapper;
@@ -141,7 +139,7 @@ internal static class GameplayPanel
     /// <summary>A hand under the right half of its parent, its fingertip on it, tapping.</summary>
     private static GameObject TapHand(string name, Transform parent)
     {
-        var hand = Hand(name, parent, new Vector2(0.86f, 0f), new Vector2(0f, -50f));
+        var hand = Hand(name, parent, At(new Vector2(0.86f, 0f), 0f, -50f));
         hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, 18f);
         Loop(hand, "Tap", AnimationTrack.Position("Picture", (0f, Vector3.Zero), (0.35f, new Vector3(0f, 36f, 0f)), (0.7f, Vector3.Zero)),
             AnimationTrack.Scale("Picture", (0f, Vector3.One), (0.35f, new Vector3(0.9f)), (0.7f, Vector3.One)));

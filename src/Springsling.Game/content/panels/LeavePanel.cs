@@ -16,14 +16,11 @@ internal static class LeavePanel
         var window = DialogWindow(root, new Vector2(860f, 640f), "LEAVE?", Theme.Berry, 560f);
 
         var question = Text("Question", window.Transform, "Do you really want to quit the game?", Theme.FontSizes.Body,
-            Top, new Vector2(0f, -130f), new Vector2(700f, 200f), Theme.Ink, bold: true);
-        question.Rect.Pivot = Top;
+            At(Top, 0f, -130f).Sized(700f, 200f), Theme.Ink, bold: true);
         question.Wrap = true;
 
-        var buttonSize = new Vector2(340f, 160f);
-        var confirm = Button("Quit Button", window.Transform, Bottom, new Vector2(-185f, 80f), buttonSize, Theme.Danger, "QUIT", pivot: new Vector2(0.5f, 0f));
-        var cancel = Button("Cancel Button", window.Transform, Bottom, new Vector2(185f, 80f), buttonSize, Go, "CANCEL", fontSize: Theme.FontSizes.Body + 4f,
-            pivot: new Vector2(0.5f, 0f));
+        var confirm = Button("Quit Button", window.Transform, At(Bottom, -185f, 80f).Sized(340f, 160f), Theme.Danger, "QUIT");
+        var cancel = Button("Cancel Button", window.Transform, At(Bottom, 185f, 80f).Sized(340f, 160f), Go, "CANCEL", fontSize: Theme.FontSizes.Body + 4f);
 
         var leave = panel.AddComponent<UILeave>();
         leave.cancel = cancel;

@@ -20,10 +20,9 @@ internal static class LoadingPanel
         var root = panel.Transform;
         Backdrop(root);
 
-        var logo = Icon("Logo", root, Sprites.Logo, Center, new Vector2(0f, 260f), new Vector2(940f, 362f));
-        logo.Rect.Pivot = Center;
+        Icon("Logo", root, At(Center, 0f, 260f).Sized(940f, 362f), Sprites.Logo);
 
-        var track = Box("Loading Bar", root, Center, new Vector2(0f, -420f), new Vector2(760f, 68f), Theme.Ink.WithAlpha(0.4f), Theme.Radii.Pill);
+        var track = Box("Loading Bar", root, At(Center, 0f, -420f).Sized(760f, 68f), Theme.Ink.WithAlpha(0.4f), Theme.Radii.Pill);
         track.RaycastTarget = false;
         var area = Layer("Fill Area", track.Transform);
         RectTransform.Of(area).Stretch(10f);
@@ -33,9 +32,9 @@ internal static class LoadingPanel
         var bar = track.GameObject.AddComponent<Slider>();
         bar.FillRect = fill.Rect;
 
-        var text = Outlined(Text("Loading Text", root, "Loading", Theme.FontSizes.Body, Center, new Vector2(0f, -520f), new Vector2(760f, 90f)));
+        var text = Outlined(Text("Loading Text", root, "Loading", Theme.FontSizes.Body, At(Center, 0f, -520f).Sized(760f, 90f)));
         // The tip on a dark pill in the body size, bold and outlined: it reads at a glance on a phone.
-        var tipCard = Box("Tip Card", root, Bottom, new Vector2(0f, 170f), new Vector2(960f, 190f), Theme.Ink.WithAlpha(0.35f), Theme.Radii.Large, pivot: Center);
+        var tipCard = Box("Tip Card", root, At(Bottom, 0f, 170f).Sized(960f, 190f).Centred(), Theme.Ink.WithAlpha(0.35f), Theme.Radii.Large);
         tipCard.RaycastTarget = false;
         var tip = Outlined(Text("Tip", tipCard.Transform, "TIP: make the aim lines meet to bounce along!", Theme.FontSizes.Body));
         tip.Rect.SizeDelta = new Vector2(-70f, -20f);
@@ -66,8 +65,8 @@ internal static class LoadingPanel
     }
 
     private static void Bubble(Transform root, Vector2 anchor, float size) =>
-        Icon("Bubble", root, Sprites.Circle, anchor, Vector2.Zero, new Vector2(size, size), Color.White.WithAlpha(0.14f), pivot: Center);
+        Icon("Bubble", root, At(anchor).Sized(size, size).Centred(), Sprites.Circle, Color.White.WithAlpha(0.14f));
 
     private static void Hill(Transform root, Vector2 anchor, float size, Color color) =>
-        Icon("Hill", root, Sprites.Circle, anchor, new Vector2(0f, -size * 0.62f), new Vector2(size, size), color, pivot: Center);
+        Icon("Hill", root, At(anchor, 0f, -size * 0.62f).Sized(size, size).Centred(), Sprites.Circle, color);
 }

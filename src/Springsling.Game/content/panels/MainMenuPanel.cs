@@ -19,25 +19,25 @@ internal static class MainMenuPanel
         var panel = Panel("MainMenu");
         var root = panel.Transform;
 
-        var settings = RoundButton("Settings Button", root, TopLeft, new Vector2(EdgeMargin, -EdgeMargin), Theme.Secondary, Sprites.Gear);
-        var (money, _) = CoinCounter(root, TopRight, new Vector2(-EdgeMargin, -EdgeMargin - 50f), "100");
+        var settings = RoundButton("Settings Button", root, At(TopLeft, EdgeMargin, -EdgeMargin), Theme.Secondary, Sprites.Gear);
+        var (money, _) = CoinCounter(root, At(TopRight, -EdgeMargin, -EdgeMargin - 50f), "100");
 
-        Icon("Logo", root, Sprites.Logo, Top, new Vector2(0f, -400f), new Vector2(900f, 346f), pivot: Center);
+        Icon("Logo", root, At(Top, 0f, -400f).Sized(900f, 346f).Centred(), Sprites.Logo);
 
-        var levelPill = Box("Level Badge", root, Top, new Vector2(0f, -700f), new Vector2(500f, 130f), Theme.Ink.WithAlpha(0.45f), Theme.Radii.Pill, pivot: Center);
+        var levelPill = Box("Level Badge", root, At(Top, 0f, -700f).Sized(500f, 130f).Centred(), Theme.Ink.WithAlpha(0.45f), Theme.Radii.Pill);
         levelPill.RaycastTarget = false;
         var level = Outlined(Text("Level", levelPill.Transform, "LEVEL 1", Theme.FontSizes.Heading));
 
         // Hidden unless the player must know something: progress not saved, a stage that failed.
-        var noticeBox = Box("Notice", root, Top, new Vector2(0f, -800f), new Vector2(960f, 230f), Theme.Ink.WithAlpha(0.8f), Theme.Radii.Medium, pivot: new Vector2(0.5f, 1f));
+        var noticeBox = Box("Notice", root, At(Top, 0f, -800f).Sized(960f, 230f), Theme.Ink.WithAlpha(0.8f), Theme.Radii.Medium);
         noticeBox.RaycastTarget = false;
-        var notice = Text("Notice Text", noticeBox.Transform, "", Theme.FontSizes.Caption, Color.White, bold: true);
+        var notice = Text("Notice Text", noticeBox.Transform, "", Theme.FontSizes.Caption, color: Color.White, bold: true);
         notice.Rect.Stretch(24f);
         notice.Wrap = true;
         noticeBox.GameObject.SetActive(false);
 
-        var play = Button("Play Button", root, Bottom, new Vector2(0f, 470f), new Vector2(680f, 220f), Go, "PLAY", Sprites.Play, Theme.FontSizes.Title, pivot: Center);
-        var shop = Button("Shop Button", root, Bottom, new Vector2(0f, 230f), new Vector2(480f, 150f), Theme.Primary, "SKINS", Sprites.Skin, pivot: Center);
+        var play = Button("Play Button", root, At(Bottom, 0f, 470f).Sized(680f, 220f).Centred(), Go, "PLAY", Sprites.Play, Theme.FontSizes.Title);
+        var shop = Button("Shop Button", root, At(Bottom, 0f, 230f).Sized(480f, 150f).Centred(), Theme.Primary, "SKINS", Sprites.Skin);
 
         var menu = panel.AddComponent<UIMenu>();
         menu.money = money;

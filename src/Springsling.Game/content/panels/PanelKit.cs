@@ -11,7 +11,9 @@ namespace Springsling.Game.Content;
 /// <summary>
 /// The building blocks every panel is made of, so that all screens share one look: full-screen panel roots,
 /// rounded boxes, outlined titles, chunky buttons with a lip, round icon buttons, the coin counter, cards,
-/// dimmers and the pop-in and close animations of dialogs. Sizes are units of the 1080 x 1920 canvas.
+/// dimmers and the pop-in and close animations of dialogs. Each takes its name, its parent, where it sits
+/// (a <see cref="Spot"/>) and then what it shows, so a panel reads top to bottom as its screen. Sizes are
+/// units of the 1080 x 1920 canvas.
 /// </summary>
 internal static class PanelKit
 {
@@ -31,6 +33,9 @@ internal static class PanelKit
 
     public const float RoundButtonSize = 150f;
 
+    /// <summary>A spot <paramref name="x"/>, <paramref name="y"/> from the parent's <paramref name="anchor"/> point, of no size until <see cref="Spot.Sized(float, float)"/>.</summary>
+    public static Spot At(Vector2 anchor, float x = 0f, float y = 0f) => new(anchor, new Vector2(x, y), Vector2.Zero);
+
     /// <summary>A full-screen panel with a canvas group, so that it can fade as a whole.</summary>
     public static GameObject Panel(string name)
     {
@@ -41,10 +46,10 @@ internal static class PanelKit
     }
 
     /// <summary>An empty box to group elements; it draws nothing and lets presses through.</summary>
-    public static GameObject Group(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    public static GameObject Group(string name, Transform parent, Spot at)
     {
         var group = new GameObject(name, parent);
-        RectTransform.Of(group).Place(anchor, position, size, pivot);
+        at.Apply(RectTransform.Of(group));
         return group;
     }
 
@@ -56,19 +61,19 @@ internal static class PanelKit
         return layer;
     }
 
-    public static Image Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = 0f, Vector2? pivot = null)
+    public static Image Box(string name, Transform parent, Spot at, Color color, float radius = 0f)
     {
         var image = new GameObject(name, parent).AddComponent<Image>();
-        image.Rect.Place(anchor, position, size, pivot);
+        at.Apply(image.Rect);
         image.Color = color;
         image.CornerRadius = radius;
         return image;
     }
 
     /// <summary>A picture that never takes presses.</summary>
-    public static Image Icon(string name, Transform parent, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null, Vector2? pivot = null)
+    public static Image Icon(string name, Transform parent, Spot at, Sprite sprite, Color? color = null)
     {
-        var image = Box(name, parent, anchor, position, size, color ?? Color.White, pivot: pivot);
+        var image = Box(name, parent, at, color ?? Color.White);
         image.Sprite = sprite;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
@@ -87,25 +92,18 @@ internal static class PanelKit
     /// <summary>Darkens everything beneath and swallows presses meant for it.</summary>
     public static Image Dimmer(Transform parent) => Fill("Dimmer", parent, Theme.Dimmer);
 
-    /// <summary>Plain text filling its parent, with the coin as inline sprite 30.</summary>
-    public static Label Text(string name, Transform parent, string text, float size, Color? color = null, bool bold = false)
+    /// <summary>Plain text in its own box, or filling its parent when <paramref name="at"/> is left out, with the coin as inline sprite 30.</summary>
+    public static Label Text(string name, Transform parent, string text, float size, Spot? at = null, Color? color = null, bool bold = false)
     {
         var label = new GameObject(name, parent).AddComponent<Label>();
-        label.Rect.Stretch();
+        if (at is { } spot) spot.Apply(label.Rect);
+        else label.Rect.Stretch();
         label.Text = text;
         label.FontSize = size;
         label.Color = color ?? Theme.Ink;
         label.Bold = bold;
         label.Wrap = false;
         label.SpriteSheet = Theme.InlineIcons;
-        return label;
-    }
-
-    /// <summary>Text in its own box.</summary>
-    public static Label Text(string name, Transform parent, string text, float size, Vector2 anchor, Vector2 position, Vector2 box, Color? color = null, bool bold = false)
-    {
-        var label = Text(name, parent, text, size, color, bold);
-        label.Rect.Place(anchor, position, box);
         return label;
     }
 
@@ -120,17 +118,18 @@ internal static class PanelKit
     }
 
     /// <summary>A chunky rounded button with a label and, optionally, an icon at its left end.</summary>
-    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, ButtonStyle style, string text,
-        Sprite? icon = null, float fontSize = Theme.FontSizes.Button, Vector2? pivot = null)
+    public static Button Button(string name, Transform parent, Spot at, ButtonStyle style, string text, Sprite? icon = null,
+        float fontSize = Theme.FontSizes.Button)
     {
-        var face = Box(name, parent, anchor, position, size, style.Face, pivot: pivot);
+        var size = at.Size;
+        var face = Box(name, parent, at, style.Face);
         var button = face.GameObject.AddComponent<Button>();
         var label = Text("Label", face.Transform, text, fontSize);
         if (icon is not null)
         {
             float pad = size.Y * 0.26f;
             float iconSize = size.Y * 0.54f;
-            Icon("Icon", face.Transform, icon, Left, new Vector2(pad, 0f), new Vector2(iconSize, iconSize), style.Text, pivot: Left);
+            Icon("Icon", face.Transform, At(Left, pad).Sized(iconSize, iconSize), icon, style.Text);
             float left = pad + iconSize;
             label.Rect.SizeDelta = new Vector2(-(left + pad), 0f);
             label.Rect.AnchoredPosition = new Vector2((left - pad) * 0.5f, 0f);
@@ -141,28 +140,27 @@ internal static class PanelKit
         return button;
     }
 
-    /// <summary>A round button showing only an icon.</summary>
-    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, ButtonStyle style, Sprite icon,
-        float diameter = RoundButtonSize, Vector2? pivot = null)
+    /// <summary>A round button showing only an icon; its size is its diameter.</summary>
+    public static Button RoundButton(string name, Transform parent, Spot at, ButtonStyle style, Sprite icon, float diameter = RoundButtonSize)
     {
-        var face = Box(name, parent, anchor, position, new Vector2(diameter, diameter), style.Face, pivot: pivot);
+        var face = Box(name, parent, at.Sized(diameter, diameter), style.Face);
         var button = face.GameObject.AddComponent<Button>();
         Theme.Style(button, style);
         face.CornerRadius = Theme.Radii.Pill;
         face.ShadowOffset = new Vector2(0f, -Theme.ButtonLip * 0.75f);
-        Icon("Icon", face.Transform, icon, Center, Vector2.Zero, new Vector2(diameter * 0.56f, diameter * 0.56f), style.Text);
+        Icon("Icon", face.Transform, At(Center).Sized(diameter * 0.56f, diameter * 0.56f), icon, style.Text);
         return button;
     }
 
     /// <summary>
     /// The coin counter: a dark translucent pill with a coin overlapping its left end and the amount in
-    /// bold white. Placed by its right edge, so that it sits in a right-hand corner.
+    /// bold white. It has its own size and is placed by its right edge, so that it sits in a right-hand corner.
     /// </summary>
-    public static (Label Amount, Image Coin) CoinCounter(Transform parent, Vector2 anchor, Vector2 position, string amount = "0")
+    public static (Label Amount, Image Coin) CoinCounter(Transform parent, Spot at, string amount = "0")
     {
-        var pill = Box("Coin Counter", parent, anchor, position, new Vector2(340f, 100f), Theme.Ink.WithAlpha(0.55f), Theme.Radii.Pill, pivot: new Vector2(1f, 0.5f));
+        var pill = Box("Coin Counter", parent, at.Sized(340f, 100f).PivotAt(Right), Theme.Ink.WithAlpha(0.55f), Theme.Radii.Pill);
         pill.RaycastTarget = false;
-        var coin = Icon("Coin", pill.Transform, Sprites.Coin, Left, new Vector2(10f, 0f), new Vector2(124f, 124f), pivot: Center);
+        var coin = Icon("Coin", pill.Transform, At(Left, 10f).Sized(124f, 124f).Centred(), Sprites.Coin);
         var label = Outlined(Text("Amount", pill.Transform, amount, Theme.FontSizes.Counter));
         label.Rect.SizeDelta = new Vector2(-110f, 0f);
         label.Rect.AnchoredPosition = new Vector2(25f, 0f);
@@ -170,9 +168,9 @@ internal static class PanelKit
     }
 
     /// <summary>A white card with rounded corners and a soft shade.</summary>
-    public static Image Card(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    public static Image Card(string name, Transform parent, Spot at)
     {
-        var card = Box(name, parent, anchor, position, size, Theme.Card);
+        var card = Box(name, parent, at, Theme.Card);
         Theme.StyleCard(card);
         return card;
     }
@@ -180,7 +178,7 @@ internal static class PanelKit
     /// <summary>A coloured ribbon with the card's title, laid across the card's top edge.</summary>
     public static Label Ribbon(Transform card, string title, Color color, float width)
     {
-        var ribbon = Box("Ribbon", card, Top, new Vector2(0f, -10f), new Vector2(width, 150f), color, Theme.Radii.Medium, pivot: Center);
+        var ribbon = Box("Ribbon", card, At(Top, 0f, -10f).Sized(width, 150f).Centred(), color, Theme.Radii.Medium);
         ribbon.ShadowColor = Theme.Ink.WithAlpha(0.25f);
         ribbon.ShadowOffset = new Vector2(0f, -10f);
         ribbon.RaycastTarget = false;
@@ -191,8 +189,7 @@ internal static class PanelKit
     public static Image DialogWindow(Transform root, Vector2 size, string title, Color ribbonColor, float ribbonWidth)
     {
         Dimmer(root);
-        var window = Card("Window", root, Center, new Vector2(0f, 40f), size);
-        window.Rect.Pivot = Center;
+        var window = Card("Window", root, At(Center, 0f, 40f).Sized(size).Centred());
         Ribbon(window.Transform, title, ribbonColor, ribbonWidth);
         return window;
     }
@@ -203,13 +200,13 @@ internal static class PanelKit
     /// </summary>
     public static Transform OptionRow(string name, Transform card, float y, Sprite icon, Sprite offIcon, string caption, Color color)
     {
-        var row = Group(name, card, Top, new Vector2(0f, y), new Vector2(720f, 150f), pivot: Center);
-        var badge = Box("Badge", row.Transform, Left, Vector2.Zero, new Vector2(130f, 130f), color, Theme.Radii.Pill);
+        var row = Group(name, card, At(Top, 0f, y).Sized(720f, 150f).Centred());
+        var badge = Box("Badge", row.Transform, At(Left).Sized(130f, 130f), color, Theme.Radii.Pill);
         badge.RaycastTarget = false;
-        var picture = Icon("Icon", badge.Transform, icon, Center, Vector2.Zero, new Vector2(80f, 80f));
-        Text("Caption", row.Transform, caption, Theme.FontSizes.Body, Left, new Vector2(165f, 0f), new Vector2(320f, 100f), Theme.Ink, bold: true)
+        var picture = Icon("Icon", badge.Transform, At(Center).Sized(80f, 80f), icon);
+        Text("Caption", row.Transform, caption, Theme.FontSizes.Body, At(Left, 165f).Sized(320f, 100f), Theme.Ink, bold: true)
             .Alignment = TextAlignment.Left;
-        var slot = Group("Switch Slot", row.Transform, Right, Vector2.Zero, new Vector2(230f, 120f)).Transform;
+        var slot = Group("Switch Slot", row.Transform, At(Right).Sized(230f, 120f)).Transform;
         var state = picture.GameObject.AddComponent<ToggleIcon>();
         state.image = picture;
         state.on = icon;

@@ -30,12 +30,10 @@ internal static class PausePanel
         var music = Switch("Music", OptionRow("Music Row", window.Transform, -410f, Sprites.Music, Sprites.MusicOff, "MUSIC", Theme.Leaf));
         var vibrate = Switch("Vibration", OptionRow("Vibration Row", window.Transform, -590f, Sprites.Vibrate, Sprites.VibrateOff, "VIBRATION", Theme.Berry));
 
-        var resume = Button("Resume Button", window.Transform, Bottom, new Vector2(0f, 250f), new Vector2(600f, 160f), Go, "RESUME", Sprites.Play,
-            pivot: new Vector2(0.5f, 0f));
-        var home = Button("Home Button", window.Transform, Bottom, new Vector2(0f, 70f), new Vector2(600f, 140f), Theme.Secondary, "HOME", Sprites.Home,
-            Theme.FontSizes.Body, new Vector2(0.5f, 0f));
+        var resume = Button("Resume Button", window.Transform, At(Bottom, 0f, 250f).Sized(600f, 160f), Go, "RESUME", Sprites.Play);
+        var home = Button("Home Button", window.Transform, At(Bottom, 0f, 70f).Sized(600f, 140f), Theme.Secondary, "HOME", Sprites.Home, Theme.FontSizes.Body);
 
-        var countdown = Outlined(Text("Countdown", root, "", 320f, Center, new Vector2(0f, 40f), new Vector2(600f, 400f)));
+        var countdown = Outlined(Text("Countdown", root, "", 320f, At(Center, 0f, 40f).Sized(600f, 400f)));
         countdown.OutlineWidth = Theme.TextOutline * 2f;
 
         var pause = panel.AddComponent<UIPause>();
@@ -56,13 +54,13 @@ internal static class PausePanel
     /// <summary>A small pill whose knob slides from left (off) to right (on) over a green fill.</summary>
     private static UIPause.ToggleData Switch(string name, Transform slot)
     {
-        var track = Box(name + " Switch", slot, Center, Vector2.Zero, new Vector2(110f, 62f), Theme.Locked, Theme.Radii.Pill);
+        var track = Box(name + " Switch", slot, At(Center).Sized(110f, 62f), Theme.Locked, Theme.Radii.Pill);
         track.Transform.LocalScale = new Vector3(SwitchScale, SwitchScale, 1f);
         var toggle = track.GameObject.AddComponent<Toggle>();
         var backgroundOn = Fill("Background On", track.Transform, Theme.Leaf);
         backgroundOn.CornerRadius = Theme.Radii.Pill;
         backgroundOn.RaycastTarget = false;
-        var handle = Box("Handle", track.Transform, Center, new Vector2(22.5f, 0f), new Vector2(52f, 52f), Color.White, Theme.Radii.Pill);
+        var handle = Box("Handle", track.Transform, At(Center, 22.5f).Sized(52f, 52f), Color.White, Theme.Radii.Pill);
         handle.ShadowColor = Theme.Ink.WithAlpha(0.2f);
         handle.ShadowOffset = new Vector2(0f, -3f);
         handle.RaycastTarget = false;

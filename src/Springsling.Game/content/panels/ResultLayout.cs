@@ -32,41 +32,38 @@ internal sealed class ResultLayout
         var panel = PanelKit.Panel(name);
         var root = panel.Transform;
         Dimmer(root);
-        var (playerCoin, counterCoin) = CoinCounter(root, TopRight, new Vector2(-EdgeMargin, -EdgeMargin - 50f), "0");
+        var (playerCoin, counterCoin) = CoinCounter(root, At(TopRight, -EdgeMargin, -EdgeMargin - 50f), "0");
 
-        var level = Outlined(Text("Level", root, "LEVEL 1", Theme.FontSizes.Title, Top, new Vector2(0f, -380f), new Vector2(1000f, 160f)));
-        level.Rect.Pivot = Center;
-        var ribbon = Box("Verdict", root, Top, new Vector2(0f, -545f), new Vector2(760f, 150f), verdictColor, Theme.Radii.Medium, pivot: Center);
+        var level = Outlined(Text("Level", root, "LEVEL 1", Theme.FontSizes.Title, At(Top, 0f, -380f).Sized(1000f, 160f).Centred()));
+        var ribbon = Box("Verdict", root, At(Top, 0f, -545f).Sized(760f, 150f).Centred(), verdictColor, Theme.Radii.Medium);
         ribbon.RaycastTarget = false;
         ribbon.ShadowColor = Theme.Ink.WithAlpha(0.3f);
         ribbon.ShadowOffset = new Vector2(0f, -12f);
         Outlined(Text("Text", ribbon.Transform, verdict, Theme.FontSizes.Heading));
 
-        var badge = Icon("Emblem", root, Sprites.Circle, Center, new Vector2(0f, 120f), new Vector2(300f, 300f), emblemColor, pivot: Center);
+        var badge = Icon("Emblem", root, At(Center, 0f, 120f).Sized(300f, 300f), Sprites.Circle, emblemColor);
         badge.ShadowColor = Theme.Ink.WithAlpha(0.3f);
         badge.ShadowOffset = new Vector2(0f, -14f);
-        Icon("Icon", badge.Transform, emblem, Center, Vector2.Zero, new Vector2(180f, 180f));
+        Icon("Icon", badge.Transform, At(Center).Sized(180f, 180f), emblem);
 
-        var cardPosition = new Vector2(0f, -200f);
-        var cardSize = new Vector2(620f, 230f);
-        var card = Card("Reward Card", root, Center, cardPosition, cardSize);
-        card.Rect.Pivot = Center;
+        var cardSpot = At(Center, 0f, -200f).Sized(620f, 230f);
+        var card = Card("Reward Card", root, cardSpot);
         const float coinInset = 60f, coinSize = 150f;
-        Icon("Coin", card.Transform, Sprites.Coin, Left, new Vector2(coinInset, 0f), new Vector2(coinSize, coinSize), pivot: Left);
-        var reward = Text("Reward", card.Transform, "+0", Theme.FontSizes.Title, Theme.Ink, bold: true);
+        Icon("Coin", card.Transform, At(Left, coinInset).Sized(coinSize, coinSize), Sprites.Coin);
+        var reward = Text("Reward", card.Transform, "+0", Theme.FontSizes.Title, color: Theme.Ink, bold: true);
         reward.Rect.SizeDelta = new Vector2(-240f, 0f);
         reward.Rect.AnchoredPosition = new Vector2(90f, 0f);
 
-        var button = PanelKit.Button(name + " Button", root, Bottom, new Vector2(0f, 380f), new Vector2(640f, 200f), buttonStyle, buttonText,
-            fontSize: Theme.FontSizes.Heading, pivot: Center);
+        var button = PanelKit.Button(name + " Button", root, At(Bottom, 0f, 380f).Sized(640f, 200f).Centred(), buttonStyle, buttonText,
+            fontSize: Theme.FontSizes.Heading);
 
         // Flown from the reward's coin to the counter's; placed relative to the anchor they start from.
         var coins = new RectTransform[FlyingCoins];
-        var rewardCoinCentre = cardPosition + new Vector2(-cardSize.X * 0.5f + coinInset + coinSize * 0.5f, 0f);
-        var start = Group("Flying Coins", root, Center, rewardCoinCentre, Vector2.Zero);
+        var rewardCoinCentre = cardSpot.Offset + new Vector2(-cardSpot.Size.X * 0.5f + coinInset + coinSize * 0.5f, 0f);
+        var start = Group("Flying Coins", root, At(Center, rewardCoinCentre.X, rewardCoinCentre.Y));
         for (int i = 0; i < FlyingCoins; i++)
         {
-            var coin = Icon("Flying Coin " + (i + 1), start.Transform, Sprites.Coin, Center, Vector2.Zero, new Vector2(110f, 110f));
+            var coin = Icon("Flying Coin " + (i + 1), start.Transform, At(Center).Sized(110f, 110f), Sprites.Coin);
             coin.GameObject.SetActive(false);
             coins[i] = coin.Rect;
         }

@@ -24,8 +24,7 @@ internal static class SettingsPanel
         var sound = Switch("Sound", OptionRow("Sound Row", window.Transform, -240f, Sprites.Sound, Sprites.SoundOff, "SOUND", Theme.Sky));
         var vibrate = Switch("Vibration", OptionRow("Vibration Row", window.Transform, -430f, Sprites.Vibrate, Sprites.VibrateOff, "VIBRATION", Theme.Berry));
 
-        var accept = Button("Accept Button", window.Transform, Bottom, new Vector2(0f, 80f), new Vector2(460f, 170f), Go, "OK", Sprites.Check,
-            pivot: new Vector2(0.5f, 0f));
+        var accept = Button("Accept Button", window.Transform, At(Bottom, 0f, 80f).Sized(460f, 170f), Go, "OK", Sprites.Check);
 
         var settings = panel.AddComponent<UISettings>();
         settings.accept = accept;
@@ -59,7 +58,7 @@ internal static class SettingsPanel
 
     private static Image Knob(string name, Transform track, Vector2 side, float alpha)
     {
-        var knob = Box(name, track, side, new Vector2(side.X < 0.5f ? 10f : -10f, 0f), new Vector2(100f, 100f), Color.White.WithAlpha(alpha), Theme.Radii.Pill);
+        var knob = Box(name, track, At(side, side.X < 0.5f ? 10f : -10f).Sized(100f, 100f), Color.White.WithAlpha(alpha), Theme.Radii.Pill);
         knob.ShadowColor = Theme.Ink.WithAlpha(0.2f);
         knob.ShadowOffset = new Vector2(0f, -6f);
         knob.RaycastTarget = false;

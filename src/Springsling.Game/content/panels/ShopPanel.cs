@@ -26,28 +26,28 @@ internal static class ShopPanel
         var panel = Panel("Shop");
         var root = panel.Transform;
         Fill("Background", root, Theme.Sky);
-        Icon("Glow", root, Sprites.Circle, Top, new Vector2(0f, -630f), new Vector2(820f, 820f), Color.White.WithAlpha(0.12f), pivot: Center);
+        Icon("Glow", root, At(Top, 0f, -630f).Sized(820f, 820f).Centred(), Sprites.Circle, Color.White.WithAlpha(0.12f));
 
         var shop = panel.AddComponent<UIShop>();
         shop.skinSpr = [Sprites.Slot, Sprites.SlotSelected, Sprites.Slot];
         shop.selectedLockedSkin = Sprites.SlotHighlight;
-        shop.backHome = RoundButton("Back Button", root, TopLeft, new Vector2(EdgeMargin, -EdgeMargin), Theme.Neutral, Sprites.ArrowLeft);
-        Outlined(Text("Title", root, "SKINS", Theme.FontSizes.Title, Top, new Vector2(0f, -240f), new Vector2(500f, 150f))).Rect.Pivot = Center;
-        shop.playerCoin = CoinCounter(root, TopRight, new Vector2(-EdgeMargin, -EdgeMargin - 50f), "100").Amount;
+        shop.backHome = RoundButton("Back Button", root, At(TopLeft, EdgeMargin, -EdgeMargin), Theme.Neutral, Sprites.ArrowLeft);
+        Outlined(Text("Title", root, "SKINS", Theme.FontSizes.Title, At(Top, 0f, -240f).Sized(500f, 150f).Centred()));
+        shop.playerCoin = CoinCounter(root, At(TopRight, -EdgeMargin, -EdgeMargin - 50f), "100").Amount;
 
-        var podium = Icon("Podium", root, Sprites.Circle, Top, new Vector2(0f, -630f), new Vector2(560f, 560f), Color.White.WithAlpha(0.3f), pivot: Center);
+        var podium = Icon("Podium", root, At(Top, 0f, -630f).Sized(560f, 560f).Centred(), Sprites.Circle, Color.White.WithAlpha(0.3f));
         // The shop camera's picture of the turning skin model.
-        var preview = Box("Preview", podium.Transform, Center, Vector2.Zero, new Vector2(600f, 600f), Color.White);
+        var preview = Box("Preview", podium.Transform, At(Center).Sized(600f, 600f), Color.White);
         preview.Texture = ShopCameraContent.PreviewTexture;
         preview.RaycastTarget = false;
 
-        var busy = Box("Purchasing", root, Top, new Vector2(0f, -905f), new Vector2(560f, 90f), Theme.Ink.WithAlpha(0.6f), Theme.Radii.Pill, pivot: Center);
+        var busy = Box("Purchasing", root, At(Top, 0f, -905f).Sized(560f, 90f).Centred(), Theme.Ink.WithAlpha(0.6f), Theme.Radii.Pill);
         busy.RaycastTarget = false;
         Outlined(Text("Text", busy.Transform, "PICKING A SKIN...", Theme.FontSizes.Caption));
         shop.purchasing = busy.GameObject;
         busy.GameObject.SetActive(false);
 
-        var slots = Group("Slots", root, Top, new Vector2(0f, -1215f), new Vector2(3f * SlotSize + 2f * SlotGap, 2f * SlotSize + SlotGap), pivot: Center);
+        var slots = Group("Slots", root, At(Top, 0f, -1215f).Sized(3f * SlotSize + 2f * SlotGap, 2f * SlotSize + SlotGap).Centred());
         var group = slots.AddComponent<ToggleGroup>();
         shop.toggleGroup = group;
         var slotObjects = new GameObject[SlotCount];
@@ -55,14 +55,14 @@ internal static class ShopPanel
         shop.skin = slotObjects;
         shop.skinAnim = [.. slotObjects.Select(slot => slot.GetComponent<Animator>())];
 
-        Outlined(Text("Buy Caption", root, "UNLOCK A RANDOM SKIN", Theme.FontSizes.Caption, Bottom, new Vector2(0f, 370f), new Vector2(800f, 70f))).Rect.Pivot = Center;
-        var buy = Button("Buy Button", root, Bottom, new Vector2(0f, 240f), new Vector2(600f, 190f), Theme.Primary, "<sprite=30> 750",
-            fontSize: Theme.FontSizes.Heading, pivot: Center);
+        Outlined(Text("Buy Caption", root, "UNLOCK A RANDOM SKIN", Theme.FontSizes.Caption, At(Bottom, 0f, 370f).Sized(800f, 70f).Centred()));
+        var buy = Button("Buy Button", root, At(Bottom, 0f, 240f).Sized(600f, 190f).Centred(), Theme.Primary, "<sprite=30> 750",
+            fontSize: Theme.FontSizes.Heading);
         shop.buy = buy;
         buy.GameObject.AddComponent<DisabledLook>().button = buy;
         shop.price = buy.GetComponentInChildren<Label>();
 
-        var soldOut = Box("Sold Out", root, Bottom, new Vector2(0f, 240f), new Vector2(640f, 200f), Theme.Ink.WithAlpha(0.85f), Theme.Radii.Large, pivot: Center);
+        var soldOut = Box("Sold Out", root, At(Bottom, 0f, 240f).Sized(640f, 200f).Centred(), Theme.Ink.WithAlpha(0.85f), Theme.Radii.Large);
         Outlined(Text("Text", soldOut.Transform, "ALL SKINS OWNED!", Theme.FontSizes.Body));
         shop.soldOut = soldOut.GameObject;
         soldOut.GameObject.SetActive(false);
@@ -74,17 +74,17 @@ internal static class ShopPanel
     {
         int column = index % 3;
         int row = index / 3;
-        var position = new Vector2((column - 1) * (SlotSize + SlotGap), (0.5f - row) * (SlotSize + SlotGap));
+        var spot = At(Center, (column - 1) * (SlotSize + SlotGap), (0.5f - row) * (SlotSize + SlotGap));
         // The selection glow is a gold box just behind the card.
-        var glow = Box("Slot " + index + " Selected", slots, Center, position, new Vector2(SlotSize + 28f, SlotSize + 28f), Theme.Sun, Theme.Radii.Medium + 14f, pivot: Center);
+        var glow = Box("Slot " + index + " Selected", slots, spot.Sized(SlotSize + 28f, SlotSize + 28f), Theme.Sun, Theme.Radii.Medium + 14f);
         glow.RaycastTarget = false;
-        var card = Box("Slot " + index, slots, Center, position, new Vector2(SlotSize, SlotSize), Theme.Card, Theme.Radii.Medium, pivot: Center);
+        var card = Box("Slot " + index, slots, spot.Sized(SlotSize, SlotSize), Theme.Card, Theme.Radii.Medium);
         card.ShadowColor = Theme.SkyDeep;
         card.ShadowOffset = new Vector2(0f, -12f);
         var toggle = card.GameObject.AddComponent<Toggle>();
 
         // The skin itself, drawn from its own look by the portrait rig.
-        var picture = Box("Skin", card.Transform, Center, Vector2.Zero, new Vector2(SlotSize - 24f, SlotSize - 24f), Color.White);
+        var picture = Box("Skin", card.Transform, At(Center).Sized(SlotSize - 24f, SlotSize - 24f), Color.White);
         picture.Texture = SkinPortraitContent.Textures[index];
         picture.RaycastTarget = false;
 
@@ -92,7 +92,7 @@ internal static class ShopPanel
         var locked = Fill("Lock", card.Transform, Theme.Dimmer);
         locked.CornerRadius = Theme.Radii.Medium;
         locked.RaycastTarget = false;
-        Icon("Icon", locked.Transform, Sprites.Lock, Center, new Vector2(0f, -30f), new Vector2(92f, 92f));
+        Icon("Icon", locked.Transform, At(Center, 0f, -30f).Sized(92f, 92f), Sprites.Lock);
 
         toggle.Checkmark = glow;
 

@@ -26,7 +26,7 @@ internal static class TransitionPanel
         var root = panel.Transform;
 
         // The window starts clear, so the game shows through it; the transition fills it as the frame closes.
-        var background = Box("Background", root, Center, Vector2.Zero, new Vector2(Window, Window), Theme.SkyDeep.WithAlpha(0f));
+        var background = Box("Background", root, At(Center).Sized(Window, Window), Theme.SkyDeep.WithAlpha(0f));
         background.RaycastTarget = false;
         var frame = background.Transform;
         float span = Window + 2f * Reach;
@@ -36,7 +36,7 @@ internal static class TransitionPanel
         Bar("Right", frame, Right, new Vector2(Reach, Window), new Vector2(0f, 0.5f), Theme.SkyDeep);
         frame.LocalScale = new Vector3(6f);
 
-        var logo = Icon("Logo", root, Sprites.Logo, Center, Vector2.Zero, new Vector2(1000f, 385f), Color.White.WithAlpha(0f));
+        var logo = Icon("Logo", root, At(Center).Sized(1000f, 385f), Sprites.Logo, Color.White.WithAlpha(0f));
 
         var transition = panel.AddComponent<UITransition>();
         transition.background = background;
@@ -45,5 +45,5 @@ internal static class TransitionPanel
     }
 
     private static void Bar(string name, Transform frame, Vector2 edge, Vector2 size, Vector2 pivot, Color color) =>
-        Box(name, frame, edge, Vector2.Zero, size, color, pivot: pivot);
+        Box(name, frame, At(edge).Sized(size).PivotAt(pivot), color);
 }

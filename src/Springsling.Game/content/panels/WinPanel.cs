@@ -26,7 +26,7 @@ internal static class WinPanel
     /// <summary>A round berry badge stuck over the card's top-right corner, tilted like a sticker.</summary>
     private static Label MultiplierBadge(Transform card)
     {
-        var badge = Box("Multiplier", card, TopRight, new Vector2(30f, -20f), new Vector2(170f, 170f), Theme.Berry, Theme.Radii.Pill, pivot: Center);
+        var badge = Box("Multiplier", card, At(TopRight, 30f, -20f).Sized(170f, 170f).Centred(), Theme.Berry, Theme.Radii.Pill);
         badge.RaycastTarget = false;
         badge.OutlineColor = Color.White;
         badge.OutlineWidth = 10f;
