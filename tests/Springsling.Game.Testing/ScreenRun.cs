@@ -11,7 +11,8 @@ namespace Springsling.Game.Testing;
 public static class ScreenRun
 {
     /// <summary>The real game, run to the menu, on a save holding a new player's record changed by <paramref name="change"/>.</summary>
-    public static GameRun Start(Action<UserData>? change = null, MemoryStore? store = null, int screenWidth = 1080, int screenHeight = 1920)
+    public static GameRun Start(Action<UserData>? change = null, MemoryStore? store = null, int screenWidth = 1080, int screenHeight = 1920,
+        Action<Scene>? beforeStart = null)
     {
         if (store is null)
         {
@@ -20,7 +21,7 @@ public static class ScreenRun
             change?.Invoke(record);
             store.SetString(UserData.DATA_KEY, PlainJson.Serialize(record));
         }
-        return new GameRun(store, screenWidth: screenWidth, screenHeight: screenHeight).RunToMenu();
+        return new GameRun(store, beforeStart, screenWidth: screenWidth, screenHeight: screenHeight).RunToMenu();
     }
 
     /// <summary>Switches to <paramref name="state"/>, waits for the switch and forgets the sounds and vibrations so far.</summary>

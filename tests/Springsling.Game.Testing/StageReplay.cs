@@ -5,7 +5,9 @@ using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Economy;
+using Springsling.Game.Content;
 using Springsling.Game.Flow;
+using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 using Springsling.Game.Screens;
 
@@ -49,14 +51,21 @@ public sealed class StageReplay
 
     private Camera Camera => Camera.MainOf(Scene)!;
 
-    /// <summary>The game at the menu with <paramref name="stage"/> loaded, on a new player's record (tutorial done unless asked).</summary>
-    public static StageReplay AtMenu(int stage, bool tutorial = false, int money = 100, int screenWidth = 1080, int screenHeight = 1920) =>
+    /// <summary>
+    /// The game at the menu with <paramref name="stage"/> loaded, on a new player's record (tutorial done
+    /// unless asked); with <paramref name="data"/>, that stage is played in place of the stage's file.
+    /// </summary>
+    public static StageReplay AtMenu(int stage, bool tutorial = false, int money = 100, int screenWidth = 1080, int screenHeight = 1920,
+        StageData? data = null) =>
         new(ScreenRun.Start(r =>
         {
             r.level = stage;
             r.tutorial = tutorial;
             r.money = money;
-        }, screenWidth: screenWidth, screenHeight: screenHeight), stage);
+        }, screenWidth: screenWidth, screenHeight: screenHeight, beforeStart: data is null ? null : scene => Replace(scene, stage, data)), stage, data);
+
+    private static void Replace(Scene scene, int stage, StageData data) =>
+        scene.Assets.RegisterTemplate(Const.STAGE_PATH + stage, () => StageBuilder.Build(stage, data, scene.Assets.LoadTemplate(TrampolineContent.PATH)));
 
     /// <summary>An attempt at <paramref name="data"/>, played as the first level of <paramref name="run"/>.</summary>
     public static StageReplay On(GameRun run, StageData data) => new(run, 1, data);
@@ -74,8 +83,9 @@ public sealed class StageReplay
     {
         EnterLevel();
         foreach (var spot in solution.trampolines) Place(spot);
+        TurnFixed(solution.fixedFacings);
         EndArrangement();
-        PullSling(solution.slingX, solution.slingZ);
+        PullSling(solution.slingX, solution.slingZ, solution.releasePhase);
         return this;
     }
 
@@ -112,6 +122,18 @@ public sealed class StageReplay
         return trampoline.GetComponent<TrampolineMovement>()!;
     }
 
+    /// <summary>Mirrors each of the stage's own trampolines whose facing differs from <paramref name="facings"/> with its turn button.</summary>
+    public void TurnFixed(int[] facings)
+    {
+        var placed = Scene.FindAll<FixedTrampoline>();
+        for (int i = 0; i < facings.Length; i++)
+        {
+            var trampoline = placed[i].Transform;
+            if (trampoline.LocalScale.X != facings[i]) Finger.TapTurnButton(trampoline);
+            Assert.Equal(facings[i], trampoline.LocalScale.X);
+        }
+    }
+
     public void EndArrangement()
     {
         // In the tutorial the go button comes 0.1 s after the last turn makes every aim good.
@@ -121,8 +143,11 @@ public sealed class StageReplay
         Run.Host.RunSeconds(1.0);
     }
 
-    /// <summary>Presses the sling, pulls it to (<paramref name="x"/>, <paramref name="z"/>) and lets go.</summary>
-    public void PullSling(float x, float z)
+    /// <summary>
+    /// Presses the sling, pulls it to (<paramref name="x"/>, <paramref name="z"/>) and lets go, on a stage
+    /// with movers once their cycle comes round to <paramref name="releasePhase"/>.
+    /// </summary>
+    public void PullSling(float x, float z, float releasePhase = 0f)
     {
         var sling = Scene.FindFirst<SlingMovement>()!;
         var from = Finger.ScreenPointOf(sling.Transform.Position);
@@ -132,8 +157,21 @@ public sealed class StageReplay
         Run.Host.RunFrames(3);
         var pulled = sling.Transform.Position;
         Assert.True(Vector2.Distance(new Vector2(pulled.X, pulled.Z), new Vector2(x, z)) < 0.01f, $"the sling was pulled to {pulled}");
+        WaitForPhase(releasePhase);
         Run.Host.PointerUp();
         Run.Host.Frame();
+    }
+
+    /// <summary>Holds on until the movers' clock is <paramref name="phase"/> of the way through their common cycle.</summary>
+    private void WaitForPhase(float phase)
+    {
+        float cycle = Data.MoverCycle;
+        if (cycle <= 0f || Scene.FindFirst<Mover>() is not { } mover) return;
+        float Into() => (mover.Clock / cycle - phase + 1f) % 1f;
+        // Wait out the current cycle's point if it has just gone by, then for the next one.
+        double frame = Run.Host.FrameSeconds;
+        Assert.True(Run.Host.RunUntil(() => Into() > 0.5f, cycle + 1.0), "the movers never came round");
+        Assert.True(Run.Host.RunUntil(() => Into() < frame / cycle * 1.5f, cycle + 1.0), "the movers never came round");
     }
 
     /// <summary>Waits for the finish's slow motion, holds the tap area and lets go once the needle's folded angle has come down to <paramref name="angle"/>.</summary>

@@ -1,17 +1,19 @@
-using Springsling.Game.Content.Stages;
-using Springsling.Game.Foundation;
+using System.Diagnostics;
+using Springsling.StageCheck;
+using Springsling.StageLab;
 
-// Checks stage files: each must read as a good stage; bad files get one line each and a non-zero exit.
-var files = args.Length > 0
-    ? args
-    : Enumerable.Range(1, Const.TOTAL_LEVEL).Select(n => StageLibrary.FileOf(Path.Combine(AppContext.BaseDirectory, "content"), n)).ToArray();
-int bad = 0;
-foreach (var file in files)
+// Checks stage files (all of them when none is named): one line per stage, then the summary.
+// --verbose also prints every attempt the search plays.
+bool verbose = args.Contains("--verbose");
+var named = args.Where(a => a != "--verbose").ToArray();
+var files = named.Length > 0 ? named : StageCheckRun.ShippedStages();
+var clock = Stopwatch.StartNew();
+var run = StageCheckRun.Check(files, Console.WriteLine, new SearchOptions(Log: verbose ? Console.WriteLine : null));
+foreach (var line in run.Summary()) Console.WriteLine(line);
+Console.WriteLine($"stage check wall time: {clock.Elapsed.TotalSeconds:0.0} s");
+if (named.Length == 0 && run.Problems.Count == 0 && StageCheckRun.FindDocs() is { } docs)
 {
-    if (StageFile.Problem(file) is { } problem)
-    {
-        Console.WriteLine(problem);
-        bad++;
-    }
+    run.WriteTable(docs);
+    Console.WriteLine("table written to " + docs);
 }
-return bad == 0 ? 0 : 1;
+return run.Problems.Count == 0 && run.Figures.All(f => f.Reference.Won) ? 0 : 1;

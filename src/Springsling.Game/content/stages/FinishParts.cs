@@ -88,12 +88,11 @@ internal static class FinishParts
     public static void Goals(Transform parent, StageFinish finish, int[] digits)
     {
         var goals = new GameObject("Goals", parent);
-        if (digits.Length == 0) return;
-        float length = (StageBuilder.GOAL_STRIP_END - StageBuilder.GOAL_STRIP_START) / digits.Length;
-        for (int i = 0; i < digits.Length; i++)
+        foreach (var (near, far, goalDigit) in StageBuilder.GoalZones(digits))
         {
-            int digit = Math.Clamp(digits[i], 0, 9);
-            float z = finish.z + StageBuilder.GOAL_STRIP_START + length * (i + 0.5f);
+            int digit = Math.Clamp(goalDigit, 0, 9);
+            float length = far - near;
+            float z = finish.z + (near + far) / 2f;
             var size = new Vector3(StageBuilder.GOAL_WIDTH, GOAL_DEPTH, length);
             var zone = new GameObject("Goal" + digit.ToString(CultureInfo.InvariantCulture), goals.Transform) { Tag = Tags.Finish };
             zone.Transform.LocalPosition = new Vector3(finish.x, GOAL_TOP - GOAL_DEPTH / 2f, z);

@@ -4,6 +4,7 @@ using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
 using Springsling.Game.Flow;
+using Springsling.Game.Gameplay;
 using Springsling.Game.Foundation;
 
 namespace Springsling.Game.Content.Stages;
@@ -56,6 +57,13 @@ public static class StageBuilder
         controller.trampoline = trampoline;
         controller.trampolineParent = spawned.Transform;
         return root;
+    }
+
+    /// <summary>The goal zones along the landing line, in units beyond the finish: nearest first, sharing the strip evenly.</summary>
+    public static GaugeBands.Zone[] GoalZones(int[] digits)
+    {
+        float length = (GOAL_STRIP_END - GOAL_STRIP_START) / Math.Max(1, digits.Length);
+        return [.. digits.Select((digit, i) => new GaugeBands.Zone(GOAL_STRIP_START + length * i, GOAL_STRIP_START + length * (i + 1), digit))];
     }
 
     /// <summary>A floor slab with lighter cross bands every 20 units and a low kerb along each side, so distances read at a glance.</summary>

@@ -8,7 +8,7 @@ namespace Springsling.Game.Content.Stages;
 /// finish far enough for the camera's pan, a goal strip with no floor under it, movers that share one
 /// cycle, and a reference solution that spends the budget. The first broken rule is the stage's problem.
 /// </summary>
-internal static class StageRules
+public static class StageRules
 {
     /// <summary>Tallest thing a stage may stand up; the placement test looks down from above it.</summary>
     public const float MAX_HEIGHT = 50f;
@@ -16,7 +16,7 @@ internal static class StageRules
     public const float MIN_FINISH_Z = 150f;
     private const float CYCLE_TOLERANCE = 0.001f;
 
-    public static (string Field, string Message)? Check(StageData stage) =>
+    internal static (string Field, string Message)? Check(StageData stage) =>
         Budget(stage)
         ?? Each(stage.floors, "floors", f => Sizes(("width", f.width), ("length", f.length), ("height", f.height)))
         ?? Each(stage.walls, "walls", w => Sizes(("length", w.length), ("height", w.height), ("thickness", w.thickness)))

@@ -1,0 +1,79 @@
+using Springsling.Game.Content.Stages;
+using Springsling.Game.Foundation;
+using Springsling.Game.Testing;
+using Springsling.StageLab;
+
+namespace Springsling.StageCheck.Tests;
+
+public sealed class StageCheckTests
+{
+    private static readonly SearchOptions Quick = new(AllGreenSamples: 8, RandomSamples: 8, FewestCandidates: 12);
+
+    public static TheoryData<int> Stages => [.. Enumerable.Range(1, Const.TOTAL_LEVEL)];
+
+    private static string Shipped(int number) => StageCheckRun.ShippedStages()[number - 1];
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Every_shipped_stage_is_valid_and_the_checker_replays_its_reference_solution_to_a_win(int number)
+    {
+        Assert.Null(StageFile.Problem(Shipped(number)));
+        var stage = StageFile.Read(Shipped(number));
+
+        var outcome = StageAttempt.Play(number, stage, stage.referenceSolution);
+
+        Assert.True(outcome.Won, $"stage {number}: {outcome}");
+        Assert.Equal(stage.referenceSolution.multiplier, outcome.Multiplier);
+        Assert.True(outcome.AllGreen);
+    }
+
+    [Fact]
+    public void A_broken_file_gets_its_one_line_and_fails_the_run_while_good_files_are_measured()
+    {
+        using var folder = new TempFolder();
+        string broken = folder.PathOf("Stage4.json");
+        File.WriteAllText(broken, File.ReadAllText(Shipped(4)).Replace("\"obstacles\"", "\"boulders\""));
+        var printed = new List<string>();
+
+        var run = StageCheckRun.Check([broken], printed.Add, Quick);
+
+        Assert.StartsWith("Stage4.json: boulders: unknown field", Assert.Single(printed));
+        Assert.Equal("boulders", Assert.Single(run.Problems).Field);
+        Assert.Empty(run.Figures);
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 1)]
+    public void The_search_finds_the_fewest_trampolines_that_win(int number, int fewest)
+    {
+        var figures = StageSearch.Measure(number, "Stage" + number, StageFile.Read(Shipped(number)), Quick);
+
+        Assert.Equal(fewest, figures.FewestThatWin);
+        Assert.Equal(fewest == figures.Budget, figures.BudgetBinds);
+        Assert.True(figures.Reference.Won);
+        Assert.InRange(figures.RandomWins, 1, figures.RandomTried);
+    }
+
+    [Fact]
+    public void The_summary_speaks_in_name_value_unit_lines_with_one_line_per_world()
+    {
+        var run = new StageCheckRun();
+        run.Numbered.Add((1, Figures("Stage1.json", budget: 2, fewest: 2, green: (9, 10), random: (10, 10), bands: [9, 7, 4])));
+        run.Numbered.Add((6, Figures("Stage6.json", budget: 3, fewest: 1, green: (3, 4), random: (5, 10), bands: [5, 9, 7])));
+
+        Assert.Equal(
+        [
+            "stages checked: 2 stages",
+            "stages whose budget is the fewest that win: 1 stages",
+            "all-green arrangements that win, worst stage: 75 %",
+            "random arrangements that win, world 1: 100 %",
+            "random arrangements that win, world 2: 50 %",
+            "stages whose green gauge band reaches the top digit: 2 stages",
+        ], run.Summary());
+    }
+
+    private static StageFigures Figures(string name, int budget, int fewest, (int Wins, int Tried) green, (int Wins, int Tried) random, int[] bands) =>
+        new(name, budget, new AttemptOutcome(true, 9, true), fewest, green.Wins, green.Tried, random.Wins, random.Tried, bands,
+            Array.IndexOf(bands, bands.Max()), bands.Max());
+}

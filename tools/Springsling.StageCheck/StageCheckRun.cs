@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using Springsling.Game.Content.Stages;
+using Springsling.Game.Foundation;
+using Springsling.StageLab;
+
+namespace Springsling.StageCheck;
+
+/// <summary>One run of the checker over a set of stage files: the problems of bad files, the figures of good ones.</summary>
+internal sealed partial class StageCheckRun
+{
+    private const int WORLD_SIZE = 5;
+    private const string TableStart = "<!-- figures -->";
+    private const string TableEnd = "<!-- /figures -->";
+
+    public List<StageProblem> Problems { get; } = [];
+
+    public List<(int Number, StageFigures Figures)> Numbered { get; } = [];
+
+    public IReadOnlyList<StageFigures> Figures => [.. Numbered.Select(n => n.Figures)];
+
+    public static string[] ShippedStages() =>
+        [.. Enumerable.Range(1, Const.TOTAL_LEVEL).Select(n => StageLibrary.FileOf(Path.Combine(AppContext.BaseDirectory, "content"), n))];
+
+    /// <summary>
+    /// Validates every file and measures the good ones, several stages at once; lines come out in the
+    /// files' order, each as soon as it and every line before it are ready.
+    /// </summary>
+    public static StageCheckRun Check(IReadOnlyList<string> files, Action<string> print, SearchOptions? options = null)
+    {
+        var run = new StageCheckRun();
+        var lines = new string?[files.Count];
+        var figures = new (int Number, StageFigures Figures)?[files.Count];
+        var problems = files.Select(StageFile.Problem).ToArray();
+        int printed = 0;
+        var gate = new object();
+        Parallel.For(0, files.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+        {
+            if (problems[i] is { } problem)
+            {
+                lines[i] = problem.ToString();
+            }
+            else
+            {
+                int number = NumberOf(files[i]);
+                var measured = StageSearch.Measure(number, Path.GetFileName(files[i]), StageFile.Read(files[i]), options);
+                figures[i] = (number, measured);
+                lines[i] = measured.Line();
+            }
+            lock (gate)
+            {
+                while (printed < lines.Length && lines[printed] is { } ready)
+                {
+                    print(ready);
+                    printed++;
+                }
+            }
+        });
+        run.Problems.AddRange(problems.OfType<StageProblem>());
+        run.Numbered.AddRange(figures.OfType<(int, StageFigures)>());
+        return run;
+    }
+
+    /// <summary>The summary in the benches' "name: value unit" form.</summary>
+    public IEnumerable<string> Summary()
+    {
+        var all = Figures;
+        yield return $"stages checked: {all.Count + Problems.Count} stages";
+        if (all.Count == 0) yield break;
+        yield return $"stages whose budget is the fewest that win: {all.Count(f => f.BudgetBinds)} stages";
+        yield return $"all-green arrangements that win, worst stage: {StageFigures.Percent(all.Min(f => f.AllGreenWinShare))} %";
+        foreach (var world in Numbered.GroupBy(n => (n.Number - 1) / WORLD_SIZE + 1).OrderBy(w => w.Key))
+        {
+            int wins = world.Sum(w => w.Figures.RandomWins), tried = world.Sum(w => w.Figures.RandomTried);
+            yield return $"random arrangements that win, world {world.Key}: {StageFigures.Percent(tried == 0 ? 0 : (double)wins / tried)} %";
+        }
+        yield return $"stages whose green gauge band reaches the top digit: {all.Count(f => f.GreenBandReachesTop)} stages";
+    }
+
+    /// <summary>Rewrites the figures table in the stage documentation.</summary>
+    public void WriteTable(string docs)
+    {
+        var table = new StringBuilder();
+        table.AppendLine(TableStart);
+        table.AppendLine("| stage | reference | budget | fewest that win | all-green wins | random wins | bands middle / inner / outer | green band |");
+        table.AppendLine("|---|---|---|---|---|---|---|---|");
+        foreach (var f in Figures)
+        {
+            table.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {f.Name} | {(f.Reference.Won ? "wins x" + f.Reference.Multiplier : "loses")} | {f.Budget} | {f.FewestThatWin?.ToString(CultureInfo.InvariantCulture) ?? "none"} | " +
+                $"{StageFigures.Percent(f.AllGreenWinShare)} % of {f.AllGreenTried} | {StageFigures.Percent(f.RandomWinShare)} % of {f.RandomTried} | " +
+                $"{string.Join(" / ", f.BandDigits.Select(StageFigures.Digit))} | {StageFigures.BandNames[f.GreenBand]} |"));
+        }
+        table.AppendLine();
+        foreach (var line in Summary()) table.AppendLine("    " + line);
+        table.Append(TableEnd);
+        string text = File.ReadAllText(docs);
+        File.WriteAllText(docs, Table().Replace(text, table.ToString().Replace("$", "$$")));
+    }
+
+    /// <summary>docs/stages.md of the repository the checker runs in, found from the working folder upwards.</summary>
+    public static string? FindDocs()
+    {
+        for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir is not null; dir = dir.Parent)
+        {
+            string docs = Path.Combine(dir.FullName, "docs", "stages.md");
+            if (File.Exists(docs) && File.ReadAllText(docs).Contains(TableStart)) return docs;
+        }
+        return null;
+    }
+
+    private static int NumberOf(string file)
+    {
+        var match = StageNumber().Match(Path.GetFileName(file));
+        return match.Success && int.TryParse(match.Groups[1].Value, out int n) && n is >= 1 and <= Const.TOTAL_LEVEL ? n : 1;
+    }
+
+    [GeneratedRegex(@"^Stage(\d+)\.json$")]
+    private static partial Regex StageNumber();
+
+    [GeneratedRegex("<!-- figures -->.*?<!-- /figures -->", RegexOptions.Singleline)]
+    private static partial Regex Table();
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Springsling.StageLab;
+
+/// <summary>
+/// What one stage is worth, as the search found it. Shares are fractions 0 to 1 of the arrangements tried;
+/// band digits run middle, inner, outer (-1: the band reaches no goal).
+/// </summary>
+public sealed record StageFigures(
+    string Name,
+    int Budget,
+    AttemptOutcome Reference,
+    int? FewestThatWin,
+    int AllGreenWins,
+    int AllGreenTried,
+    int RandomWins,
+    int RandomTried,
+    int[] BandDigits,
+    int GreenBand,
+    int TopDigit)
+{
+    public static readonly string[] BandNames = ["middle", "inner", "outer"];
+
+    public double AllGreenWinShare => AllGreenTried == 0 ? 0.0 : (double)AllGreenWins / AllGreenTried;
+
+    public double RandomWinShare => RandomTried == 0 ? 0.0 : (double)RandomWins / RandomTried;
+
+    public bool BudgetBinds => FewestThatWin == Budget;
+
+    public bool GreenBandReachesTop => BandDigits[GreenBand] == TopDigit;
+
+    public string Line() => string.Create(CultureInfo.InvariantCulture,
+        $"{Name}: reference {(Reference.Won ? "wins x" + Reference.Multiplier : "LOSES" + (Reference.Fault is null ? "" : " (" + Reference.Fault + ")"))}; " +
+        $"budget {Budget}, fewest that win {FewestThatWin?.ToString(CultureInfo.InvariantCulture) ?? "none found"}; " +
+        $"all-green win {Percent(AllGreenWinShare)} % of {AllGreenTried}; random win {Percent(RandomWinShare)} % of {RandomTried}; " +
+        $"bands {string.Join(" ", BandDigits.Select((d, i) => BandNames[i] + " " + Digit(d)))}, green {BandNames[GreenBand]} (top digit {TopDigit})");
+
+    public static string Percent(double share) => (share * 100.0).ToString("0", CultureInfo.InvariantCulture);
+
+    public static string Digit(int digit) => digit < 0 ? "-" : digit.ToString(CultureInfo.InvariantCulture);
+}
