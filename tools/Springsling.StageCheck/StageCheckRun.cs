@@ -90,7 +90,7 @@ internal sealed partial class StageCheckRun
             table.AppendLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {f.Name} | {(f.Reference.Won ? "wins x" + f.Reference.Multiplier : "loses")} | {f.Budget} | {f.FewestThatWin?.ToString(CultureInfo.InvariantCulture) ?? "none"} | " +
                 $"{StageFigures.Percent(f.AllGreenWinShare)} % of {f.AllGreenTried} | {StageFigures.Percent(f.RandomWinShare)} % of {f.RandomTried} | " +
-                $"{string.Join(" / ", f.BandDigits.Select(StageFigures.Digit))} | {StageFigures.BandNames[f.GreenBand]} |"));
+                $"{string.Join(" / ", f.BandDigits.Select(StageFigures.Digit))} | {StageFigures.BandName(f.GreenBand)} |"));
         }
         table.AppendLine();
         foreach (var line in Summary()) table.AppendLine("    " + line);

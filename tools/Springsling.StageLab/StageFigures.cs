@@ -1,4 +1,5 @@
 using System.Globalization;
+using Springsling.Game.Gameplay;
 
 namespace Springsling.StageLab;
 
@@ -19,7 +20,7 @@ public sealed record StageFigures(
     int GreenBand,
     int TopDigit)
 {
-    public static readonly string[] BandNames = ["middle", "inner", "outer"];
+    public static string BandName(int band) => GaugeBands.All[band].Name;
 
     public double AllGreenWinShare => AllGreenTried == 0 ? 0.0 : (double)AllGreenWins / AllGreenTried;
 
@@ -33,7 +34,7 @@ public sealed record StageFigures(
         $"{Name}: reference {(Reference.Won ? "wins x" + Reference.Multiplier : "LOSES" + (Reference.Fault is null ? "" : " (" + Reference.Fault + ")"))}; " +
         $"budget {Budget}, fewest that win {FewestThatWin?.ToString(CultureInfo.InvariantCulture) ?? "none found"}; " +
         $"all-green win {Percent(AllGreenWinShare)} % of {AllGreenTried}; random win {Percent(RandomWinShare)} % of {RandomTried}; " +
-        $"bands {string.Join(" ", BandDigits.Select((d, i) => BandNames[i] + " " + Digit(d)))}, green {BandNames[GreenBand]} (top digit {TopDigit})");
+        $"bands {string.Join(" ", BandDigits.Select((d, i) => BandName(i) + " " + Digit(d)))}, green {BandName(GreenBand)} (top digit {TopDigit})");
 
     public static string Percent(double share) => (share * 100.0).ToString("0", CultureInfo.InvariantCulture);
 

@@ -1,38 +1,42 @@
 namespace Springsling.Game.Gameplay;
 
 /// <summary>
-/// The finish gauge's five bands and what each one reaches. The needle swings 60 degrees each side of
-/// upright; the bands split that swing into five equal parts, and a tap's power is the needle's angle from
-/// upright, so the bands pair up: the middle one (power 0 to 12), the inner two (12 to 36) and the outer
-/// two (36 to 60). The last jump lands farther the lower the power, so which digit a band reaches depends
-/// on where the stage's goal zones lie; the gauge is coloured from that, best band green.
+/// The finish gauge's bands as the needle crosses them: five equal bands over the half ring, so the middle
+/// one spans 18 degrees either side of upright, the next ones on to 54, the end ones to the needle's
+/// 60-degree stop. A tap's power is the needle's angle from upright and the last jump lands farther the
+/// lower the power, so each band lands on its own stretch of the goal strip, and which digit it reaches
+/// depends on the stage's goal zones; the gauge is coloured from that, the best band green.
 /// </summary>
 public static class GaugeBands
 {
-    /// <summary>Band edges in power, from upright outwards: middle, inner, outer.</summary>
-    public static readonly float[] Edges = [0f, 12f, 36f, FinishTrampoline.MAX_POWER];
-
-    public static int Count => Edges.Length - 1;
+    public sealed record Band(string Name, float MinPower, float MaxPower)
+    {
+        /// <summary>Nearest and farthest landing beyond the finish, in world units.</summary>
+        public (float Near, float Far) Landing => (FinishTrampoline.LandingDistance(MaxPower), FinishTrampoline.LandingDistance(MinPower));
+    }
 
     /// <summary>A goal zone along the landing line, from <paramref name="Near"/> to <paramref name="Far"/> units beyond the finish.</summary>
     public readonly record struct Zone(float Near, float Far, int Digit);
 
-    /// <summary>The best digit a tap inside each band can land on (middle, inner, outer), or -1 where a band reaches no zone.</summary>
-    public static int[] BestDigits(IReadOnlyList<Zone> zones)
-    {
-        var best = new int[Count];
-        for (int band = 0; band < Count; band++)
+    private const float BAND_DEGREES = 36f;
+
+    /// <summary>From upright outwards; the gauge shows each but the middle one twice, once per side.</summary>
+    public static readonly IReadOnlyList<Band> All =
+    [
+        new("middle", 0f, BAND_DEGREES / 2f),
+        new("inner", BAND_DEGREES / 2f, BAND_DEGREES * 1.5f),
+        new("outer", BAND_DEGREES * 1.5f, FinishTrampoline.MAX_POWER),
+    ];
+
+    /// <summary>The best digit a tap inside each band can land on, or -1 where a band reaches no zone.</summary>
+    public static int[] BestDigits(IReadOnlyList<Zone> zones) =>
+    [
+        .. All.Select(band =>
         {
-            float near = FinishTrampoline.LandingDistance(Edges[band + 1]);
-            float far = FinishTrampoline.LandingDistance(Edges[band]);
-            best[band] = -1;
-            foreach (var zone in zones)
-            {
-                if (zone.Far > near && zone.Near < far) best[band] = Math.Max(best[band], zone.Digit);
-            }
-        }
-        return best;
-    }
+            var (near, far) = band.Landing;
+            return zones.Where(z => z.Far > near && z.Near < far).Select(z => z.Digit).DefaultIfEmpty(-1).Max();
+        }),
+    ];
 
     /// <summary>
     /// Each band's rank: 0 for the band that reaches the best digit, 1 for the next, and so on; bands that
