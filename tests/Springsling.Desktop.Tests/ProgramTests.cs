@@ -1,19 +1,10 @@
-using System.Diagnostics;
+using static Springsling.Desktop.Tests.ProgramRun;
 
 namespace Springsling.Desktop.Tests;
 
 /// <summary>The built program, run as the player would: exit codes and what it says.</summary>
 public class ProgramTests
 {
-    private static (int Exit, string Out, string Error) Run(Action<ProcessStartInfo> setup, params string[] args)
-    {
-        using var process = Start(setup, args);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(60_000), "the program did not exit");
-        return (process.ExitCode, output.Result, error.Result);
-    }
-
     [Fact]
     public void Without_a_display_it_says_so_in_one_line_and_exits_2()
     {
@@ -140,20 +131,5 @@ public class ProgramTests
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    /// <summary>The built program, started with its output read by the caller.</summary>
-    private static Process Start(Action<ProcessStartInfo> setup, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Springsling.Desktop.dll"));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        setup(start);
-        return Process.Start(start)!;
     }
 }

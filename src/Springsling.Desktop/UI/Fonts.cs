@@ -5,7 +5,7 @@ namespace Springsling.Desktop.UI;
 
 /// <summary>
 /// The UI's regular and bold fonts: system TTFs found through fontconfig, loaded large with mipmaps so
-/// they scale down smoothly; raylib's built-in font when none can be found or loaded.
+/// they scale down smoothly; raylib's built-in font when none can be found, read or loaded.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
@@ -32,6 +32,11 @@ internal sealed class Fonts : IDisposable
     private Font Load(string pattern, Action<string> warn, Font? fallback = null)
     {
         var path = Find(pattern);
+        if (path is not null && FontFile.Problem(path) is { } problem)
+        {
+            warn($"Font {path} is not readable ({problem}); using raylib's font.");
+            return fallback ?? Raylib.GetFontDefault();
+        }
         if (path is not null)
         {
             // Latin-1: enough for the game's texts, and a small atlas.
