@@ -185,4 +185,57 @@ public sealed class StageEditorTests
         Assert.Equal(3, reread.enviID);
         Assert.Equal(60f, Assert.Single(reread.floors).z);
     }
+
+    [Fact]
+    public void A_mover_carries_its_path_when_moved_and_its_points_are_dragged_added_and_dropped_one_step_each()
+    {
+        var editor = new StageEditor(null, null);
+        var mover = editor.Place(ElementKinds.Mover, new Vector2(0f, 80f));
+        string placed = editor.FileText;
+
+        editor.MoveTo(mover, new Vector2(10f, 90f));
+        editor.Commit();
+        Assert.Equal([(10f, 90f), (40f, 90f)], editor.Stage.movers[0].path.Select(p => (p.x, p.z)));
+
+        editor.MovePathPoint(mover, 1, new Vector2(10f, 130f));
+        editor.Commit();
+        editor.AddPathPoint(mover, new Vector2(20f, 0f));
+        Assert.Equal([(10f, 90f), (10f, 130f), (30f, 130f)], editor.Stage.movers[0].path.Select(p => (p.x, p.z)));
+
+        editor.RemovePathPoint(mover);
+        editor.RemovePathPoint(mover);
+        editor.RemovePathPoint(mover);
+        Assert.Single(editor.Stage.movers[0].path);
+
+        for (int i = 0; i < 5; i++) editor.Undo();
+        Assert.Equal(placed, editor.FileText);
+    }
+
+    public static TheoryData<string, string, float, float> Shapes => new()
+    {
+        { "Box", StageShapes.Box, 8f, 8f },
+        { "Pillar", StageShapes.Pillar, 8f, 8f },
+        { "Spinner", StageShapes.Box, 30f, 3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Palette_entries_set_up_what_they_place_and_round_shapes_stay_as_long_as_wide(string label, string shape, float width, float length)
+    {
+        var editor = new StageEditor(null, null);
+        var entry = ElementKinds.Palette.Single(p => p.Label == label);
+
+        var placed = editor.Place(entry, new Vector2(0f, 60f));
+        editor.ResizeTo(placed, new Handle(1, 0), editor.FootprintOf(placed).Handle(new Handle(1, 0)) + new Vector2(4f, 0f));
+
+        var (placedShape, placedWidth, placedLength) = entry.Kind.Item(editor.Stage, placed.Index) switch
+        {
+            StageObstacle o => (o.shape, o.width, o.length),
+            StageMover m => (m.shape, m.width, m.length),
+            var other => throw new InvalidOperationException($"{label} placed a {other}"),
+        };
+        Assert.Equal(shape, placedShape);
+        Assert.Equal(width + 4f, placedWidth);
+        Assert.Equal(shape == StageShapes.Box ? length : width + 4f, placedLength);
+    }
 }
