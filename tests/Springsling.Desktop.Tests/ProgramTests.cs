@@ -1,3 +1,4 @@
+using System.Numerics;
 using static Springsling.Desktop.Tests.ProgramRun;
 
 namespace Springsling.Desktop.Tests;
@@ -58,6 +59,48 @@ public class ProgramTests
     }
 
     private static string TempFolder() => Directory.CreateTempSubdirectory("springsling-run-").FullName;
+
+    [DisplayFact]
+    public void The_editor_draws_the_stage_it_opens_and_leaves_the_stage_file_and_the_players_save_alone()
+    {
+        var folder = TempFolder();
+        try
+        {
+            var stage = Path.Combine(folder, "Field.json");
+            const string text = """
+                {
+                  "trampolineCount": 0,
+                  "enviID": 0,
+                  "floors": [
+                    { "x": 0, "z": 70, "width": 100, "length": 200 }
+                  ],
+                  "finish": { "x": 0, "z": 160 },
+                  "goals": [1, 2, 3],
+                  "referenceSolution": { "trampolines": [], "slingX": 0, "slingZ": -8, "tapAngle": 20, "multiplier": 3 }
+                }
+
+                """;
+            File.WriteAllText(stage, text);
+            var data = Path.Combine(folder, "data");
+            var shot = Path.Combine(folder, "editor.png");
+
+            var (exit, _, error) = Run(_ => { }, "--data-dir", data, "--editor", stage, "--size", "900x600", "--screenshot", shot, "--at", "0.6", "--exit-after", "0.8");
+
+            Assert.True(exit == 0, $"exit {exit}: {error}");
+            Assert.Equal("", error);
+            Assert.Equal(text, File.ReadAllText(stage));
+            Assert.False(File.Exists(Path.Combine(data, "save.db")), "the editor opened the player's save");
+            // The map lies between the palette and the side panel; the floor fills the middle of it.
+            var pixels = new ScreenshotPixels(shot);
+            Assert.Contains(pixels.In(new Vector2(300f, 250f), new Vector2(200f, 200f)), IsFloorGreen);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static bool IsFloorGreen(Raylib_cs.Color c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;
 
     /// <summary>How the data folder is broken, and the reason the player is given.</summary>
     [DisplayTheory]
