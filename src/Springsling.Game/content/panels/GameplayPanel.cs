@@ -88,7 +88,7 @@ internal static class GameplayPanel
         var pull = Hand("Hand Pull", first.Transform, At(Bottom, 0f, -700f));
         Loop(pull, "Pull", AnimationTrack.Position("Picture", (0f, Vector3.Zero), (0.8f, new Vector3(0f, -220f, 0f)), (1.3f, new Vector3(0f, -220f, 0f))));
         ui.firstTutorObj = first.GameObject;
-        ui.secondTutorObj = HintCard("Second Hint", layer.Transform, "Let go to launch!", "").GameObject;
+        ui.secondTutorObj = HintCard("Second Hint", layer.Transform, "Pull the sling back, then let go!", "").GameObject;
         ui.secondTutorObj.SetActive(false);
         layer.SetActive(false);
     }

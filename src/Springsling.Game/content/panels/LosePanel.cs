@@ -4,12 +4,12 @@ using Springsling.Game.Economy;
 
 namespace Springsling.Game.Content;
 
-/// <summary>The lose panel: "LEVEL n", "FAILED", the consolation coins and the retry button.</summary>
+/// <summary>The lose panel: "LEVEL n", "FAILED", the consolation coins and the button that takes them back to the menu.</summary>
 internal static class LosePanel
 {
     public static GameObject Build()
     {
-        var layout = ResultLayout.Build("Lose", "FAILED", Theme.Berry, Sprites.Close, Theme.Berry, "RETRY", Theme.Primary);
+        var layout = ResultLayout.Build("Lose", "FAILED", Theme.Berry, Sprites.Close, Theme.Berry, "CONTINUE", Theme.Primary);
         layout.AddRewardPanel<UILose>().retry = layout.Button;
         return layout.Panel;
     }
