@@ -1,5 +1,6 @@
 using System.Numerics;
 using Springsling.Desktop.Hosting;
+using Springsling.Desktop.Rendering;
 using Springsling.Engine.Core;
 using Springsling.Engine.Platform;
 using Springsling.Engine.Rendering;
@@ -63,23 +64,43 @@ public sealed class HostWindowTests : IDisposable
     {
         var pixels = RunAndShoot(0.8, scene =>
         {
+            Mesh(scene, Springsling.Engine.Rendering.Mesh.Sphere, new Vector3(0f, 1.5f, 2f), new Vector3(2f, 2f, 2f), "#FFE000");
             scene.Screen.SetRenderScale(renderScale);
             scene.CreateObject("Resizer").AddComponent<WindowResizer>();
         });
         Assert.Equal((WindowResizer.Width, WindowResizer.Height), (pixels.Width, pixels.Height));
-        // The blue sphere stays round: a view stretched from its start-up shape would draw it as an ellipse.
-        var (size, _) = pixels.Extent(c => c.B > c.R + 100 && c.B > c.G + 100);   // the sphere, not the sky
+        // The yellow sphere in the middle stays round: a view stretched from its start-up shape would draw it as an ellipse.
+        var (size, _) = pixels.Extent(c => c.R > 150 && c.G > 130 && c.B < 60);
         float roundness = size.X / size.Y;
         Assert.InRange(roundness, 0.85f, 1.15f);
     }
 
+    [DisplayFact]
+    public void A_wide_window_shows_the_game_in_a_portrait_frame_with_a_backdrop_beside_it()
+    {
+        Scene? shown = null;
+        var pixels = RunAndShoot(0.4, scene => shown = scene, 960, 540);
+
+        var frame = GameFrame.Of(960, 540);
+        Assert.Equal((frame.Width, frame.Height), (shown!.Screen.Width, shown.Screen.Height));
+        var box = _camera.WorldToScreenPoint(new Vector3(-3f, 1f, 0f));
+        var boxInWindow = new Vector2(frame.X + box.X, box.Y);
+        Assert.True(IsRed(pixels.At(boxInWindow)), $"box pixel {pixels.At(boxInWindow)}");
+        // Beside the frame: neither the light sky nor the floor of the 3D view, but the darker backdrop.
+        foreach (var side in new[] { new Vector2(40f, 270f), new Vector2(920f, 100f) })
+        {
+            var c = pixels.At(side);
+            Assert.True(c.R + c.G + c.B < 330, $"beside the frame {c}");
+        }
+    }
+
     /// <summary>Runs the test scene, changed by <paramref name="setUp"/>, and returns its screenshot taken <paramref name="atSeconds"/> in.</summary>
-    private ScreenshotPixels RunAndShoot(double atSeconds, Action<Scene> setUp)
+    private ScreenshotPixels RunAndShoot(double atSeconds, Action<Scene> setUp, int width = Width, int height = Height)
     {
         var shot = Path.Combine(_folder, "shot.png");
         var options = new HostOptions
         {
-            DataDir = _folder, Width = Width, Height = Height,
+            DataDir = _folder, Width = width, Height = height,
             Screenshots = [new ScheduledScreenshot(shot, atSeconds)], ExitAfterSeconds = atSeconds + 0.1,
         };
         int exit = DesktopHost.Run(options, (scene, _) =>
@@ -94,8 +115,9 @@ public sealed class HostWindowTests : IDisposable
     /// <summary>Resizes the window on the first frame, as a player dragging its corner would.</summary>
     private sealed class WindowResizer : Behaviour
     {
-        public const int Width = 480;
-        public const int Height = 480;
+        // Taller than a phone, so the game fills the whole new window.
+        public const int Width = 320;
+        public const int Height = 800;
 
         protected override void Start() => Raylib_cs.Raylib.SetWindowSize(Width, Height);
     }

@@ -73,6 +73,34 @@ public sealed class Finger(GameRun run)
         return default;
     }
 
+    /// <summary>
+    /// Pans the placement view by <paramref name="offset"/> (world units, y ignored) with a drag on open
+    /// floor, as a player does to bring a far spot into reach; the pan's own limits still apply.
+    /// </summary>
+    public void Pan(Vector3 offset)
+    {
+        if (new Vector2(offset.X, offset.Z).Length() < 0.01f) return;
+        var from = OpenFloorPoint();
+        var pixels = -offset / CameraPanPerScreen * ScreenWidth;
+        Drag(from, from + new Vector2(pixels.X, pixels.Z));
+    }
+
+    /// <summary>World units the view pans per screen width of pointer travel, against the pointer.</summary>
+    private const float CameraPanPerScreen = 300f;
+
+    /// <summary>A point on screen that neither UI nor a collider takes, so a drag from it pans the view.</summary>
+    private Vector2 OpenFloorPoint()
+    {
+        var screen = new Vector2(Scene.Screen.Width, Scene.Screen.Height);
+        foreach (var at in new[] { new Vector2(0.5f, 0.55f), new(0.2f, 0.55f), new(0.8f, 0.55f), new(0.5f, 0.7f), new(0.2f, 0.4f), new(0.8f, 0.4f) })
+        {
+            var point = at * screen;
+            if (EventSystem.Of(Scene).RaycastAt(point) is null && ObjectUnder(point)?.GetComponent<TrampolineMovement>() is null) return point;
+        }
+        Assert.Fail("no open floor to pan from");
+        return default;
+    }
+
     /// <summary>The object whose collider a press at <paramref name="screen"/> reaches first.</summary>
     public GameObject? ObjectUnder(Vector2 screen)
     {

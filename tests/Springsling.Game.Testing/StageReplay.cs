@@ -24,6 +24,9 @@ public sealed class StageReplay
     /// <summary>Sling travel per screen width of pointer travel.</summary>
     public const float SlingPullPerScreen = 20f;
 
+    /// <summary>How far ahead of the placement camera a new trampoline appears: a spot the view shows in the open.</summary>
+    private const float SpawnAhead = 80f;
+
     private StageReplay(GameRun run, int stage, StageData? data = null)
     {
         Run = run;
@@ -102,9 +105,15 @@ public sealed class StageReplay
             "the level never opened for placement");
     }
 
-    /// <summary>Spawns the next trampoline, mirrors it to the spot's facing and drags it to <paramref name="spot"/>.</summary>
+    /// <summary>Pans the view to <paramref name="spot"/>, spawns the next trampoline, mirrors it to the spot's facing and drags it there.</summary>
     public TrampolineMovement Place(StageSpot spot)
     {
+        // The view comes to the spot first, as a player pans to where a trampoline should go: it appears
+        // there and the drag stays in reach.
+        var goal = new Vector3(spot.x, 0f, spot.z);
+        var view = Camera.Transform.Position;
+        Finger.Pan(new Vector3(goal.X - view.X, 0f, goal.Z - SpawnAhead - view.Z));
+
         var spawned = Level.trampolineParent!;
         int before = spawned.ChildCount;
         Run.Tap(Hud.placeTrampoline);
@@ -116,7 +125,6 @@ public sealed class StageReplay
         // Turned where it appears, in open view: near the bottom of the screen the place button covers the turn button.
         if (trampoline.LocalScale.X != spot.facing) Finger.TapTurnButton(trampoline);
         Assert.Equal(spot.facing, trampoline.LocalScale.X);
-        var goal = new Vector3(spot.x, 0f, spot.z);
         Finger.DragTrampoline(trampoline, goal - trampoline.Position);
         Assert.True(Vector3.Distance(goal, trampoline.Position) < 0.01f, $"trampoline {before} ended at {trampoline.Position}, not {goal}");
         return trampoline.GetComponent<TrampolineMovement>()!;

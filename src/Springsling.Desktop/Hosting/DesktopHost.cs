@@ -23,7 +23,8 @@ public static class DesktopHost
         using var window = new GameWindow(options.Width, options.Height, options.Verbose);
         var scene = new Scene();
         scene.Log.AddSink(entry => WriteLog(entry, options.Verbose));
-        scene.Screen.ReportSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var frame = GameFrame.Current;
+        scene.Screen.ReportSize(frame.Width, frame.Height);
         using var audio = RaylibAudio.Open(scene.Log, options.Verbose);
         scene.Audio = audio;
         scene.Vibration.Device = GamepadRumble.Vibrate;

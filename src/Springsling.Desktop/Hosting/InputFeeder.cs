@@ -1,25 +1,23 @@
 using System.Numerics;
 using Raylib_cs;
+using Springsling.Desktop.Rendering;
 using Springsling.Engine.Core;
 using Springsling.Engine.Input;
 
 namespace Springsling.Desktop.Hosting;
 
 /// <summary>
-/// Hands a frame's window input to the scene: the window size, the mouse as the one finger (pixels from
-/// the bottom left, y up), Escape as the back key and P as pause.
+/// Hands a frame's window input to the scene: the game frame's size as the screen, the mouse as the one
+/// finger (pixels from the frame's bottom left, y up), Escape as the back key and P as pause.
 /// </summary>
 internal static class InputFeeder
 {
     /// <summary>Feeds the scene; returns true when F12 (screenshot) was pressed.</summary>
     public static bool Feed(Scene scene)
     {
-        int width = Raylib.GetScreenWidth();
-        int height = Raylib.GetScreenHeight();
-        scene.Screen.ReportSize(width, height);
-
-        var mouse = Raylib.GetMousePosition();
-        scene.Input.SetPointer(new Vector2(mouse.X, height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var frame = GameFrame.Current;
+        scene.Screen.ReportSize(frame.Width, frame.Height);
+        scene.Input.SetPointer(frame.ToGame(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
 
         bool screenshot = false;
         // The key queue keeps presses that came and went between two frames.

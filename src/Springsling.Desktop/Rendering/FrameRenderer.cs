@@ -7,9 +7,9 @@ namespace Springsling.Desktop.Rendering;
 
 /// <summary>
 /// Draws a whole frame: cameras with a target texture first (so UI images can show them), then the
-/// screen cameras into the 3D view at the game's share of the window, stretched over the window,
-/// then the UI at the window's resolution. Leaves the frame open, so the caller can take screenshots
-/// before ending it.
+/// screen cameras into the 3D view at the game's share of the game frame, stretched over the frame,
+/// then the UI at the window's resolution, then the backdrop beside a portrait frame. Leaves the frame
+/// open, so the caller can take screenshots before ending it.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -17,13 +17,17 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneCollector _collector = new();
     private readonly RenderTargets _targets = new();
     private readonly UiRenderer _ui;
+    private readonly FrameBackdrop _backdrop = new();
 
     public FrameRenderer(Action<string> warn) => _ui = new UiRenderer(_targets, warn);
 
     public void Draw(Scene scene)
     {
-        Draw3D(scene);
-        _ui.Draw(scene);
+        var frame = GameFrame.Current;
+        Draw3D(scene, frame);
+        _ui.Draw(scene, frame);
+        // Last, so that nothing drawn past the frame's edges (a wipe's wide cover) shows beside it.
+        _backdrop.Paint(scene.RenderSettings, frame);
     }
 
     public void Dispose()
@@ -33,7 +37,7 @@ internal sealed class FrameRenderer : IDisposable
         _targets.Dispose();
     }
 
-    private void Draw3D(Scene scene)
+    private void Draw3D(Scene scene, GameFrame frame)
     {
         _collector.Collect(scene);
         var settings = scene.RenderSettings;
@@ -46,13 +50,11 @@ internal sealed class FrameRenderer : IDisposable
             texture.Drawn = true;
         }
 
-        int width = Raylib.GetScreenWidth();
-        int height = Raylib.GetScreenHeight();
         var (viewWidth, viewHeight) = scene.Screen.RenderSize;
-        if (viewWidth == width && viewHeight == height)
+        if (viewWidth == Raylib.GetScreenWidth() && viewHeight == Raylib.GetScreenHeight() && frame.X == 0)
         {
             Rl.BeginDrawing();
-            DrawScreenCameras(scene, width, height);
+            DrawScreenCameras(scene, viewWidth, viewHeight);
             return;
         }
 
@@ -61,7 +63,7 @@ internal sealed class FrameRenderer : IDisposable
         DrawScreenCameras(scene, viewWidth, viewHeight);
         Rl.EndTextureMode();
         Rl.BeginDrawing();
-        RenderTargets.Blit(view, new Rectangle(0, 0, width, height), Color.White);
+        RenderTargets.Blit(view, frame.Rect, Color.White);
     }
 
     private void DrawScreenCameras(Scene scene, int width, int height)

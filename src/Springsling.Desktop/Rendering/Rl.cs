@@ -65,6 +65,8 @@ internal static unsafe class Rl
     public static void DrawRing(Vector2 p, float i, float o, float a, float b, int seg, Color c) { Raylib.DrawRing(p, i, o, a, b, seg, c); Keep((p, i, o, a, b, seg, c), static k => Raylib.DrawRing(k.p, k.i, k.o, k.a, k.b, k.seg, k.c)); }
     public static void DrawTriangle(Vector2 a, Vector2 b, Vector2 d, Color c) { Raylib.DrawTriangle(a, b, d, c); Keep((a, b, d, c), static k => Raylib.DrawTriangle(k.a, k.b, k.d, k.c)); }
     public static void DrawLineEx(Vector2 a, Vector2 b, float w, Color c) { Raylib.DrawLineEx(a, b, w, c); Keep((a, b, w, c), static k => Raylib.DrawLineEx(k.a, k.b, k.w, k.c)); }
+    public static void DrawRectangleGradientV(int x, int y, int w, int h, Color top, Color bottom) { Raylib.DrawRectangleGradientV(x, y, w, h, top, bottom); Keep((x, y, w, h, top, bottom), static k => Raylib.DrawRectangleGradientV(k.x, k.y, k.w, k.h, k.top, k.bottom)); }
+    public static void DrawRectangleGradientH(int x, int y, int w, int h, Color left, Color right) { Raylib.DrawRectangleGradientH(x, y, w, h, left, right); Keep((x, y, w, h, left, right), static k => Raylib.DrawRectangleGradientH(k.x, k.y, k.w, k.h, k.left, k.right)); }
     public static void DrawTexturePro(Texture2D t, Rectangle s, Rectangle d, Vector2 o, float a, Color c) { Raylib.DrawTexturePro(t, s, d, o, a, c); Keep((t, s, d, o, a, c), static k => Raylib.DrawTexturePro(k.t, k.s, k.d, k.o, k.a, k.c)); }
     public static void DrawTextEx(Font f, string text, Vector2 p, float size, float spacing, Color c) { Raylib.DrawTextEx(f, text, p, size, spacing, c); Keep((f, text, p, size, spacing, c), static k => Raylib.DrawTextEx(k.f, k.text, k.p, k.size, k.spacing, k.c)); }
 

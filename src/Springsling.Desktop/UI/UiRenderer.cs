@@ -22,7 +22,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly ConditionalWeakTable<Label, TextLayout> _layouts = [];
     private readonly Func<string, float, float> _measureRegular;
     private readonly Func<string, float, float> _measureBold;
-    private int _screenHeight;
+    private GameFrame _frame;
     private Vector2 _itemCentre;
 
     public UiRenderer(RenderTargets targets, Action<string> warn)
@@ -34,10 +34,11 @@ internal sealed class UiRenderer : IDisposable
         _measureBold = (text, pixels) => Raylib.MeasureTextEx(_fonts.Bold, text, pixels, TextLayout.Spacing(pixels)).X;
     }
 
-    public void Draw(Scene scene)
+    /// <summary>Draws the canvases into <paramref name="frame"/>, the part of the window the game's screen is.</summary>
+    public void Draw(Scene scene, GameFrame frame)
     {
         if (EventSystem.Find(scene) is not { } events) return;
-        _screenHeight = Raylib.GetScreenHeight();
+        _frame = frame;
         // Index loops: enumerating these read-only lists would allocate every frame.
         var canvases = events.Canvases;
         for (int c = 0; c < canvases.Count; c++)
@@ -55,7 +56,7 @@ internal sealed class UiRenderer : IDisposable
         var size = item.Quad.Size;
         if (size.X < 0.5f && size.Y < 0.5f) return;
         var centre = item.Quad.Center;
-        _itemCentre = new Vector2(centre.X, _screenHeight - centre.Y);
+        _itemCentre = _frame.ToWindow(centre);
         Rl.PushMatrix();
         Rl.Translatef(_itemCentre.X, _itemCentre.Y, 0f);
         // The quad turns counter-clockwise with y up; on screen, with y down, that is clockwise negative.

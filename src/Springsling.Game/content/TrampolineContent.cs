@@ -66,6 +66,8 @@ public static class TrampolineContent
     private const float PLACEMENT_PITCH = 44.28f;
     private const float BUTTON_SIZE = 650f;
     private const float CANVAS_UNIT = 0.01f;
+    /// <summary>How far in front of the trampoline's centre its turn button lies.</summary>
+    private const float TurnButtonAhead = DIAMETER / 2f + 3.2f;
 
     private static readonly Material Placed = new("Trampoline Placed", Color.FromHex("#1FC7B6"));
     private static readonly Material OffFloor = new("Trampoline Off Floor", Color.FromHex("#FF5C5C"));
@@ -98,6 +100,8 @@ public static class TrampolineContent
         movement.trampolineMatFalse = [OffFloor];
         movement.legMat = [LegsPlaced, LegsOffFloor];
         movement.layer = FloorLayers;
+        movement.reachRadius = DIAMETER / 2f;
+        movement.buttonReach = TurnButtonAhead + BUTTON_SIZE * CANVAS_UNIT / 2f;
         legs.GetComponent<MeshRenderer>()!.Material = LegsOffFloor;
         body.GetComponent<MeshRenderer>()!.Materials = movement.trampolineMatFalse;
 
@@ -160,7 +164,7 @@ public static class TrampolineContent
     private static Button BuildTurnButton(Transform root)
     {
         var canvasObject = new GameObject("Turn Canvas", root);
-        canvasObject.Transform.LocalPosition = new Vector3(0f, 0.4f, -(DIAMETER / 2f + 3.2f));
+        canvasObject.Transform.LocalPosition = new Vector3(0f, 0.4f, -TurnButtonAhead);
         canvasObject.Transform.LocalEulerAngles = new Vector3(PLACEMENT_PITCH, 0f, 0f);
         canvasObject.Transform.LocalScale = new Vector3(CANVAS_UNIT);
         var canvas = canvasObject.AddComponent<Canvas>();

@@ -38,6 +38,10 @@ public sealed class TrampolineMovement : Behaviour
     /// <summary>Layers the floor ray tests.</summary>
     public LayerMask layer;
     [RuntimeState] private bool isHold;
+    /// <summary>Half the trampoline's width on the ground: how far it reaches from its centre.</summary>
+    public float reachRadius;
+    /// <summary>How far in front of the centre (towards the camera) its turn button ends.</summary>
+    public float buttonReach;
 
     protected override void Start()
     {
@@ -68,8 +72,8 @@ public sealed class TrampolineMovement : Behaviour
         float dy = p.Y - startPos.Y;
         startPos = p;
         var position = Transform.Position;
-        Transform.Position = new Vector3(
-            position.X + dx / screenX * DRAG_UNITS_PER_SCREEN, 0f, position.Z + dy / screenX * DRAG_UNITS_PER_SCREEN);
+        Transform.Position = KeepInReach(new Vector3(
+            position.X + dx / screenX * DRAG_UNITS_PER_SCREEN, 0f, position.Z + dy / screenX * DRAG_UNITS_PER_SCREEN));
         FloorTest();
     }
 
@@ -82,6 +86,32 @@ public sealed class TrampolineMovement : Behaviour
             UIManager.Instance?.uiGameplay?.ActivateTutorPlay();
         AudioManager.Instance?.PlaySFX(SFX.DROP);
         LiveScene.Vibration.Vibrate(TOUCH_VIBRATION_MS);
+    }
+
+    /// <summary>
+    /// Holds the trampoline where the player can still reach it: whole on screen, under the top bar and
+    /// with its turn button above the place and go buttons. A point past that edge comes back along the
+    /// camera's line of sight onto the ground. Where it counts as placed is still the floor test's call.
+    /// </summary>
+    private Vector3 KeepInReach(Vector3 position)
+    {
+        if (UIManager.Instance?.uiGameplay is not { } hud || Camera.MainOf(LiveScene) is not { } camera) return position;
+        var centre = camera.WorldToScreenPoint(position);
+        if (centre.Z <= 0f) return position;
+        float side = camera.WorldToScreenPoint(position + new Vector3(reachRadius, 0f, 0f)).X - centre.X;
+        float far = camera.WorldToScreenPoint(position + new Vector3(0f, 0f, reachRadius)).Y - centre.Y;
+        float near = centre.Y - camera.WorldToScreenPoint(position - new Vector3(0f, 0f, buttonReach)).Y;
+        var open = hud.OpenArea();
+        var min = new Vector2(open.X + side, open.Y + near);
+        var max = new Vector2(open.Max.X - side, open.Max.Y - far);
+        if (min.X > max.X || min.Y > max.Y) return position;
+
+        var clamped = Vector2.Clamp(new Vector2(centre.X, centre.Y), min, max);
+        if (clamped == new Vector2(centre.X, centre.Y)) return position;
+        var ray = camera.ScreenPointToRay(clamped);
+        if (ray.Direction.Y >= -1e-4f) return position;
+        var ground = ray.Origin + ray.Direction * (-ray.Origin.Y / ray.Direction.Y);
+        return new Vector3(ground.X, 0f, ground.Z);
     }
 
     private void FloorTest()

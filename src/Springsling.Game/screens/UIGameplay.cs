@@ -52,6 +52,32 @@ public sealed class UIGameplay : Behaviour
 
     private static GameManager Game => GameManager.Instance!;
 
+    /// <summary>
+    /// The part of the screen, in pixels, that the arrangement's controls leave open: between the top bar
+    /// (level, pause and hint) and the place and go buttons with the count badge. Trampolines stay in it,
+    /// so each one and its turn button can always be reached.
+    /// </summary>
+    public Rect OpenArea()
+    {
+        var screen = LiveScene.Screen;
+        float top = screen.Height;
+        foreach (var control in (GameObject[])[level.GameObject, hint.GameObject])
+            top = MathF.Min(top, ScreenBox(control).Y);
+        float bottom = 0f;
+        // The count badge rides above the place button's corner.
+        foreach (var control in (GameObject[])[placeTrampoline.GameObject, trampolineCount.Transform.Parent!.GameObject, closeArrange.GameObject])
+            bottom = MathF.Max(bottom, ScreenBox(control).Max.Y);
+        return new Rect(0f, bottom, screen.Width, MathF.Max(0f, top - bottom));
+    }
+
+    private static Rect ScreenBox(GameObject control)
+    {
+        var rect = RectTransform.Of(control);
+        var min = rect.LocalToScreenPoint(rect.Rect.Min);
+        var max = rect.LocalToScreenPoint(rect.Rect.Max);
+        return new Rect(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y));
+    }
+
     private static LevelController Level => Game.LevelController!;
 
     protected override void Start()

@@ -36,10 +36,10 @@ public sealed class TrampolineMovementTests
     }
 
     [Theory]
-    [InlineData(0.5f, 0f, 50f, 0f)]
-    [InlineData(-0.5f, 0f, -50f, 0f)]
-    [InlineData(0f, 0.5f, 0f, 50f)]
-    [InlineData(0.25f, -0.3f, 25f, -30f)]
+    [InlineData(0.25f, 0f, 25f, 0f)]
+    [InlineData(-0.25f, 0f, -25f, 0f)]
+    [InlineData(0f, 0.3f, 0f, 30f)]
+    [InlineData(0.2f, -0.15f, 20f, -15f)]
     public void Pointer_travel_of_a_screen_width_moves_the_trampoline_a_hundred_units_on_the_ground(float across, float up, float dx, float dz)
     {
         var (run, movement, finger) = OneTrampoline();
@@ -55,6 +55,25 @@ public sealed class TrampolineMovementTests
         Assert.Equal(1, run.Count(SFX.PICK_UP));
         Assert.Equal(1, run.Count(SFX.DROP));
         Assert.Equal([10, 10], run.Host.Vibrations);
+    }
+
+    [Theory]
+    [InlineData(0f, -1.5f)]   // down under the place button
+    [InlineData(1.5f, 0f)]    // off the right side
+    [InlineData(-1.5f, -1f)]  // off the bottom left corner
+    [InlineData(0f, 1.5f)]    // up under the top bar
+    public void A_trampoline_dragged_past_the_open_view_stays_where_it_and_its_turn_button_can_be_pressed(float across, float up)
+    {
+        var (run, movement, finger) = OneTrampoline();
+        var from = finger.PressPointOn(movement.Transform);
+
+        finger.Drag(from, from + new Vector2(across, up) * run.Scene.Screen.Width);
+
+        Assert.NotEqual(new Vector3(0f, 0f, 80f), movement.Transform.Position);
+        var button = movement.GetComponentInChildren<Trampoline>()!.rotate!;
+        var events = Springsling.Engine.UI.EventSystem.Of(run.Scene);
+        Assert.Same(button.GameObject, events.RaycastAt(finger.ScreenPointOf(button.Transform.Position))?.GameObject);
+        finger.PressPointOn(movement.Transform);
     }
 
     [Fact]
@@ -74,11 +93,13 @@ public sealed class TrampolineMovementTests
     {
         var (run, movement, finger) = OneTrampoline();
         AssertLooksPlaced(movement, true);
+        // With the view panned towards the floor's edge at x = 50, a drag to the right's reach ends past it.
+        finger.Pan(new Vector3(25f, 0f, 0f));
         var from = finger.PressPointOn(movement.Transform);
         float width = run.Scene.Screen.Width;
 
-        // 60 units to the right is past the floor's edge at x = 50.
         finger.Drag(from, from + new Vector2(0.6f * width, 0f), release: false);
+        Assert.True(movement.Transform.Position.X > 50f, $"the trampoline stopped at {movement.Transform.Position}");
         AssertLooksPlaced(movement, false);
 
         run.Host.PointerMove(from);
