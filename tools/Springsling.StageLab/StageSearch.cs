@@ -31,7 +31,8 @@ public static class StageSearch
     /// </summary>
     private const float LINE_PER_PULL = 5f;
     private const float LINE_SHORT_OF_CENTRE = 1f;
-    private const float PARK_BEHIND = -3f;
+    /// <summary>The nearest row a player can drag a trampoline to: the placement view panned fully back, above the place button.</summary>
+    private const float PARK_NEAREST = 16f;
     private const float PARK_ASIDE = 12f;
     private const float PARK_APART = 11f;
 
@@ -143,12 +144,13 @@ public static class StageSearch
         };
     }
 
-    /// <summary>Floor spots behind the sling, off to the sides, for trampolines the chain does not use.</summary>
+    /// <summary>Floor spots a player can reach near the sling, off to the sides and short of the chain's first trampoline, for trampolines the chain does not use.</summary>
     private static List<StageSpot>? Parking(ChainGraph graph, List<ChainGraph.Node> chain, int count)
     {
         var taken = chain.Select(n => n.Spot).ToList();
         var parked = new List<StageSpot>();
-        var rear = graph.Nodes.Where(n => n.FixedIndex < 0 && n.Spot.Y < PARK_BEHIND && MathF.Abs(n.Spot.X) >= PARK_ASIDE)
+        float shortOfFirst = chain[0].Spot.Y - PARK_APART;
+        var rear = graph.Nodes.Where(n => n.FixedIndex < 0 && n.Spot.Y >= PARK_NEAREST && n.Spot.Y < shortOfFirst && MathF.Abs(n.Spot.X) >= PARK_ASIDE)
             .Select(n => n.Spot).Distinct().OrderBy(s => s.Y).ThenByDescending(s => MathF.Abs(s.X));
         foreach (var spot in rear)
         {
