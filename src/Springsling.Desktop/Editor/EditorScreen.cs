@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Editor;
+using Springsling.StageLab;
 
 namespace Springsling.Desktop.Editor;
 
@@ -26,6 +27,7 @@ internal sealed class EditorScreen
     private readonly MapGesture _gesture;
     private readonly EditedStage _file;
     private readonly BackgroundCheck _check = new();
+    private readonly AimLines _aims = new();
     private bool _asking;
     private bool _fitted;
 
@@ -69,10 +71,12 @@ internal sealed class EditorScreen
             _gesture.Placed = null;
         }
 
-        _check.Update(StageWriter.Write(Editor.Stage));
+        string stageText = StageWriter.Write(Editor.Stage);
+        _check.Update(stageText);
+        _aims.Update(stageText);
         Raylib.ClearBackground(EditorUi.Panel);
         Raylib.BeginScissorMode((int)_view.Area.X, (int)_view.Area.Y, (int)_view.Area.Width, (int)_view.Area.Height);
-        _painter.Draw(Editor);
+        _painter.Draw(Editor, _aims.Lines);
         Raylib.EndScissorMode();
         Palette(height);
         Side(width);
@@ -242,12 +246,41 @@ internal sealed class EditorScreen
                 $"{reference.trampolines.Length} trampolines, sling ({reference.slingX:0.##}, {reference.slingZ:0.##}), tap {reference.tapAngle:0.#}, x{reference.multiplier}");
         y = _ui.Paragraph(new Vector2(x, y + 34f), summary, w);
 
-        _ui.Label(new Vector2(x, y + 10f), "CHECK", 16f, EditorUi.Dim, bold: true);
+        Checker(x, y, w);
+    }
+
+    /// <summary>The strict reader's verdict, then the checker's figures, with the search's progress while it runs.</summary>
+    private void Checker(float x, float y, float w)
+    {
+        _ui.Label(new Vector2(x, y + 10f), "CHECKER", 16f, EditorUi.Dim, bold: true);
         y += 34f;
-        if (!_check.Done) _ui.Label(new Vector2(x, y), "checking...", 15f, EditorUi.Dim);
+        if (!_check.Validated) y = _ui.Paragraph(new Vector2(x, y), "reading...", w, color: EditorUi.Dim);
         else if (_check.Problem is { } problem) y = _ui.Paragraph(new Vector2(x, y), problem.Field + ": " + problem.Message, w, color: EditorUi.Warning);
         else y = _ui.Paragraph(new Vector2(x, y), "Reads as a good stage.", w, color: EditorUi.Good);
-        if (_check.Running) _ui.Label(new Vector2(x + w - 90f, y - 18f), "checking...", 14f, EditorUi.Dim);
+
+        if (_check.Measuring)
+        {
+            var (games, seconds) = _check.Progress;
+            y = _ui.Paragraph(new Vector2(x, y + 2f), string.Create(CultureInfo.InvariantCulture, $"measuring: {games} games played, {seconds:0.0} s"), w, color: EditorUi.Accent);
+            // The search's length is not known ahead, so the bar sweeps while it runs.
+            float sweep = (float)(seconds % 1.5 / 1.5);
+            Raylib.DrawRectangleRec(new Rectangle(x, y, w, 5f), EditorUi.PanelLine);
+            Raylib.DrawRectangleRec(new Rectangle(x + sweep * (w - 60f), y, 60f, 5f), EditorUi.Accent);
+            y += 10f;
+        }
+        if (_check.FiguresFailed is { } failed) y = _ui.Paragraph(new Vector2(x, y), "no figures: " + failed, w, color: EditorUi.Warning);
+        if (_check.Figures is not { } figures) return;
+        var colour = _check.FiguresCurrent ? EditorUi.Text : EditorUi.Dim;
+        string[] lines =
+        [
+            _check.FiguresCurrent ? "" : "(for an earlier version)",
+            figures.Reference.Won ? "reference solution wins x" + figures.Reference.Multiplier : "reference solution does not win",
+            "fewest trampolines that win: " + (figures.FewestThatWin?.ToString(CultureInfo.InvariantCulture) ?? "none found") + " of " + figures.Budget,
+            "all-green arrangements that win: " + StageFigures.Percent(figures.AllGreenWinShare) + " % of " + figures.AllGreenTried,
+            "random arrangements that win: " + StageFigures.Percent(figures.RandomWinShare) + " % of " + figures.RandomTried,
+            "gauge bands reach: " + string.Join(", ", figures.BandDigits.Select((d, i) => StageFigures.BandName(i) + " x" + StageFigures.Digit(d))),
+        ];
+        foreach (string line in lines.Where(l => l.Length > 0)) y = _ui.Paragraph(new Vector2(x, y), line, w, color: colour);
     }
 
     /// <summary>The goal digits, nearest first: a click steps a digit up (right click down), the buttons add or drop the farthest zone.</summary>

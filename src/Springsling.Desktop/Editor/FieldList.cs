@@ -14,7 +14,7 @@ namespace Springsling.Desktop.Editor;
 /// </summary>
 internal static class FieldList
 {
-    private const float ROW = 26f;
+    private const float ROW = 24f;
 
     /// <summary>Draws the rows from <paramref name="top"/> down; the y below the last one.</summary>
     public static float Draw(EditorUi ui, StageEditor editor, object record, float left, float top, float width, IReadOnlySet<string> hidden)

@@ -33,7 +33,7 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
         [ElementKinds.Finish] = new(new Color(255, 211, 61, 255), new Color(242, 169, 0, 255), Shape.Disc),
     };
 
-    public void Draw(StageEditor editor)
+    public void Draw(StageEditor editor, IReadOnlyList<AimLine> aims)
     {
         Grid();
         var stage = editor.Stage;
@@ -45,6 +45,7 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
                 Path(kind.PathOf(stage, i));
                 Element(kind, kind.FootprintOf(stage, i), kind.Item(stage, i));
             }
+        foreach (var aim in aims) Aim(aim);
         Reach();
         Sling();
         Reference(stage);
@@ -93,7 +94,6 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
             Raylib.DrawCircleV(center, radius, style.Fill);
             Raylib.DrawCircleLinesV(center, radius, style.Edge);
             if (item is StageFinish finish) Arrow(footprint.Center, finish.facing, footprint.Width / 2f);
-            if (item is StageFixedTrampoline fixedOne) AimLine(footprint.Center, fixedOne.facing);
             return;
         }
         var corners = view.Corners(footprint);
@@ -116,12 +116,12 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
         _ => null,
     };
 
-    /// <summary>A fixed trampoline's aim: the diagonal its facing gives, as far as an aim ray reaches.</summary>
-    private void AimLine(Vector2 from, int facing)
+    /// <summary>A fixed trampoline's aim up to where its ray stops: green when it meets a trampoline facing the other way, red otherwise.</summary>
+    private void Aim(AimLine aim)
     {
-        float yaw = facing * TrampolineContent.AIM_YAW * MathF.PI / 180f;
-        var to = from + new Vector2(MathF.Sin(yaw), MathF.Cos(yaw)) * Trampoline.AIM_DISTANCE;
-        Raylib.DrawLineEx(view.ToScreen(from), view.ToScreen(to), 2f, new Color(190, 160, 255, 200));
+        var colour = aim.Good ? new Color(80, 230, 120, 230) : new Color(255, 80, 80, 230);
+        Raylib.DrawLineEx(view.ToScreen(aim.From), view.ToScreen(aim.To), 2.5f, colour);
+        Raylib.DrawCircleV(view.ToScreen(aim.To), 4f, colour);
     }
 
     /// <summary>A mover's closed path, back to its first point.</summary>
