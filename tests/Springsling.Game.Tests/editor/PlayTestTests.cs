@@ -4,6 +4,7 @@ using Springsling.Game.Content.Stages;
 using Springsling.Game.Editor;
 using Springsling.Game.Flow;
 using Springsling.Game.Testing;
+using Springsling.StageLab;
 
 namespace Springsling.Game.Tests.Editor;
 
@@ -28,7 +29,7 @@ public sealed class PlayTestTests
     };
 
     [Fact]
-    public void A_won_play_test_is_recorded_as_a_reference_solution_that_replays_to_the_same_goal_from_the_saved_file()
+    public void A_won_play_test_is_recorded_as_a_reference_solution_that_the_checker_replays_to_the_same_goal_from_the_saved_file()
     {
         var editor = BuildField();
         PlayTest? test = null;
@@ -55,12 +56,9 @@ public sealed class PlayTestTests
         File.WriteAllText(file, editor.FileText);
         var saved = StageLibrary.Read(file, new Logger())!;
 
-        var again = new GameRun(PlayTest.NewSave(), scene => PlayTest.Attach(scene, saved, enterLevel: false)).RunToMenu();
-        var check = StageReplay.On(again, saved);
-        check.Play(saved.referenceSolution);
-        Assert.Equal(UISTATE.WIN, check.Finish());
-        Assert.Equal(recorded.multiplier, again.Game.Multiplier);
-        Assert.Empty(again.Host.Errors);
+        var replayed = StageAttempt.Play(1, saved, saved.referenceSolution);
+        Assert.True(replayed.Won, $"the checker's replay lost: {replayed.Fault}");
+        Assert.Equal(recorded.multiplier, replayed.Multiplier);
     }
 
     [Fact]
