@@ -10,8 +10,8 @@ static void Report(string name, double value, string unit) =>
 
 switch (args)
 {
-    case [SceneBench.ChildMode, var size, var threads]:
-        return SceneBench.RunChild(size, threads, Report);
+    case [SceneBench.ChildMode, var size, var threads, var shadows]:
+        return SceneBench.RunChild(size, threads, shadows, Report);
     case [StartupBench.HeadlessChildMode]:
         return StartupBench.HeadlessChild();
     case [StartupBench.DesktopChildMode]:

@@ -11,12 +11,14 @@ namespace Springsling.Bench;
 /// the flight of stage 5 (the stage with the most to draw), played by the replay tests' scripted finger.
 /// Beside each phase runs the bare loop: the same frame's raylib calls, taped and played back with no
 /// engine work in between, in alternating blocks so a busy machine slows both alike. Every frame ends
-/// with the GL driver finished. Each window size and rasteriser thread count runs in a process of its
-/// own, as the rasteriser reads its thread count once when it starts.
+/// with the GL driver finished. Each window size and rasteriser thread count, with the sun's shadows and
+/// without, runs in a process of its own, as the rasteriser reads its thread count once when it starts.
 /// </summary>
 public static class SceneBench
 {
     public const string ChildMode = "--scene";
+    public const string WithShadows = "shadows";
+    public const string WithoutShadows = "no-shadows";
 
     private const int Stage = 5;
     private const int WarmUpFrames = 40;
@@ -36,18 +38,25 @@ public static class SceneBench
         }
         foreach (var threads in Threads)
             foreach (var size in Sizes)
-                foreach (var line in ChildProcess.Lines([ChildMode, size, threads ?? "default"], threads is null ? [] : [("LP_NUM_THREADS", threads)]))
-                    print(line);
+                foreach (var shadows in new[] { WithShadows, WithoutShadows })
+                    foreach (var line in ChildProcess.Lines([ChildMode, size, threads ?? "default", shadows], threads is null ? [] : [("LP_NUM_THREADS", threads)]))
+                        print(line);
     }
 
-    /// <summary>In the child: one window size and thread count, every phase.</summary>
-    public static int RunChild(string size, string threads, Action<string, double, string> report)
+    /// <summary>In the child: one window size, thread count and shadow setting, every phase.</summary>
+    public static int RunChild(string size, string threads, string shadows, Action<string, double, string> report)
     {
         var wh = size.Split('x').Select(int.Parse).ToArray();
-        string label = threads == "default" ? size : $"{size} threads {threads}";
+        string label = (threads == "default" ? size : $"{size} threads {threads}") + (shadows == WithShadows ? "" : " no shadows");
+        StageReplay Start()
+        {
+            var run = StageReplay.AtMenu(Stage, screenWidth: wh[0], screenHeight: wh[1]);
+            run.Run.Scene.RenderSettings.Shadows = shadows == WithShadows;
+            return run;
+        }
         using var window = new SceneSnapshots(wh[0], wh[1], Console.Error.WriteLine);
 
-        var replay = StageReplay.AtMenu(Stage, screenWidth: wh[0], screenHeight: wh[1]);
+        var replay = Start();
         var solution = replay.Data.referenceSolution!;
         Report(report, "menu", label, MeasurePhase(window, replay, () => true));
 
@@ -65,7 +74,7 @@ public static class SceneBench
             MeasurePhase(window, replay, () => replay.Run.Scene.Clock.TimeScale == 1f && game.IsGameplay, flight);
             // A flight too short for every block goes on in another attempt.
             if (flight.Engine.Count >= Blocks * FramesPerBlock) break;
-            replay = StageReplay.AtMenu(Stage, screenWidth: wh[0], screenHeight: wh[1]);
+            replay = Start();
             replay.Launch(solution);
         }
         Report(report, "flight", label, flight);

@@ -44,11 +44,15 @@ internal sealed class FrameRenderer : IDisposable
         foreach (var camera in _collector.Cameras)
         {
             if (camera.TargetTexture is not { } texture) continue;
+            _renderer.CastShadows(camera, _collector, settings);
             Rl.BeginTextureMode(_targets.Get(texture));
             _renderer.DrawCamera(camera, _collector, settings, texture.Width, texture.Height);
             Rl.EndTextureMode();
             texture.Drawn = true;
         }
+
+        // One map for the screen: the first screen camera's (the game has one).
+        if (_collector.Cameras.Find(c => c.TargetTexture is null) is { } screenCamera) _renderer.CastShadows(screenCamera, _collector, settings);
 
         var (viewWidth, viewHeight) = scene.Screen.RenderSize;
         if (viewWidth == Raylib.GetScreenWidth() && viewHeight == Raylib.GetScreenHeight() && frame.X == 0)

@@ -12,11 +12,19 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly Shader _shader;
     private readonly RlMaterial _material;
-    private readonly int _lit, _emission, _lightDirection, _lightColor, _ambient, _viewPosition;
+    private readonly int _lit, _emission, _rim, _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _viewPosition;
+    private readonly int _sunViewProjection, _shadowStrength, _shadowTexel, _shadowNormalOffset;
     private readonly int _fogMode, _fogColor, _fogParams;
     private readonly int _heightFogStart, _heightFogEnd, _heightFogShape, _heightFogIntensity;
     private bool? _lastLit;
     private Vector3? _lastEmission;
+    private float? _lastRim;
+
+    /// <summary>Share of the sun's light a shadow takes away: enough to read, never black.</summary>
+    private const float ShadowStrength = 0.62f;
+    private const float SkyTint = 0.25f;
+    private const float SkyAmbientGain = 1.08f;
+    private const float GroundAmbientGain = 0.88f;
 
     public LitShader()
     {
@@ -27,7 +35,13 @@ internal sealed unsafe class LitShader : IDisposable
         _emission = Location("emission");
         _lightDirection = Location("lightDirection");
         _lightColor = Location("lightColor");
-        _ambient = Location("ambientColor");
+        _rim = Location("rim");
+        _skyAmbient = Location("skyAmbient");
+        _groundAmbient = Location("groundAmbient");
+        _sunViewProjection = Location("sunViewProjection");
+        _shadowStrength = Location("shadowStrength");
+        _shadowTexel = Location("shadowTexel");
+        _shadowNormalOffset = Location("shadowNormalOffset");
         _viewPosition = Location("viewPosition");
         _fogMode = Location("fogMode");
         _fogColor = Location("fogColor");
@@ -45,7 +59,11 @@ internal sealed unsafe class LitShader : IDisposable
         var lightColor = light is null ? Vector3.Zero : light.Color.Rgb() * light.Intensity;
         Set(_lightDirection, direction, ShaderUniformDataType.Vec3);
         Set(_lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Set(_ambient, settings.AmbientColor.Rgb(), ShaderUniformDataType.Vec3);
+        // The sky's half of the ambient leans towards the sky's colour; the ground's half is a little darker.
+        var ambient = settings.AmbientColor.Rgb();
+        var skyTint = settings.Sky is { } sky ? Vector3.Lerp(Vector3.One, sky.Top.Rgb(), SkyTint) : Vector3.One;
+        Set(_skyAmbient, ambient * skyTint * SkyAmbientGain, ShaderUniformDataType.Vec3);
+        Set(_groundAmbient, ambient * GroundAmbientGain, ShaderUniformDataType.Vec3);
 
         int mode = !settings.Fog ? 0 : settings.FogMode switch
         {
@@ -66,12 +84,29 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_heightFogShape, shape, ShaderUniformDataType.Vec4);
     }
 
+    /// <summary>The sun's depth map for the coming draws, or none (no shadows).</summary>
+    public void SetShadows(ShadowPass? shadows)
+    {
+        bool on = shadows is { Drawn: true };
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = on ? shadows!.Map : default;
+        Set(_shadowStrength, on ? ShadowStrength : 0f, ShaderUniformDataType.Float);
+        if (!on) return;
+        Rl.SetShaderValueMatrix(_shader, _sunViewProjection, shadows!.SunViewProjection);
+        Set(_shadowTexel, 1f / ShadowPass.MapSize, ShaderUniformDataType.Float);
+        Set(_shadowNormalOffset, shadows.TexelWorld * 1.5f, ShaderUniformDataType.Float);
+    }
+
     public void SetViewPosition(Vector3 gamePosition) =>
         Set(_viewPosition, Space.Point(gamePosition), ShaderUniformDataType.Vec3);
 
     /// <summary>Draws a mesh with a colour; <paramref name="model"/> is already in raylib's layout (see <see cref="Space.Model"/>).</summary>
-    public void Draw(RlMesh mesh, Matrix4x4 model, Color color, bool lit, Vector3 emission)
+    public void Draw(RlMesh mesh, Matrix4x4 model, Color color, bool lit, Vector3 emission, float rim)
     {
+        if (_lastRim != rim)
+        {
+            Set(_rim, rim, ShaderUniformDataType.Float);
+            _lastRim = rim;
+        }
         if (_lastLit != lit)
         {
             Set(_lit, lit ? 1f : 0f, ShaderUniformDataType.Float);

@@ -26,12 +26,12 @@ internal sealed class PathPainter(LitShader shader, MeshCache meshes)
                 var world = Matrix4x4.CreateScale(radius * 2f, length * 0.5f, radius * 2f)
                             * Matrix4x4.CreateFromQuaternion(FromUp(along / length))
                             * Matrix4x4.CreateTranslation((previous + next) * 0.5f);
-                shader.Draw(cylinder, Space.Model(world), path.Color, path.Lit, Vector3.Zero);
+                shader.Draw(cylinder, Space.Model(world), path.Color, path.Lit, Vector3.Zero, rim: 0f);
             }
             if (i < count - 1)
             {
                 var joint = Matrix4x4.CreateScale(radius * 2f) * Matrix4x4.CreateTranslation(next);
-                shader.Draw(sphere, Space.Model(joint), path.Color, path.Lit, Vector3.Zero);
+                shader.Draw(sphere, Space.Model(joint), path.Color, path.Lit, Vector3.Zero, rim: 0f);
             }
             previous = next;
         }

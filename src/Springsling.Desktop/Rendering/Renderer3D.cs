@@ -19,6 +19,8 @@ internal sealed class Renderer3D : IDisposable
     private readonly LitShader _shader = new();
     private readonly SkyPainter _sky = new();
     private readonly EffectTextures _textures = new();
+    private readonly ShadowPass _shadows = new();
+    private Camera? _shadowsFor;
     private readonly PathPainter _paths;
     private readonly EffectPainter _effects;
     private readonly List<(float Distance, MeshRenderer Renderer)> _seeThrough = [];
@@ -27,6 +29,18 @@ internal sealed class Renderer3D : IDisposable
     {
         _paths = new PathPainter(_shader, _meshes);
         _effects = new EffectPainter(_textures);
+    }
+
+    /// <summary>
+    /// Draws the sun's shadows for <paramref name="camera"/>'s next <see cref="DrawCamera"/>. Binds a target of
+    /// its own, so call it before the camera's target is bound.
+    /// </summary>
+    public void CastShadows(Camera camera, SceneCollector scene, RenderSettings settings)
+    {
+        _shadowsFor = null;
+        if (!settings.Shadows) return;
+        _shadows.Render(camera, scene, _meshes);
+        if (_shadows.Drawn) _shadowsFor = camera;
     }
 
     /// <summary>Draws <paramref name="camera"/>'s view over the whole current target of the given pixel size.</summary>
@@ -53,6 +67,7 @@ internal sealed class Renderer3D : IDisposable
 
         _shader.SetEnvironment(settings, scene.Light, scene.HeightFog);
         _shader.SetViewPosition(camera.Transform.Position);
+        _shader.SetShadows(_shadowsFor == camera ? _shadows : null);
         DrawOpaqueMeshes(scene.Meshes, camera.Transform.Position);
         foreach (var path in scene.Paths) _paths.Paint(path);
         _effects.PaintShadows(scene.Shadows);
@@ -65,6 +80,7 @@ internal sealed class Renderer3D : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _shadows.Dispose();
         _sky.Dispose();
         _textures.Dispose();
     }
@@ -115,7 +131,7 @@ internal sealed class Renderer3D : IDisposable
         if (mirrored) Rl.SetCullFace(0);
         var model = Space.Model(world);
         var emission = material.Emission.Rgb();
-        foreach (var piece in _meshes.Get(renderer.Mesh)) _shader.Draw(piece, model, material.Color, material.Lit, emission);
+        foreach (var piece in _meshes.Get(renderer.Mesh)) _shader.Draw(piece, model, material.Color, material.Lit, emission, material.Rim);
         if (mirrored) Rl.SetCullFace(1);
     }
 }

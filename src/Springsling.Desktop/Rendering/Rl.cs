@@ -41,6 +41,12 @@ internal static unsafe class Rl
         Keep((s, location, value, type), static k => Raylib.SetShaderValue(k.s, k.location, k.value, k.type));
     }
 
+    public static void SetShaderValueMatrix(Shader s, int location, Matrix4x4 value)
+    {
+        Raylib.SetShaderValueMatrix(s, location, value);
+        Keep((s, location, value), static k => Raylib.SetShaderValueMatrix(k.s, k.location, k.value));
+    }
+
     public static void DrawMesh(Mesh mesh, Material material, Color albedo, Matrix4x4 model)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = albedo;
@@ -79,6 +85,8 @@ internal static unsafe class Rl
     public static void LoadIdentity() { Rlgl.LoadIdentity(); Keep(Rlgl.LoadIdentity); }
     public static void MultMatrixf(Matrix4x4 m) { Rlgl.MultMatrixf(m); Keep(m, static m => Rlgl.MultMatrixf(m)); }
     public static void SetCullFace(int face) { Rlgl.SetCullFace(face); Keep(face, static face => Rlgl.SetCullFace(face)); }
+    public static void EnableDepthTest() { Rlgl.EnableDepthTest(); Keep(Rlgl.EnableDepthTest); }
+    public static void DisableDepthTest() { Rlgl.DisableDepthTest(); Keep(Rlgl.DisableDepthTest); }
     public static void EnableDepthMask() { Rlgl.EnableDepthMask(); Keep(Rlgl.EnableDepthMask); }
     public static void DisableDepthMask() { Rlgl.DisableDepthMask(); Keep(Rlgl.DisableDepthMask); }
     public static void EnableBackfaceCulling() { Rlgl.EnableBackfaceCulling(); Keep(Rlgl.EnableBackfaceCulling); }

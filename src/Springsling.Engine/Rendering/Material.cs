@@ -19,5 +19,8 @@ public sealed class Material(string name, Color color)
     /// <summary>Light the surface gives off itself, added after lighting.</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>A soft light along the outline as seen from the camera, 0 (none) to 1: a figure stands out from what is behind it.</summary>
+    public float Rim { get; set; }
+
     public override string ToString() => Name;
 }

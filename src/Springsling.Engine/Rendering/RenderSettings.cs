@@ -24,4 +24,7 @@ public sealed class RenderSettings
 
     /// <summary>Light every lit surface receives from all around.</summary>
     public Color AmbientColor { get; set; } = new(0.45f, 0.45f, 0.5f);
+
+    /// <summary>Whether opaque meshes cast the directional light's shadows.</summary>
+    public bool Shadows { get; set; } = true;
 }

@@ -50,7 +50,7 @@ internal static class CharacterModel
             Part(PrimitiveShape.Sphere, new(-0.3f, 1.27f, 0.39f), new(0.15f, 0.09f, 0.05f), Cheek),
             Part(PrimitiveShape.Sphere, new(0.3f, 1.27f, 0.39f), new(0.15f, 0.09f, 0.05f), Cheek));
 
-        return new Parts(
+        var parts = new Parts(
             root,
             body,
             Arm("ArmL", root, -1f),
@@ -58,6 +58,8 @@ internal static class CharacterModel
             Leg("LegL", root, -1f),
             Leg("LegR", root, 1f),
             SkinLooks.Build(body.Transform));
+        foreach (var piece in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) piece.Material = Figure;
+        return parts;
     }
 
     // The arms hang slightly away from the body; side is -1 for the left, +1 for the right.

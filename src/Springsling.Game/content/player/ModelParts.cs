@@ -14,6 +14,9 @@ internal static class ModelParts
     /// <summary>White and lit: merged meshes carry their colours in the vertices.</summary>
     public static readonly Material VertexColoured = new("Vertex Coloured", Color.White);
 
+    /// <summary>As <see cref="VertexColoured"/>, with a soft rim of light: the character stands out from the floor behind it.</summary>
+    public static readonly Material Figure = new("Figure", Color.White) { Rim = 0.45f };
+
     public static MeshPart Part(PrimitiveShape shape, Vector3 centre, Vector3 size, string hex, Vector3 eulerDegrees = default)
     {
         // Cylinders and capsules are two units tall, the other primitives one.

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Raylib_cs;
+using Springsling.Engine.Rendering;
+using Camera = Springsling.Engine.Rendering.Camera;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Springsling.Desktop.Rendering;
+
+/// <summary>
+/// Sun shadows. Before a camera draws, every opaque mesh is drawn once more, as seen from the sun, into a
+/// depth map that covers the ground in front of the camera; the lit shader then compares each pixel's
+/// distance from the sun with the map, at a few spots around it so that edges come out soft, and takes
+/// the sun's light away where something stands in between. Ambient light stays, so shadows read as a
+/// cool shade rather than black. Which meshes cast is never chosen by name: whatever is drawn opaque casts.
+/// </summary>
+internal sealed unsafe class ShadowPass : IDisposable
+{
+    /// <summary>Texels along each side of the map.</summary>
+    public const int MapSize = 1024;
+
+    /// <summary>How far in front of and around the camera shadows reach, at most and at least, in world units.</summary>
+    private const float MaxReach = 140f;
+    private const float MinReach = 45f;
+    /// <summary>The sun is put this far back from the ground it looks at; the map's depth spans twice the reach around it.</summary>
+    private const float SunDistance = 1000f;
+    private const float DepthSpan = 300f;
+
+    private readonly RenderTexture2D _target;
+    private readonly Shader _depthShader;
+    private readonly RlMaterial _depthMaterial;
+
+    public ShadowPass()
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint depth = Rlgl.LoadTextureDepth(MapSize, MapSize, false);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Available = Rlgl.FramebufferComplete(framebuffer);
+        var map = new Texture2D { Id = depth, Width = MapSize, Height = MapSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        // raylib sizes the viewport of a target by its colour texture; this one has depth only.
+        _target = new RenderTexture2D { Id = framebuffer, Texture = map, Depth = map };
+        _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _depthShader;
+    }
+
+    /// <summary>False when the driver cannot draw into a depth texture: the game then draws without shadows.</summary>
+    public bool Available { get; }
+
+    /// <summary>The depth map of the last <see cref="Render"/>.</summary>
+    public Texture2D Map => _target.Depth;
+
+    /// <summary>From world positions (raylib space) to the map: x and y to its sides, z to its depth, each -1 to 1.</summary>
+    public Matrix4x4 SunViewProjection { get; private set; }
+
+    /// <summary>One texel of the map in world units: how far receivers are pushed out along their normal before the test.</summary>
+    public float TexelWorld { get; private set; }
+
+    /// <summary>True once the last call drew a map; false without a sun.</summary>
+    public bool Drawn { get; private set; }
+
+    /// <summary>Draws the depth map for <paramref name="camera"/>. Call with no target bound: it binds its own.</summary>
+    public void Render(Camera camera, SceneCollector scene, MeshCache meshes)
+    {
+        Drawn = false;
+        if (!Available || scene.Light is not { } light) return;
+
+        var sunDirection = Space.Direction(light.Direction);
+        float reach = Reach(camera);
+        var focus = Space.Point(Focus(camera, reach));
+        var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var view = Raymath.MatrixLookAt(-sunDirection * SunDistance, Vector3.Zero, up);
+
+        // Whole texels only: the map moves with the camera without its shadow edges crawling.
+        float texel = 2f * reach / MapSize;
+        var centre = Vector3.Transform(focus, Matrix4x4.Transpose(view));
+        float x = MathF.Round(centre.X / texel) * texel, y = MathF.Round(centre.Y / texel) * texel;
+        float depth = -centre.Z;
+        var projection = Raymath.MatrixOrtho(x - reach, x + reach, y - reach, y + reach, depth - DepthSpan, depth + DepthSpan);
+        SunViewProjection = Raymath.MatrixMultiply(view, projection);
+        TexelWorld = texel;
+
+        Rl.BeginTextureMode(_target);
+        Rl.ClearBackground(Raylib_cs.Color.White);
+        Rl.MatrixMode(MatrixMode.Projection);
+        Rl.LoadIdentity();
+        Rl.MultMatrixf(projection);
+        Rl.MatrixMode(MatrixMode.ModelView);
+        Rl.LoadIdentity();
+        Rl.MultMatrixf(view);
+        Rl.DrawRenderBatchActive();
+        Rl.EnableDepthTest();
+        // Back faces only: a surface never shades itself, and the depth kept is the far side of each caster.
+        Rl.SetCullFace(0);
+        foreach (var renderer in scene.Meshes)
+        {
+            if ((renderer.Material?.Color.A ?? 1f) < 0.999f) continue;
+            var world = renderer.Transform.LocalToWorld;
+            bool mirrored = Space.Mirrors(world);
+            if (mirrored) Rl.SetCullFace(1);
+            var model = Space.Model(world);
+            foreach (var piece in meshes.Get(renderer.Mesh)) Rl.DrawMesh(piece, _depthMaterial, Raylib_cs.Color.White, model);
+            if (mirrored) Rl.SetCullFace(0);
+        }
+        Rl.SetCullFace(1);
+        Rl.DisableDepthTest();
+        Rl.EndTextureMode();
+        Drawn = true;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_depthShader);
+        Rlgl.UnloadTexture(_target.Depth.Id);
+        Rlgl.UnloadFramebuffer(_target.Id);
+    }
+
+    /// <summary>Half the side of the ground the map covers: wide from high up (the placement view), tighter close to the floor.</summary>
+    private static float Reach(Camera camera) => Math.Clamp(camera.Transform.Position.Y * 2.2f + 40f, MinReach, MaxReach);
+
+    /// <summary>The map's centre, in game space: on the ground, ahead of the camera by most of the reach, so it covers what the camera sees.</summary>
+    private static Vector3 Focus(Camera camera, float reach)
+    {
+        var position = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        return new Vector3(position.X, 0f, position.Z) + flat * (reach * 0.85f);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Springsling.Desktop.Hosting;
+using Springsling.Engine.Core;
+using Springsling.Engine.Rendering;
+using static Springsling.Desktop.Tests.ScreenshotPixels;
+
+namespace Springsling.Desktop.Tests;
+
+[Collection(RaylibCollection.Name)]
+public sealed class SunShadowTests : IDisposable
+{
+    private const int Width = 320;
+    private const int Height = 480;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("springsling-shadow-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>
+    /// A tall block on a wide floor under a sun from the upper left: the floor just beyond the block, along
+    /// the sun's path, is shaded; the same floor the other side of the block is in the open. Without
+    /// shadows both spots are lit alike, so the difference is the shadow's and nothing else's.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_floor_behind_an_obstacle_from_the_sun_is_darker_than_the_same_floor_in_the_open(bool shadows)
+    {
+        var scene = new Scene();
+        scene.RenderSettings.Shadows = shadows;
+        var eye = scene.CreateObject("Main Camera");
+        eye.Tag = Camera.MainCameraTag;
+        eye.Transform.Position = new Vector3(0f, 30f, -30f);
+        eye.Transform.EulerAngles = new Vector3(45f, 0f, 0f);
+        var camera = eye.AddComponent<Camera>();
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, 90f, 0f);
+        var light = sun.AddComponent<Light>();
+        Block(scene, new Vector3(0f, -1f, 0f), new Vector3(80f, 2f, 80f));
+        Block(scene, new Vector3(0f, 4f, 0f), new Vector3(4f, 8f, 4f));
+        scene.Screen.ReportSize(Width, Height);
+
+        // The sun shines towards +x and down: the shade lies on the +x side of the block.
+        var shaded = camera.WorldToScreenPoint(new Vector3(6f, 0f, 0f));
+        var open = camera.WorldToScreenPoint(new Vector3(-6f, 0f, 0f));
+        Assert.True(light.Direction.X > 0.5f && light.Direction.Y < -0.5f, $"sun direction {light.Direction}");
+
+        var shot = Path.Combine(_folder, "shadow.png");
+        using (var window = new SceneSnapshots(Width, Height, _ => { })) window.Save(scene, shot);
+        var pixels = new ScreenshotPixels(shot);
+        float inShade = Brightness(pixels.At(new Vector2(shaded.X, shaded.Y)));
+        float inOpen = Brightness(pixels.At(new Vector2(open.X, open.Y)));
+
+        if (shadows) Assert.True(inShade < inOpen * 0.85f, $"shaded {inShade} is not darker than open {inOpen}");
+        else Assert.InRange(inShade, inOpen * 0.95f, inOpen * 1.05f);
+    }
+
+    private static void Block(Scene scene, Vector3 centre, Vector3 size)
+    {
+        var block = scene.CreateObject("Block");
+        block.Transform.Position = centre;
+        block.Transform.LocalScale = size;
+        var renderer = block.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Box;
+        renderer.Material = new Material(Color.FromHex("#C8C8C8"));
+    }
+
+    private static float Brightness(Raylib_cs.Color c) => c.R + c.G + c.B;
+}
