@@ -1,4 +1,5 @@
 using Springsling.Desktop.Hosting;
+using Springsling.Desktop.Rendering;
 using Springsling.Engine.Serialization;
 using Springsling.Engine.Storage;
 using Springsling.Game.Audio;
@@ -16,9 +17,10 @@ if (args.Length is < 1 or > 2)
 }
 string folder = Directory.CreateDirectory(args[0]).FullName;
 var size = (args.Length == 2 ? args[1] : "540x960").Split('x').Select(int.Parse).ToArray();
-int width = size[0], height = size[1];
-
-using var window = new SceneSnapshots(width, height, Console.Error.WriteLine);
+using var window = new SceneSnapshots(size[0], size[1], Console.Error.WriteLine);
+// The game sees its frame in the window, as when the desktop host runs it: a portrait frame in a wide window.
+var frame = GameFrame.Of(size[0], size[1]);
+int width = frame.Width, height = frame.Height;
 string Shot(string name) => Path.Combine(folder, $"{name}.png");
 
 var starting = new GameRun(screenWidth: width, screenHeight: height);
@@ -28,6 +30,8 @@ window.Save(starting.Scene, Shot("loading"));
 var replay = StageReplay.AtMenu(1, screenWidth: width, screenHeight: height);
 var run = replay.Run;
 var solution = replay.Data.referenceSolution!;
+// The menu fades in as it opens.
+run.Host.RunSeconds(0.5);
 window.Save(run.Scene, Shot("menu"));
 
 replay.EnterLevel();
