@@ -62,7 +62,7 @@ public sealed class NoCoinLostTests : IDisposable
     {
         _save.With(UserData.DATA_KEY, StoredValue.Of(PlainJson.Serialize(new UserData { money = 800 })));
         var seen = new HashSet<(int Money, int TotalSkin, int Bought)>();
-        var watched = new WatchedStore(_save.Store, () =>
+        var watched = new FlushWatch(_save.Store, () =>
         {
             // What a run killed right after this write would find.
             using var look = new SqliteStore(_save.FilePath, new Engine.Platform.Logger());
@@ -74,31 +74,5 @@ public sealed class NoCoinLostTests : IDisposable
         shop.Buy();
 
         Assert.Equal([(50, 1, 1), (800, 0, 0)], seen.Order());
-    }
-
-    /// <summary>The save, with a look at the file after every flush.</summary>
-    private sealed class WatchedStore(IKeyValueStore inner, Action afterFlush) : IKeyValueStore
-    {
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-
-        public void SetInt(string key, int value) => inner.SetInt(key, value);
-
-        public void SetString(string key, string value) => inner.SetString(key, value);
-
-        public bool HasKey(string key) => inner.HasKey(key);
-
-        public bool TryGet(string key, out StoredValue value) => inner.TryGet(key, out value);
-
-        public void Set(string key, StoredValue value) => inner.Set(key, value);
-
-        public string? Problem => inner.Problem;
-
-        public void Flush()
-        {
-            inner.Flush();
-            afterFlush();
-        }
     }
 }
