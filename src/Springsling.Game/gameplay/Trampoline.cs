@@ -90,6 +90,9 @@ public sealed class Trampoline : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.Ball)) return;
+        // A character still riding the sling has not been thrown: a trampoline dragged over it while
+        // arranging, or a pull that brings it into one, is no landing.
+        if (other.GetComponentInParent<SlingMovement>() is not null) return;
         var game = GameManager.Instance!;
         var level = game.LevelController;
         AudioManager.Instance?.PlaySFX(SFX.BOUNCE);
@@ -122,8 +125,14 @@ public sealed class Trampoline : Behaviour
             return;
         }
 
-        float duration = Vector3.Distance(Transform.Position, target) / game.bounceSpeed;
-        ball.JumpTo(target, JUMP_POWER, 1, duration).SetEase(Ease.Linear).OnComplete(JumpEnded);
+        // The hop leaves from the bed's centre, where the aim line starts, so it follows the line the player
+        // saw: from where the character came into the trigger (up to 4.5 units aside) it would pass
+        // obstacles the line clears. It first settles onto the centre at the bounce speed.
+        var here = Transform.Position;
+        float duration = Vector3.Distance(here, target) / game.bounceSpeed;
+        var hop = target;
+        ball.MoveTo(here, Vector3.Distance(ball.Position, here) / game.bounceSpeed).SetEase(Ease.Linear)
+            .OnComplete(() => ball.JumpTo(hop, JUMP_POWER, 1, duration).SetEase(Ease.Linear).OnComplete(JumpEnded));
     }
 
     /// <summary>

@@ -19,8 +19,12 @@ public sealed class TrampolineMovement : Behaviour
 {
     /// <summary>World units moved per screen width of pointer travel.</summary>
     public const float DRAG_UNITS_PER_SCREEN = 100f;
-    private const float FLOOR_RAY_RISE = 10f;
-    private const float FLOOR_RAY_LENGTH = 15f;
+    /// <summary>
+    /// The floor ray starts above anything a stage may stand up, so it meets an obstacle's top before the
+    /// floor under it: a ray starting inside an obstacle would skip it and call the spot placed.
+    /// </summary>
+    public const float FLOOR_RAY_RISE = 60f;
+    private const float FLOOR_RAY_LENGTH = FLOOR_RAY_RISE + 5f;
     private const int TOUCH_VIBRATION_MS = 10;
 
     [RuntimeState] private Vector3 startPos;

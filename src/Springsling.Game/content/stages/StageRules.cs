@@ -11,7 +11,7 @@ namespace Springsling.Game.Content.Stages;
 public static class StageRules
 {
     /// <summary>Tallest thing a stage may stand up; the placement test looks down from above it.</summary>
-    public const float MAX_HEIGHT = 50f;
+    public const float MAX_HEIGHT = TrampolineMovement.FLOOR_RAY_RISE - 10f;
     public const int MAX_BUDGET = 12;
     public const float MIN_FINISH_Z = 150f;
     private const float CYCLE_TOLERANCE = 0.001f;
