@@ -13,7 +13,7 @@ internal sealed record SpritePicture(Action<SpritePen> Draw, float Aspect = 1f);
 
 /// <summary>
 /// The UI's pictures drawn with raylib shapes. Icons are white shapes tinted by the image colour; the coin,
-/// the gauge, the slot cards and the logo keep their own colours and take only the tint's alpha.
+/// the slot cards and the logo keep their own colours and take only the tint's alpha.
 /// </summary>
 internal static class SpritePictures
 {
@@ -44,7 +44,7 @@ internal static class SpritePictures
         [Sprites.Star.Name] = new(p => Star(p, new Vector2(0.5f, 0.53f), 0.47f, p.Tint)),
         [Sprites.Trophy.Name] = new(Trophy),
         [Sprites.Skin.Name] = new(Skin),
-        [Sprites.Gauge.Name] = new(Gauge, Aspect: 2f),
+        [Sprites.GaugeBand.Name] = new(GaugeBand, Aspect: 2f),
         [Sprites.Needle.Name] = new(Needle, Aspect: 0.25f),
         [Sprites.Circle.Name] = new(p => p.Circle(new(0.5f, 0.5f), 0.5f, p.Tint)),
         [Sprites.Slot.Name] = new(p => p.RoundedBox(0f, 0f, 1f, 1f, SlotRoundness, p.Tint)),
@@ -213,21 +213,8 @@ internal static class SpritePictures
         p.Ring(new(0.5f, 0.98f), 0f, 0.42f, 180f, 360f, p.Tint);
     }
 
-    private static void Gauge(SpritePen p)
-    {
-        EngineColor[] bands =
-        [
-            EngineColor.FromHex("#FF5C5C"), EngineColor.FromHex("#FFA53C"), EngineColor.FromHex("#6FD34A"),
-            EngineColor.FromHex("#FFA53C"), EngineColor.FromHex("#FF5C5C"),
-        ];
-        // The ring's centre is the bottom middle of a box twice as wide as high.
-        var centre = new Vector2(0.5f, 1f);
-        for (int i = 0; i < bands.Length; i++)
-        {
-            float from = 180f + i * 36f;
-            p.Ring(centre, 0.28f, 0.5f, from, from + 36f, p.Own(bands[i]), widthUnits: true);
-        }
-    }
+    /// <summary>The upright fifth of the gauge's half ring; the ring's centre is the bottom middle of a box twice as wide as high.</summary>
+    private static void GaugeBand(SpritePen p) => p.Ring(new Vector2(0.5f, 1f), 0.28f, 0.5f, 252f, 288f, p.Tint, widthUnits: true);
 
     private static void Needle(SpritePen p)
     {

@@ -243,14 +243,14 @@ public sealed class FinishTrampolineTests
         var goals = flight.Level.GetComponentsInChildren<BoxCollider>().Where(c => c.CompareTag("Finish")).ToArray();
 
         Assert.Equal(Enumerable.Range(1, 9), goals.Select(g => FinishTrampoline.GoalDigit(g.Name)!.Value));
+        var labels = flight.Level.GetComponentsInChildren<Engine.UI.Label>();
         foreach (var goal in goals)
         {
-            var label = goal.Transform.Find("Label")!.GetComponent<Engine.Rendering.MeshRenderer>()!;
-            int digit = FinishTrampoline.GoalDigit(goal.Name)!.Value;
-            // The zone's edge line, the two strokes of the x, and the digit's lit segments.
-            int segments = new[] { 6, 2, 5, 5, 4, 5, 6, 3, 7, 6 }[digit];
-            Assert.Equal(3 + segments, label.Mesh.Parts.Count);
-            Assert.Equal(Vector3.One, label.Transform.LossyScale, new Vector3Comparer(1e-4f));
+            // Written in the UI's font over the zone's middle, upright for the eye, not stretched with the zone.
+            float half = goal.Transform.LossyScale.Z / 2f, z = goal.Transform.Position.Z;
+            var label = Assert.Single(labels, l => MathF.Abs(l.Transform.Position.Z - z) < half);
+            Assert.Equal("x" + FinishTrampoline.GoalDigit(goal.Name)!.Value, label.Text);
+            Assert.Equal(Engine.UI.CanvasMode.WorldSpace, label.GetComponentInParent<Engine.UI.Canvas>()!.Mode);
         }
     }
 }

@@ -38,8 +38,11 @@ public static class Sprites
     public static readonly Sprite Trophy = new("trophy");
     /// <summary>A character's head and shoulders: a skin slot.</summary>
     public static readonly Sprite Skin = new("skin");
-    /// <summary>A half ring from one side to the other through the top, coloured in bands: the jump gauge.</summary>
-    public static readonly Sprite Gauge = new("gauge");
+    /// <summary>
+    /// One fifth of a half ring, upright, in a box twice as wide as high whose bottom middle is the ring's
+    /// centre: turned about that point, five of them make the jump gauge.
+    /// </summary>
+    public static readonly Sprite GaugeBand = new("gauge_band");
     /// <summary>A pointer from the bottom centre of its box to the top: the gauge needle.</summary>
     public static readonly Sprite Needle = new("needle");
     public static readonly Sprite Circle = new("circle");

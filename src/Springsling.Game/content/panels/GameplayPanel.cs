@@ -98,7 +98,16 @@ internal static class GameplayPanel
         var area = Fill("Tap To Jump", root, Color.Clear);
         ui.tapToJump = area.GameObject.AddComponent<Button>();
 
-        var gauge = Icon("Gauge", area.Transform, At(Top, 0f, -420f).Sized(780f, 390f).Centred(), Sprites.Gauge);
+        var gauge = Group("Gauge", area.Transform, At(Top, 0f, -420f).Sized(780f, 390f).Centred());
+        var colours = gauge.AddComponent<GaugeColours>();
+        colours.colours = [Theme.Leaf, Color.FromHex("#FFA53C"), Color.FromHex("#FF5C5C")];
+        // Five bands turned about the ring's centre, left to right; the game colours them from the stage's goals.
+        colours.bands = [.. Enumerable.Range(0, 5).Select(i =>
+        {
+            var band = Icon("Band " + i, gauge.Transform, At(Bottom).Sized(780f, 390f).PivotAt(new Vector2(0.5f, 0f)), Sprites.GaugeBand);
+            band.Transform.LocalEulerAngles = new Vector3(0f, 0f, (2 - i) * 36f);
+            return band;
+        })];
         var needle = Icon("Needle", gauge.Transform, At(Bottom).Sized(90f, 360f).PivotAt(new Vector2(0.5f, 0.06f)), Sprites.Needle, Theme.Ink);
         needle.Transform.LocalEulerAngles = new Vector3(0f, 0f, 300f);
         ui.slider = needle.Rect;

@@ -34,6 +34,9 @@ internal static class FinishParts
     public const float TRIGGER_BOTTOM = 0.3f;
 
     private const float GOAL_DEPTH = 1f;
+    /// <summary>The goal digits stand this tall at most, leaning back this far from upright.</summary>
+    private const float LABEL_HEIGHT = 9f;
+    private const float LABEL_PITCH = 62f;
 
     /// <summary>
     /// The last jump ends with the character's origin (its hips) at height 0, so the goal zones' tops lie
@@ -83,7 +86,7 @@ internal static class FinishParts
     /// <summary>
     /// The goal zones, nearest first, tiling the strip from <see cref="StageBuilder.GOAL_STRIP_START"/> to
     /// <see cref="StageBuilder.GOAL_STRIP_END"/> beyond the finish; each is tagged "Finish", named "Goal" +
-    /// its multiplier digit and shows "x" + the digit on its top.
+    /// its multiplier digit and shows "x" + the digit over it.
     /// </summary>
     public static void Goals(Transform parent, StageFinish finish, int[] digits)
     {
@@ -103,9 +106,12 @@ internal static class FinishParts
             zone.AddComponent<BoxCollider>();
             zone.AddComponent<GoalGlow>().surface = renderer;
 
-            // The label undoes the zone's stretch, so its strokes are laid out in world units on the top face.
-            var label = ModelParts.Piece("Label", zone.Transform, new Vector3(0f, 0.5f, 0f), GoalLabel.Parts(digit, length).ToArray());
-            label.Transform.LocalScale = new Vector3(1f / size.X, 1f / size.Y, 1f / size.Z);
+            // The digit in the UI's font, leaning back over the zone so it reads from the arrangement view.
+            var label = WorldSign.Build("Label", goals.Transform, new Vector3(finish.x, GOAL_TOP + 0.3f, z), new Vector2(StageBuilder.GOAL_WIDTH, length),
+                Color.Clear, Color.White, MathF.Min(length * 0.7f, LABEL_HEIGHT), LABEL_PITCH);
+            label.Text = "x" + digit.ToString(CultureInfo.InvariantCulture);
+            label.OutlineColor = Color.FromHex("#2B3350");
+            label.OutlineWidth = 0.08f * label.FontSize;
         }
     }
 }

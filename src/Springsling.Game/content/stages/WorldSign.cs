@@ -36,7 +36,8 @@ internal static class WorldSign
             back.RaycastTarget = false;
         }
         var label = new GameObject("Text", board.Transform).AddComponent<Label>();
-        label.Rect.Stretch(textHeight * PIXELS_PER_UNIT * 0.4f);
+        // A plate keeps a margin round its text; bare writing uses the whole board.
+        label.Rect.Stretch(plate.A > 0f ? textHeight * PIXELS_PER_UNIT * 0.4f : 0f);
         label.FontSize = textHeight * PIXELS_PER_UNIT;
         label.Color = ink;
         label.Bold = true;
