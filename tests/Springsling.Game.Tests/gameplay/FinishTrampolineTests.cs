@@ -246,11 +246,32 @@ public sealed class FinishTrampolineTests
         var labels = flight.Level.GetComponentsInChildren<Engine.UI.Label>();
         foreach (var goal in goals)
         {
-            // Written in the UI's font over the zone's middle, upright for the eye, not stretched with the zone.
+            var strokes = goal.Transform.Find("Label")!.GetComponent<Engine.Rendering.MeshRenderer>()!;
+            int digit = FinishTrampoline.GoalDigit(goal.Name)!.Value;
+            // The zone's edge line, the two strokes of the x, and the digit's lit segments.
+            int segments = new[] { 6, 2, 5, 5, 4, 5, 6, 3, 7, 6 }[digit];
+            Assert.Equal(3 + segments, strokes.Mesh.Parts.Count);
+            Assert.Equal(Vector3.One, strokes.Transform.LossyScale, new Vector3Comparer(1e-4f));
+            // While arranging it is also written in the UI's font over the zone's middle, not stretched with the zone.
             float half = goal.Transform.LossyScale.Z / 2f, z = goal.Transform.Position.Z;
             var label = Assert.Single(labels, l => MathF.Abs(l.Transform.Position.Z - z) < half);
             Assert.Equal("x" + FinishTrampoline.GoalDigit(goal.Name)!.Value, label.Text);
             Assert.Equal(Engine.UI.CanvasMode.WorldSpace, label.GetComponentInParent<Engine.UI.Canvas>()!.Mode);
         }
+    }
+
+    [Fact]
+    public void The_goal_signs_show_while_arranging_and_go_once_the_sling_can_be_pulled()
+    {
+        var replay = StageReplay.AtMenu(1);
+        replay.EnterLevel();
+        var signs = replay.Run.Game.LevelController!.GetComponentsInChildren<Engine.UI.Label>();
+        Assert.NotEmpty(signs);
+
+        foreach (var spot in replay.Data.referenceSolution.trampolines) replay.Place(spot);
+        Assert.All(signs, s => Assert.True(s.GameObject.ActiveInHierarchy));
+        replay.EndArrangement();
+
+        Assert.All(signs, s => Assert.False(s.GameObject.ActiveInHierarchy));
     }
 }

@@ -35,7 +35,7 @@ internal static class FinishParts
 
     private const float GOAL_DEPTH = 1f;
     /// <summary>The goal digits stand this tall at most, leaning back this far from upright.</summary>
-    private const float LABEL_HEIGHT = 9f;
+    private const float LABEL_HEIGHT = 8f;
     private const float LABEL_PITCH = 62f;
 
     /// <summary>
@@ -86,11 +86,14 @@ internal static class FinishParts
     /// <summary>
     /// The goal zones, nearest first, tiling the strip from <see cref="StageBuilder.GOAL_STRIP_START"/> to
     /// <see cref="StageBuilder.GOAL_STRIP_END"/> beyond the finish; each is tagged "Finish", named "Goal" +
-    /// its multiplier digit and shows "x" + the digit over it.
+    /// its multiplier digit and shows "x" + the digit on its top, and, while the player arranges, in the UI's
+/// font leaning back over it.
     /// </summary>
     public static void Goals(Transform parent, StageFinish finish, int[] digits)
     {
         var goals = new GameObject("Goals", parent);
+        var signs = new GameObject("Goal Signs", parent);
+        signs.AddComponent<ArrangementSigns>();
         foreach (var (near, far, goalDigit) in StageBuilder.GoalZones(digits))
         {
             int digit = Math.Clamp(goalDigit, 0, 9);
@@ -106,8 +109,12 @@ internal static class FinishParts
             zone.AddComponent<BoxCollider>();
             zone.AddComponent<GoalGlow>().surface = renderer;
 
-            // The digit in the UI's font, leaning back over the zone so it reads from the arrangement view.
-            var label = WorldSign.Build("Label", goals.Transform, new Vector3(finish.x, GOAL_TOP + 0.3f, z), new Vector2(StageBuilder.GOAL_WIDTH, length),
+            // The label undoes the zone's stretch, so its strokes are laid out in world units on the top face.
+            var strokes = ModelParts.Piece("Label", zone.Transform, new Vector3(0f, 0.5f, 0f), GoalLabel.Parts(digit, length).ToArray());
+            strokes.Transform.LocalScale = new Vector3(1f / size.X, 1f / size.Y, 1f / size.Z);
+
+            // From afar the strokes melt together: the digit in the UI's font leans back over the zone while the player arranges.
+            var label = WorldSign.Build("Sign", signs.Transform, new Vector3(finish.x, GOAL_TOP + 0.3f, z), new Vector2(StageBuilder.GOAL_WIDTH, length),
                 Color.Clear, Color.White, MathF.Min(length * 0.7f, LABEL_HEIGHT), LABEL_PITCH);
             label.Text = "x" + digit.ToString(CultureInfo.InvariantCulture);
             label.OutlineColor = Color.FromHex("#2B3350");
