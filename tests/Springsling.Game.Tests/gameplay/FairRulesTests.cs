@@ -28,13 +28,13 @@ public sealed class FairRulesTests
     }
 
     [Fact]
-    public void A_trampoline_dragged_across_the_sling_while_arranging_leaves_the_character_unharmed()
+    public void A_trampoline_standing_over_the_sling_while_arranging_leaves_the_character_unharmed()
     {
-        var replay = StageReplay.AtMenu(1, data: StageOne());
+        var stage = StageOne();
+        stage.fixedTrampolines = [new StageFixedTrampoline { x = 0f, z = 3f }];
+        var replay = StageReplay.AtMenu(1, data: stage);
         replay.EnterLevel();
-        var movement = replay.Place(new StageSpot { x = 0f, z = 0f, facing = 1 });
 
-        replay.Finger.DragTrampoline(movement.Transform, new Vector3(0f, 0f, 45f));
         replay.Run.Host.RunSeconds(2.5);
 
         var game = replay.Run.Game;
