@@ -45,6 +45,8 @@ public sealed class SlingMovement : Behaviour
     [RuntimeState] private Vector3 basePos;
     [RuntimeState] private float screenX;
     [RuntimeState] private bool isDie;
+    /// <summary>The press that is going on began while the sling could be pulled; a release counts only then.</summary>
+    [RuntimeState] private bool isHeld;
     /// <summary>Set by the release: the sling throws once per attempt, so a second pull cannot push the flight on.</summary>
     [RuntimeState] private bool isLaunched;
     /// <summary>0: bad aim, 1: good aim.</summary>
@@ -75,6 +77,7 @@ public sealed class SlingMovement : Behaviour
     {
         var game = GameManager.Instance!;
         if (!Pullable(game)) return;
+        isHeld = true;
         if (game.Tutorial) UIManager.Instance?.uiGameplay?.CloseTutorial();
         AudioManager.Instance?.PlaySFX(SFX.SLING);
         LiveScene.Vibration.Vibrate(PRESS_VIBRATION_MS);
@@ -86,7 +89,7 @@ public sealed class SlingMovement : Behaviour
     protected override void OnPointerDrag()
     {
         var game = GameManager.Instance!;
-        if (!Pullable(game)) return;
+        if (!isHeld || !Pullable(game)) return;
         Aim();
         Pull(game);
     }
@@ -94,7 +97,9 @@ public sealed class SlingMovement : Behaviour
     protected override void OnPointerUp()
     {
         var game = GameManager.Instance!;
-        if (!Pullable(game)) return;
+        // A press made during the arrangement (the go button's tap can lie over the sling) launches nothing when it ends.
+        if (!isHeld || !Pullable(game)) return;
+        isHeld = false;
         isLaunched = true;
         if (game.Tutorial) UIManager.Instance?.uiGameplay?.TutorialDone();
         AudioManager.Instance?.PlaySFX(SFX.SHOT);

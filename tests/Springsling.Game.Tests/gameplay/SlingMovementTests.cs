@@ -28,6 +28,24 @@ public sealed class SlingMovementTests
     }
 
     [Fact]
+    public void A_press_made_during_placement_launches_nothing_when_it_ends_after_the_go_button()
+    {
+        var flight = FlightRun.InPlacement(1).Place((0f, 45f, 1), (40.26f, 102.5f, -1));
+        flight.Run.Forget();
+
+        // The go button's tap may lie over the sling: its press reaches the sling too, and its release comes after the arrangement ended.
+        flight.Press();
+        flight.Hud.closeArrange.Click();
+        Assert.False(flight.Game.IsPlacement);
+        flight.Release();
+        flight.Host.RunSeconds(0.5);
+
+        Assert.Same(flight.Sling.Transform, flight.Character.Transform.Parent);
+        Assert.True(flight.Character.rb!.IsKinematic);
+        Assert.Equal(0, flight.Run.Count(SFX.SHOT));
+    }
+
+    [Fact]
     public void A_pull_moves_the_sling_20_units_per_screen_width_and_turns_the_rig_40_degrees()
     {
         var flight = FlightRun.ReadyToLaunch();
