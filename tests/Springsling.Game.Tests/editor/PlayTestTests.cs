@@ -28,25 +28,51 @@ public sealed class PlayTestTests
         tapAngle = 23f,
     };
 
-    [Fact]
-    public void A_won_play_test_is_recorded_as_a_reference_solution_that_the_checker_replays_to_the_same_goal_from_the_saved_file()
+    /// <summary>
+    /// The field with the second hop's trampoline fixed by the stage, facing the wrong way until the player
+    /// mirrors it, and a block shuttling to one side: the recording must keep the mirror and the movers' phase.
+    /// </summary>
+    private static StageEditor BuildRelay()
     {
         var editor = BuildField();
+        editor.Change(s => s.trampolineCount = 1);
+        var relay = editor.Place(ElementKinds.FixedTrampoline, new Vector2(40.26f, 102.5f));
+        editor.Change(s => s.fixedTrampolines[relay.Index].mirrorable = true);
+        var mover = editor.Place(ElementKinds.Mover, new Vector2(-35f, 130f));
+        editor.MovePathPoint(mover, 1, new Vector2(-45f, 130f));
+        editor.Commit();
+        return editor;
+    }
+
+    public static TheoryData<string> Stages => ["field", "relay"];
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_won_play_test_is_recorded_as_a_reference_solution_that_the_checker_replays_to_the_same_goal_from_the_saved_file(string stage)
+    {
+        bool relay = stage == "relay";
+        var editor = relay ? BuildRelay() : BuildField();
+        var spots = relay ? Play.trampolines[..1] : Play.trampolines;
         PlayTest? test = null;
         var run = new GameRun(PlayTest.NewSave(), scene => test = PlayTest.Attach(scene, editor.Stage, enterLevel: true)).RunToMenu();
         var replay = StageReplay.On(run, editor.Stage);
 
         Assert.True(run.Host.RunUntil(() => run.UI.currState == UISTATE.INGAME && !run.Blocked(), 5), "the play-test never entered the stage");
         run.Host.RunSeconds(1.0);
-        foreach (var spot in Play.trampolines) replay.Place(spot);
+        foreach (var spot in spots) replay.Place(spot);
+        if (relay) replay.TurnFixed([-1]);
         replay.EndArrangement();
-        replay.PullSling(Play.slingX, Play.slingZ);
+        // On the relay stage the shot waits for a point of the movers' cycle: that phase is part of the play.
+        float phase = relay ? 0.4f : 0f;
+        replay.PullSling(Play.slingX, Play.slingZ, phase);
         replay.TapGauge(Play.tapAngle);
         Assert.True(run.Host.RunUntil(() => test!.Recorder.Result is not null, 15), "the attempt never ended");
 
         Assert.Equal(UISTATE.WIN, test!.Recorder.Result);
         var recorded = test.Recorder.Winning!;
-        Assert.Equal(Play.trampolines.Select(s => (s.x, s.z, s.facing)), recorded.trampolines.Select(s => (s.x, s.z, s.facing)));
+        Assert.Equal(spots.Select(s => (s.x, s.z, s.facing)), recorded.trampolines.Select(s => (s.x, s.z, s.facing)));
+        Assert.Equal(relay ? [-1] : [], recorded.fixedFacings);
+        Assert.Equal(phase, recorded.releasePhase, 0.02f);
         Assert.Equal((Play.slingX, Play.slingZ), (recorded.slingX, recorded.slingZ));
         Assert.Equal(run.Game.Multiplier, recorded.multiplier);
 
