@@ -64,6 +64,17 @@ public sealed class SaveFaultTests : IDisposable
         }
     }
 
+    [FullDiskFact]
+    public void A_full_disk_on_the_first_run_gives_a_store_that_plays_on_and_says_the_disk_is_full()
+    {
+        using var disk = new FullDisk(_folder.PathOf("disk"));
+
+        var store = SqliteStore.OpenOrUnsaved(Path.Combine(disk.Folder, "save.db"), _logger);
+
+        Assert.Equal("Progress is not being saved: the disk is full.", store.Problem);
+        Assert.Equal(LogLevel.Error, Assert.Single(_log).Level);
+    }
+
     [UnwritableFolderFact]
     public void A_save_that_stops_taking_writes_keeps_the_changes_says_so_once_and_writes_them_when_it_can()
     {
