@@ -149,6 +149,8 @@ public static class SceneBench
         double bareMain = Percentile(bare.ConvertAll(s => s.MainCpuMs), 0.5);
         report($"{name} main cpu median", main, "ms");
         report($"{name} process cpu median", Percentile(engine.ConvertAll(s => s.ProcessCpuMs), 0.5), "ms");
+        // The quickest frames: what a machine busy with other work disturbs least.
+        report($"{name} process cpu p5", Percentile(engine.ConvertAll(s => s.ProcessCpuMs), 0.05), "ms");
         report($"{name} bare frame median", Percentile(bare.ConvertAll(s => s.WallMs), 0.5), "ms");
         report($"{name} bare main cpu median", bareMain, "ms");
         report($"{name} bare process cpu median", Percentile(bare.ConvertAll(s => s.ProcessCpuMs), 0.5), "ms");

@@ -1,4 +1,3 @@
-using Springsling.Desktop.Bench;
 using Springsling.Desktop.Editor;
 using Springsling.Desktop.Hosting;
 using Springsling.Desktop.Showcase;
@@ -36,7 +35,6 @@ public static class Program
             Console.Error.WriteLine($"springsling: {problem}");
             return 2;
         }
-        if (options.Bench) return RenderBench.Run(options);
         if (options.Editor is not null) return EditorHost.Run(options);
         if (options.Showcase) return DesktopHost.Run(options, ShowcaseScene.Build);
         return RunOnSave(options, afterBuild);

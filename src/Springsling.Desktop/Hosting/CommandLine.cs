@@ -11,7 +11,6 @@ public sealed record HostOptions
     public IReadOnlyList<ScheduledScreenshot> Screenshots { get; init; } = [];
     public double? ExitAfterSeconds { get; init; }
     public bool Verbose { get; init; }
-    public bool Bench { get; init; }
     public bool Showcase { get; init; }
     public EditorTarget? Editor { get; init; }
 }
@@ -36,7 +35,6 @@ public static class CommandLine
           --at SECONDS        ... this many real seconds after start (default 0); pairs may repeat
           --exit-after SECONDS  quit this many real seconds after start
           --verbose           log everything, raylib included, to standard error
-          --bench             measure rendering speed and print the figures
           --showcase          show the renderer's showcase scene instead of the game
           --editor [N | FILE] open the stage editor on stage N, a stage file, or a blank stage
           --help              show this text
@@ -58,9 +56,6 @@ public static class CommandLine
                     return new CommandLineResult(null, true, null);
                 case "--verbose":
                     options = options with { Verbose = true };
-                    break;
-                case "--bench":
-                    options = options with { Bench = true };
                     break;
                 case "--showcase":
                     options = options with { Showcase = true };

@@ -46,7 +46,7 @@ internal sealed class FrameRenderer : IDisposable
             if (camera.TargetTexture is not { } texture) continue;
             _renderer.CastShadows(camera, _collector, settings);
             Rl.BeginTextureMode(_targets.Get(texture));
-            _renderer.DrawCamera(camera, _collector, settings, texture.Width, texture.Height);
+            _renderer.DrawCamera(camera, _collector, settings);
             Rl.EndTextureMode();
             texture.Drawn = true;
         }
@@ -58,25 +58,25 @@ internal sealed class FrameRenderer : IDisposable
         if (viewWidth == Raylib.GetScreenWidth() && viewHeight == Raylib.GetScreenHeight() && frame.X == 0)
         {
             Rl.BeginDrawing();
-            DrawScreenCameras(scene, viewWidth, viewHeight);
+            DrawScreenCameras(scene);
             return;
         }
 
         var view = _targets.View(viewWidth, viewHeight);
         Rl.BeginTextureMode(view);
-        DrawScreenCameras(scene, viewWidth, viewHeight);
+        DrawScreenCameras(scene);
         Rl.EndTextureMode();
         Rl.BeginDrawing();
         RenderTargets.Blit(view, frame.Rect, Color.White);
     }
 
-    private void DrawScreenCameras(Scene scene, int width, int height)
+    private void DrawScreenCameras(Scene scene)
     {
         bool any = false;
         foreach (Camera camera in _collector.Cameras)
         {
             if (camera.TargetTexture is not null) continue;
-            _renderer.DrawCamera(camera, _collector, scene.RenderSettings, width, height);
+            _renderer.DrawCamera(camera, _collector, scene.RenderSettings);
             any = true;
         }
         if (!any) Rl.ClearBackground(Color.Black);

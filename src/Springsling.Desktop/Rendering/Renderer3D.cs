@@ -8,8 +8,9 @@ using Material = Springsling.Engine.Rendering.Material;
 namespace Springsling.Desktop.Rendering;
 
 /// <summary>
-/// Draws what one camera sees into the current target: its clear colour or the sky, then opaque meshes,
-/// lines and tubes, blob shadows, particles, and finally see-through meshes from far to near.
+/// Draws what one camera sees into the current target: opaque meshes from near to far (so the depth test
+/// turns away what they cover before it is shaded), lines and tubes, the sky where nothing stands, blob
+/// shadows, particles, and finally see-through meshes from far to near.
 /// </summary>
 internal sealed class Renderer3D : IDisposable
 {
@@ -23,6 +24,7 @@ internal sealed class Renderer3D : IDisposable
     private Camera? _shadowsFor;
     private readonly PathPainter _paths;
     private readonly EffectPainter _effects;
+    private readonly List<(float Distance, MeshRenderer Renderer)> _opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> _seeThrough = [];
 
     public Renderer3D()
@@ -43,18 +45,11 @@ internal sealed class Renderer3D : IDisposable
         if (_shadows.Drawn) _shadowsFor = camera;
     }
 
-    /// <summary>Draws <paramref name="camera"/>'s view over the whole current target of the given pixel size.</summary>
-    public void DrawCamera(Camera camera, SceneCollector scene, RenderSettings settings, int width, int height)
+    /// <summary>Draws <paramref name="camera"/>'s view over the whole current target.</summary>
+    public void DrawCamera(Camera camera, SceneCollector scene, RenderSettings settings)
     {
-        if (camera.Clear == CameraClear.Sky && settings.Sky is { } sky)
-        {
-            Rl.ClearBackground(sky.Bottom.ToRaylib());
-            _sky.Paint(sky, camera, scene.HeightFog, width, height);
-        }
-        else
-        {
-            Rl.ClearBackground(camera.ClearColor.ToRaylib());
-        }
+        var sky = camera.Clear == CameraClear.Sky ? settings.Sky : null;
+        Rl.ClearBackground((sky?.Bottom ?? camera.ClearColor).ToRaylib());
 
         var view = ViewOf(camera);
         Rl.BeginMode3D(view);
@@ -70,6 +65,7 @@ internal sealed class Renderer3D : IDisposable
         _shader.SetShadows(_shadowsFor == camera ? _shadows : null);
         DrawOpaqueMeshes(scene.Meshes, camera.Transform.Position);
         foreach (var path in scene.Paths) _paths.Paint(path);
+        if (sky is not null) _sky.Paint(sky, camera, scene.HeightFog);
         _effects.PaintShadows(scene.Shadows);
         _effects.PaintParticles(scene.Emitters, view);
         DrawSeeThroughMeshes();
@@ -81,7 +77,6 @@ internal sealed class Renderer3D : IDisposable
         _meshes.Dispose();
         _shader.Dispose();
         _shadows.Dispose();
-        _sky.Dispose();
         _textures.Dispose();
     }
 
@@ -101,17 +96,16 @@ internal sealed class Renderer3D : IDisposable
 
     private void DrawOpaqueMeshes(List<MeshRenderer> renderers, Vector3 eye)
     {
+        _opaque.Clear();
         _seeThrough.Clear();
         foreach (var renderer in renderers)
         {
             var material = renderer.Material ?? FallbackMaterial;
-            if (material.Color.A < 0.999f)
-            {
-                _seeThrough.Add((Vector3.DistanceSquared(eye, renderer.Transform.Position), renderer));
-                continue;
-            }
-            DrawMesh(renderer, material);
+            var seeThrough = material.Color.A < 0.999f;
+            (seeThrough ? _seeThrough : _opaque).Add((Vector3.DistanceSquared(eye, renderer.Transform.Position), renderer));
         }
+        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, renderer) in _opaque) DrawMesh(renderer, renderer.Material ?? FallbackMaterial);
     }
 
     private void DrawSeeThroughMeshes()

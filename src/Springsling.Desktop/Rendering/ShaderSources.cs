@@ -1,6 +1,6 @@
 namespace Springsling.Desktop.Rendering;
 
-/// <summary>GLSL 330 sources of the lit surface shader, the sun's depth map and the gradient sky.</summary>
+/// <summary>GLSL 330 sources of the lit surface shader and the sun's depth map.</summary>
 internal static class ShaderSources
 {
     public const string LitVertex = """
@@ -127,35 +127,5 @@ internal static class ShaderSources
     public const string DepthFragment = """
         #version 330
         void main() { }
-        """;
-
-    public const string SkyVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
-    /// <summary>Each pixel's view direction picks the colour: bottom at and below the horizon, top overhead.</summary>
-    public const string SkyFragment = """
-        #version 330
-        uniform vec4 viewport;
-        uniform vec3 cameraForward;
-        uniform vec3 cameraRight;
-        uniform vec3 cameraUp;
-        uniform vec2 tanHalfFov;
-        uniform vec4 skyTop;
-        uniform vec4 skyBottom;
-        uniform vec4 horizonVeil;
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 uv = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
-            vec3 dir = normalize(cameraForward + uv.x * tanHalfFov.x * cameraRight + uv.y * tanHalfFov.y * cameraUp);
-            float up = clamp(dir.y, 0.0, 1.0);
-            vec3 color = mix(skyBottom.rgb, skyTop.rgb, smoothstep(0.0, 0.65, up));
-            color = mix(color, horizonVeil.rgb, horizonVeil.a * (1.0 - smoothstep(0.0, 0.25, up)));
-            finalColor = vec4(color, 1.0);
-        }
         """;
 }

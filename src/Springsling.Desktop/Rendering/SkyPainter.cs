@@ -5,46 +5,90 @@ using Color = Springsling.Engine.Rendering.Color;
 
 namespace Springsling.Desktop.Rendering;
 
-/// <summary>Fills the view with the sky gradient seen through a camera, veiled at the horizon by the height fog.</summary>
-internal sealed class SkyPainter : IDisposable
+/// <summary>
+/// The sky gradient seen through a camera, veiled at the horizon by the height fog: a grid over the view,
+/// coloured at its corners by each corner's view direction and shaded between them by plain interpolation,
+/// so no pixel pays for more than a colour. The grid stands just inside the far plane and is drawn after
+/// the opaque meshes: every pixel they cover fails the depth test before it is shaded.
+/// </summary>
+internal sealed class SkyPainter
 {
-    private readonly Shader _shader;
-    private readonly int _viewport, _forward, _right, _up, _tanHalfFov, _top, _bottom, _veil;
+    private const int Columns = 6;
+    // Rows are what the gradient needs: the horizon veil changes within a few degrees of view.
+    private const int Rows = 32;
+    private const float FarShare = 0.98f;
 
-    public SkyPainter()
-    {
-        _shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        _viewport = Raylib.GetShaderLocation(_shader, "viewport");
-        _forward = Raylib.GetShaderLocation(_shader, "cameraForward");
-        _right = Raylib.GetShaderLocation(_shader, "cameraRight");
-        _up = Raylib.GetShaderLocation(_shader, "cameraUp");
-        _tanHalfFov = Raylib.GetShaderLocation(_shader, "tanHalfFov");
-        _top = Raylib.GetShaderLocation(_shader, "skyTop");
-        _bottom = Raylib.GetShaderLocation(_shader, "skyBottom");
-        _veil = Raylib.GetShaderLocation(_shader, "horizonVeil");
-    }
+    private readonly Vector3[] _corners = new Vector3[(Columns + 1) * (Rows + 1)];
+    private readonly Raylib_cs.Color[] _colors = new Raylib_cs.Color[(Columns + 1) * (Rows + 1)];
 
-    /// <summary>Paints the whole current target; call in 2D mode before the camera's 3D pass.</summary>
-    public void Paint(SkyMaterial sky, Camera camera, HeightFog? heightFog, int width, int height)
+    /// <summary>Paints the sky where nothing has been drawn yet; call in the camera's 3D pass, after the opaque meshes.</summary>
+    public void Paint(SkyMaterial sky, Camera camera, HeightFog? heightFog)
     {
         var rotation = camera.Transform.Rotation;
-        float tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        float tanY = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        float tanX = tanY * camera.Aspect;
+        float distance = camera.FarClip * FarShare;
+        var eye = camera.Transform.Position;
         var veil = heightFog is null ? Vector4.Zero : heightFog.EndColor.Rgba() with { W = heightFog.EndColor.A * Math.Clamp(heightFog.Intensity, 0f, 1f) };
-        Set(_viewport, new Vector4(0f, 0f, width, height), ShaderUniformDataType.Vec4);
-        Set(_forward, Vector3.Transform(Vector3.UnitZ, rotation), ShaderUniformDataType.Vec3);
-        Set(_right, Vector3.Transform(Vector3.UnitX, rotation), ShaderUniformDataType.Vec3);
-        Set(_up, Vector3.Transform(Vector3.UnitY, rotation), ShaderUniformDataType.Vec3);
-        Set(_tanHalfFov, new Vector2(tanHalf * camera.Aspect, tanHalf), ShaderUniformDataType.Vec2);
-        Set(_top, sky.Top.Rgba(), ShaderUniformDataType.Vec4);
-        Set(_bottom, sky.Bottom.Rgba(), ShaderUniformDataType.Vec4);
-        Set(_veil, veil, ShaderUniformDataType.Vec4);
-        Rl.BeginShaderMode(_shader);
-        Rl.DrawRectangle(0, 0, width, height, Color.White.ToRaylib());
-        Rl.EndShaderMode();
+        var top = sky.Top.Rgba();
+        var bottom = sky.Bottom.Rgba();
+
+        for (int row = 0; row <= Rows; row++)
+        {
+            float v = row * 2f / Rows - 1f;
+            for (int column = 0; column <= Columns; column++)
+            {
+                float u = column * 2f / Columns - 1f;
+                // At distance d along the view axis, this direction meets the view's corner (u, v) exactly.
+                var ray = forward + u * tanX * right + v * tanY * up;
+                int i = row * (Columns + 1) + column;
+                _corners[i] = Space.Point(eye + ray * distance);
+                _colors[i] = ColorFor(Vector3.Normalize(ray).Y, top, bottom, veil);
+            }
+        }
+
+        Rl.DrawRenderBatchActive();
+        Rl.DisableBackfaceCulling();
+        Rl.Begin(DrawMode.Quads);
+        for (int row = 0; row < Rows; row++)
+        {
+            for (int column = 0; column < Columns; column++)
+            {
+                int a = row * (Columns + 1) + column;
+                Corner(a);
+                Corner(a + 1);
+                Corner(a + Columns + 2);
+                Corner(a + Columns + 1);
+            }
+        }
+        Rl.End();
+        Rl.DrawRenderBatchActive();
+        Rl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => Raylib.UnloadShader(_shader);
+    /// <summary>Bottom colour at and below the horizon, top colour overhead, veiled low down.</summary>
+    internal static Raylib_cs.Color ColorFor(float height, Vector4 top, Vector4 bottom, Vector4 veil)
+    {
+        float up = Math.Clamp(height, 0f, 1f);
+        var color = Vector4.Lerp(bottom, top, SmoothStep(0f, 0.65f, up));
+        color = Vector4.Lerp(color, veil, veil.W * (1f - SmoothStep(0f, 0.25f, up)));
+        return new Color(color.X, color.Y, color.Z).ToRaylib();
+    }
 
-    private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged =>
-        Rl.SetShaderValue(_shader, location, value, type);
+    private void Corner(int i)
+    {
+        var c = _colors[i];
+        var p = _corners[i];
+        Rl.Color4ub(c.R, c.G, c.B, 255);
+        Rl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static float SmoothStep(float from, float to, float x)
+    {
+        float t = Math.Clamp((x - from) / (to - from), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
 }
