@@ -18,6 +18,7 @@ internal sealed class UiRenderer : IDisposable
 {
     private readonly Fonts _fonts;
     private readonly SpritePainter _sprites;
+    private readonly OutlineShader _outline = new();
     private readonly RenderTargets _targets;
     private readonly ConditionalWeakTable<Label, TextLayout> _layouts = [];
     private readonly Func<string, float, float> _measureRegular;
@@ -48,7 +49,11 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _outline.Dispose();
+    }
 
     private void DrawItem(in UIDrawItem item)
     {
@@ -122,6 +127,10 @@ internal sealed class UiRenderer : IDisposable
         var outlineColor = label.OutlineColor.ToRaylib(item.Alpha);
         var color = item.Color.ToRaylib();
         var origin = new Vector2(box.X, box.Y);
+        bool outlined = outline > 0.5f && outlineColor.A > 0;
+        var twin = label.Bold ? _fonts.BoldOutlined : _fonts.RegularOutlined;
+        // One pass when the outlined twin is ready and the outline fits its field; eight offset copies otherwise.
+        bool onePass = outlined && twin?.Font is not null && outline <= twin.WidestOutline(fontPixels);
         foreach (var piece in layout.Pieces)
         {
             var at = origin + piece.Position;
@@ -132,8 +141,8 @@ internal sealed class UiRenderer : IDisposable
                 _sprites.Paint(icon, iconBox, new Color(255, 255, 255, (int)(item.Alpha * 255f)));
                 continue;
             }
-            if (piece.Text == " ") continue;
-            if (outline > 0.5f && outlineColor.A > 0)
+            if (piece.Text == " " || onePass) continue;
+            if (outlined)
             {
                 for (int i = 0; i < 8; i++)
                 {
@@ -144,6 +153,15 @@ internal sealed class UiRenderer : IDisposable
             }
             Rl.DrawTextEx(font, piece.Text, at, fontPixels, spacing, color);
         }
+        if (!onePass) return;
+
+        var field = twin!.Font!.Value;
+        _outline.Begin(outlineColor, twin.AtlasPixels(outline, fontPixels));
+        foreach (var piece in layout.Pieces)
+        {
+            if (piece.Icon is null && piece.Text != " ") Rl.DrawTextEx(field, piece.Text, origin + piece.Position, fontPixels, spacing, color);
+        }
+        _outline.End();
     }
 
     /// <summary>A sprite's box: the whole image box, or its own proportions fitted inside it.</summary>
