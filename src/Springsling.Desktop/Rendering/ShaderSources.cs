@@ -3,6 +3,13 @@ namespace Springsling.Desktop.Rendering;
 /// <summary>GLSL 330 sources of the lit surface shader and the sun's depth map.</summary>
 internal static class ShaderSources
 {
+    /// <summary>
+    /// Everything that is the same across a face is worked out per vertex: the meshes are low-poly with flat
+    /// faces, so a face's colour, ambient and sun are the same at each of its pixels; the character's rim,
+    /// on smooth parts only, reads the same from its vertices. The sun's map position is linear in the
+    /// position, so it is interpolated too. The pixels are left what changes along a face: the shadow
+    /// test, the shade near the floor, and the fog.
+    /// </summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -11,28 +18,6 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = mat3(matNormal) * vertexNormal;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// <summary>
-    /// Flat colour lit by a sky-to-ground ambient and the sun, the sun's part taken away in its shadow; a
-    /// little shade where upright surfaces meet the floor; a soft rim on figures; plus emission, then
-    /// distance fog, then height fog.
-    /// </summary>
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform float lit;
         uniform vec3 emission;
@@ -42,11 +27,63 @@ internal static class ShaderSources
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
         uniform vec3 viewPosition;
-        uniform sampler2D texture1;
         uniform mat4 sunViewProjection;
+        uniform float shadowNormalOffset;
+        out vec3 fragPosition;
+        out vec3 fragAmbient;
+        out vec3 fragSun;
+        out vec3 fragExtra;
+        out float fragUpright;
+        out vec3 fragShadow;
+        out float fragAlpha;
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 base = colDiffuse * vertexColor;
+            fragPosition = position;
+            fragAlpha = base.a;
+            fragAmbient = base.rgb;
+            fragSun = vec3(0.0);
+            fragExtra = emission;
+            fragUpright = 1.0;
+            fragShadow = vec3(0.0);
+            if (lit > 0.5)
+            {
+                vec3 n = normalize(mat3(matNormal) * vertexNormal);
+                float diffuse = max(dot(n, -lightDirection), 0.0);
+                fragAmbient = base.rgb * mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+                fragSun = base.rgb * lightColor * diffuse;
+                // Faces that lie flat are spared the shade near the floor.
+                fragUpright = smoothstep(0.5, 0.8, abs(n.y));
+                if (rim > 0.0)
+                {
+                    float edgeOn = 1.0 - max(dot(n, normalize(viewPosition - position)), 0.0);
+                    fragExtra += rim * pow(edgeOn, 3.0) * (lightColor * 0.6 + skyAmbient * 0.4);
+                }
+                vec4 s = sunViewProjection * vec4(position + n * shadowNormalOffset, 1.0);
+                fragShadow = s.xyz / s.w * 0.5 + 0.5;
+            }
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Ambient plus the sun, the sun's part taken away in its shadow; a little shade where upright surfaces
+    /// meet the floor; the rim and emission; then distance fog, then height fog.
+    /// </summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragAmbient;
+        in vec3 fragSun;
+        in vec3 fragExtra;
+        in float fragUpright;
+        in vec3 fragShadow;
+        in float fragAlpha;
+        uniform vec3 viewPosition;
+        uniform sampler2D texture1;
         uniform float shadowStrength;
         uniform float shadowTexel;
-        uniform float shadowNormalOffset;
         uniform int fogMode;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
@@ -68,11 +105,8 @@ internal static class ShaderSources
 
         // How much sun reaches this point: 1 in the open, down to 1 - shadowStrength in full shadow, fading
         // out towards the map's edges so shadows never stop at a line.
-        float sunlight(vec3 n)
+        float sunlight(vec3 p)
         {
-            if (shadowStrength <= 0.0) return 1.0;
-            vec4 s = sunViewProjection * vec4(fragPosition + n * shadowNormalOffset, 1.0);
-            vec3 p = s.xyz / s.w * 0.5 + 0.5;
             vec2 edge = abs(p.xy - 0.5) * 2.0;
             float reach = 1.0 - smoothstep(0.8, 1.0, max(edge.x, edge.y));
             if (reach <= 0.0 || p.z >= 1.0) return 1.0;
@@ -83,24 +117,11 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            vec3 color = base.rgb;
-            if (lit > 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                float diffuse = max(dot(n, -lightDirection), 0.0);
-                float sun = diffuse > 0.0 ? sunlight(n) : 1.0;
-                vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-                // Upright faces darken towards the floor, as if the floor kept the light from them.
-                float contact = mix(mix(0.78, 1.0, smoothstep(0.0, 0.7, fragPosition.y)), 1.0, smoothstep(0.5, 0.8, abs(n.y)));
-                color = base.rgb * (ambient + lightColor * diffuse * sun) * contact;
-                if (rim > 0.0)
-                {
-                    float edgeOn = 1.0 - max(dot(n, normalize(viewPosition - fragPosition)), 0.0);
-                    color += rim * pow(edgeOn, 3.0) * (lightColor * 0.6 + skyAmbient * 0.4);
-                }
-            }
-            color += emission;
+            bool sunny = fragSun.r + fragSun.g + fragSun.b > 0.0;
+            float sun = sunny && shadowStrength > 0.0 ? sunlight(fragShadow) : 1.0;
+            // Upright faces darken towards the floor, as if the floor kept the light from them.
+            float contact = mix(mix(0.78, 1.0, smoothstep(0.0, 0.7, fragPosition.y)), 1.0, fragUpright);
+            vec3 color = (fragAmbient + fragSun * sun) * contact + fragExtra;
 
             float d = length(viewPosition - fragPosition);
             color = mix(fogColor, color, fogVisibility(d));
@@ -112,7 +133,7 @@ internal static class ShaderSources
                 vec4 tint = mix(heightFogStart, heightFogEnd, along);
                 color = mix(color, tint.rgb, clamp(along * low * tint.a * heightFogIntensity, 0.0, 1.0));
             }
-            finalColor = vec4(color, base.a);
+            finalColor = vec4(color, fragAlpha);
         }
         """;
 
