@@ -9,6 +9,7 @@ namespace Springsling.Desktop.Rendering;
 internal sealed class MeshCache : IDisposable
 {
     private readonly Dictionary<EngineMesh, RlMesh[]> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineMesh, (Vector3 Min, Vector3 Max)> _bounds = new(ReferenceEqualityComparer.Instance);
 
     public RlMesh[] Get(EngineMesh mesh)
     {
@@ -16,7 +17,16 @@ internal sealed class MeshCache : IDisposable
         var pieces = mesh.Shape is { } shape ? [MeshGeometry.Primitive(shape)] : MeshGeometry.Bake(mesh.Parts);
         uploaded = pieces.Select(Upload).ToArray();
         _meshes[mesh] = uploaded;
+        var points = pieces.SelectMany(p => p.Positions).DefaultIfEmpty(Vector3.Zero).ToArray();
+        _bounds[mesh] = (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
         return uploaded;
+    }
+
+    /// <summary>The box around <paramref name="mesh"/>'s vertices, in its own (game) space.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds(EngineMesh mesh)
+    {
+        Get(mesh);
+        return _bounds[mesh];
     }
 
     public void Dispose()

@@ -93,8 +93,6 @@ internal static class ShaderSources
         uniform float heightFogIntensity;
         out vec4 finalColor;
 
-        const vec2 shadowTaps[5] = vec2[](vec2(0.0, 0.0), vec2(1.3, 0.45), vec2(-0.45, 1.3), vec2(-1.3, -0.45), vec2(0.45, -1.3));
-
         float fogVisibility(float d)
         {
             if (fogMode == 1) return clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
@@ -110,9 +108,18 @@ internal static class ShaderSources
             vec2 edge = abs(p.xy - 0.5) * 2.0;
             float reach = 1.0 - smoothstep(0.8, 1.0, max(edge.x, edge.y));
             if (reach <= 0.0 || p.z >= 1.0) return 1.0;
-            float open = 0.0;
-            for (int i = 0; i < 5; i++) open += step(p.z - 0.0008, texture(texture1, p.xy + shadowTaps[i] * shadowTexel).r);
-            return 1.0 - shadowStrength * reach * (1.0 - open / 5.0);
+            // The four texels around the point, each tested, blended by where the point lies between them:
+            // shadow edges come out smooth instead of in texel steps.
+            vec2 texels = p.xy / shadowTexel - 0.5;
+            vec2 corner = (floor(texels) + 0.5) * shadowTexel;
+            vec2 f = fract(texels);
+            float z = p.z - 0.0008;
+            float a = step(z, texture(texture1, corner).r);
+            float b = step(z, texture(texture1, corner + vec2(shadowTexel, 0.0)).r);
+            float c = step(z, texture(texture1, corner + vec2(0.0, shadowTexel)).r);
+            float d = step(z, texture(texture1, corner + vec2(shadowTexel)).r);
+            float open = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            return 1.0 - shadowStrength * reach * (1.0 - open);
         }
 
         void main()

@@ -18,6 +18,12 @@ internal sealed unsafe class ShadowPass : IDisposable
     /// <summary>Texels along each side of the map.</summary>
     public const int MapSize = 1024;
 
+    /// <summary>
+    /// Nothing lies below the floor's surface, so a mesh whose highest point is at or under it shades nothing
+    /// (a floor itself): it is left out of the map, which saves drawing the biggest surfaces twice.
+    /// </summary>
+    private const float GroundLevel = 0.02f;
+
     /// <summary>How far in front of and around the camera shadows reach, at most and at least, in world units.</summary>
     private const float MaxReach = 140f;
     private const float MinReach = 45f;
@@ -95,6 +101,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         {
             if ((renderer.Material?.Color.A ?? 1f) < 0.999f) continue;
             var world = renderer.Transform.LocalToWorld;
+            if (Top(meshes.Bounds(renderer.Mesh), world) <= GroundLevel) continue;
             bool mirrored = Space.Mirrors(world);
             if (mirrored) Rl.SetCullFace(1);
             var model = Space.Model(world);
@@ -112,6 +119,16 @@ internal sealed unsafe class ShadowPass : IDisposable
         Raylib.UnloadShader(_depthShader);
         Rlgl.UnloadTexture(_target.Depth.Id);
         Rlgl.UnloadFramebuffer(_target.Id);
+    }
+
+    /// <summary>The highest world height of a box in a mesh's own space.</summary>
+    private static float Top((Vector3 Min, Vector3 Max) box, Matrix4x4 world)
+    {
+        var centre = Vector3.Transform((box.Min + box.Max) * 0.5f, world);
+        var half = (box.Max - box.Min) * 0.5f;
+        // The world height reached by the box's half extents along each of its turned axes.
+        float up = MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z;
+        return centre.Y + up;
     }
 
     /// <summary>Half the side of the ground the map covers: wide from high up (the placement view), tighter close to the floor.</summary>
