@@ -110,6 +110,13 @@ public static class StageSearch
         return [.. outcomes];
     }
 
+    /// <summary>How far <paramref name="spot"/> lies from the throw's straight line from the sling to <paramref name="first"/>.</summary>
+    private static float DistanceToThrow(Vector2 first, Vector2 spot)
+    {
+        float t = Math.Clamp(Vector2.Dot(spot, first) / first.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(spot, t * first);
+    }
+
     private static string Describe(AttemptOutcome outcome, ReferenceSolution? arrangement) =>
         (outcome.Won ? "  won x" + outcome.Multiplier : "  lost") + (outcome.AllGreen ? ", all green" : "") + (outcome.Fault is null ? "" : " (" + outcome.Fault + ")") +
         (arrangement is null ? "" : string.Create(CultureInfo.InvariantCulture,
@@ -154,7 +161,8 @@ public static class StageSearch
             .Select(n => n.Spot).Distinct().OrderBy(s => s.Y).ThenByDescending(s => MathF.Abs(s.X));
         foreach (var spot in rear)
         {
-            if (taken.Any(t => Vector2.Distance(t, spot) < PARK_APART)) continue;
+            // Clear of the throw too: a spare the character flies through would catch it.
+            if (taken.Any(t => Vector2.Distance(t, spot) < PARK_APART) || DistanceToThrow(chain[0].Spot, spot) < PARK_APART / 2f) continue;
             taken.Add(spot);
             parked.Add(new StageSpot { x = spot.X, z = spot.Y, facing = 1 });
             if (parked.Count == count) return parked;

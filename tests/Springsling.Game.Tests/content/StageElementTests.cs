@@ -149,4 +149,43 @@ public sealed class StageElementTests : IDisposable
         Assert.Equal(wins, !last.isDie);
         Assert.Equal(wins ? UISTATE.WIN : UISTATE.LOSE, replay.Finish());
     }
+
+    /// <summary>
+    /// A block shuttles along z 74 from x -10 to 50 and back every 4 s, crossing the first line at x 20
+    /// twice a cycle. The lines are green at the launch whatever the moment; the release decides.
+    /// </summary>
+    [Theory]
+    [InlineData(0.0f, true)]
+    [InlineData(0.2f, false)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.7f, false)]
+    public void A_mover_stops_the_hop_it_meets_so_the_release_must_be_timed(float releasePhase, bool wins)
+    {
+        var stage = Stage(s =>
+        {
+            s["movers"] = Items("""{ "width": 8, "length": 4, "height": 12, "path": [ { "x": -10, "z": 74 }, { "x": 50, "z": 74 } ], "period": 4 }""");
+            s["referenceSolution"]!["releasePhase"] = releasePhase;
+        });
+
+        var (won, firstGreen) = PlayReference(stage);
+
+        Assert.True(firstGreen);
+        Assert.Equal(wins, won);
+    }
+
+    [Theory]
+    [InlineData(0f, -10f, 0f)]
+    [InlineData(0.25f, 20f, 90f)]
+    [InlineData(0.5f, 50f, 180f)]
+    [InlineData(0.75f, 20f, 270f)]
+    public void A_mover_runs_round_its_path_at_an_even_speed_and_turns_as_it_goes(float lap, float x, float yaw)
+    {
+        var mover = new Mover { path = [new(-10f, 0f, 74f), new(50f, 0f, 74f)], period = 4f, turns = 1f, phase = 0.5f };
+
+        var (position, turned) = mover.PoseAt((lap + 0.5f) * 4f);
+
+        Assert.Equal(x, position.X, 0.001f);
+        Assert.Equal(74f, position.Z, 0.001f);
+        Assert.Equal(yaw, turned % 360f, 0.01f);
+    }
 }
