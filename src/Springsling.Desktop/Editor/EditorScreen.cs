@@ -243,7 +243,7 @@ internal sealed class EditorScreen
         string summary = reference.trampolines.Length == 0
             ? "none yet: win a play-test (F5)"
             : string.Create(CultureInfo.InvariantCulture,
-                $"{reference.trampolines.Length} trampolines, sling ({reference.slingX:0.##}, {reference.slingZ:0.##}), tap {reference.tapAngle:0.#}, x{reference.multiplier}");
+                $"{reference.trampolines.Length} trampoline{(reference.trampolines.Length == 1 ? "" : "s")}, sling ({reference.slingX:0.##}, {reference.slingZ:0.##}), tap {reference.tapAngle:0.#}, x{reference.multiplier}");
         y = _ui.Paragraph(new Vector2(x, y + 34f), summary, w);
 
         Checker(x, y, w);

@@ -216,16 +216,28 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
         ui.Label(at + new Vector2(8f, 4f), "sling", 14f, new Color(230, 160, 230, 255));
     }
 
-    /// <summary>The reference solution's trampolines with their aims chained into the finish.</summary>
+    /// <summary>Half the width of a trampoline's trigger: an aim passing this close to one meets it.</summary>
+    private const float MEETS = 4.5f;
+
+    /// <summary>
+    /// The reference solution's trampolines, each with its aim drawn to the first trampoline it meets
+    /// (another of the solution's, a fixed one or the finish), or a short way when it meets none.
+    /// </summary>
     private void Reference(StageData stage)
     {
         var spots = stage.referenceSolution.trampolines;
+        var targets = spots.Select(s => new Vector2(s.x, s.z))
+            .Concat(stage.fixedTrampolines.Select(t => new Vector2(t.x, t.z)))
+            .Append(new Vector2(stage.finish.x, stage.finish.z)).ToArray();
         var line = new Color(120, 220, 255, 200);
         for (int i = 0; i < spots.Length; i++)
         {
             var at = new Vector2(spots[i].x, spots[i].z);
-            var next = i + 1 < spots.Length ? new Vector2(spots[i + 1].x, spots[i + 1].z) : new Vector2(stage.finish.x, stage.finish.z);
-            Raylib.DrawLineEx(view.ToScreen(at), view.ToScreen(next), 2f, line);
+            float yaw = spots[i].facing * TrampolineContent.AIM_YAW * MathF.PI / 180f;
+            var aim = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+            var met = targets.Select(t => (Target: t, Ahead: Vector2.Dot(t - at, aim), Aside: MathF.Abs(aim.X * (t - at).Y - aim.Y * (t - at).X)))
+                .Where(t => t.Ahead > 1f && t.Aside < MEETS).OrderBy(t => t.Ahead).Select(t => (Vector2?)t.Target).FirstOrDefault();
+            Raylib.DrawLineEx(view.ToScreen(at), view.ToScreen(met ?? at + aim * 30f), 2f, met is null ? new Color(255, 80, 80, 200) : line);
             Raylib.DrawCircleV(view.ToScreen(at), MathF.Max(4f, 3f * view.Zoom), new Color(60, 160, 255, 230));
             ui.Label(view.ToScreen(at) + new Vector2(-4f, -8f), (i + 1).ToString(CultureInfo.InvariantCulture), 14f, EditorUi.Text, bold: true);
         }
