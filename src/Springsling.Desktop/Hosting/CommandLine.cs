@@ -8,6 +8,8 @@ public sealed record HostOptions
     public string? DataDir { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>--size was given: it wins over the window size remembered from the last run.</summary>
+    public bool SizeGiven { get; init; }
     public IReadOnlyList<ScheduledScreenshot> Screenshots { get; init; } = [];
     public double? ExitAfterSeconds { get; init; }
     public bool Verbose { get; init; }
@@ -45,7 +47,6 @@ public static class CommandLine
     {
         var options = new HostOptions();
         var screenshots = new List<ScheduledScreenshot>();
-        bool sized = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -66,8 +67,7 @@ public static class CommandLine
                     break;
                 case "--size":
                     if (!TryParseSize(Value(), out int width, out int height)) return Fail("--size needs WxH, e.g. 540x960");
-                    options = options with { Width = width, Height = height };
-                    sized = true;
+                    options = options with { Width = width, Height = height, SizeGiven = true };
                     break;
                 case "--editor":
                     options = options with { Editor = EditorTargetOf(i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null) };
@@ -90,7 +90,7 @@ public static class CommandLine
             }
         }
         // The editor wants room for its panels beside the course.
-        if (options.Editor is not null && !sized) options = options with { Width = 1280, Height = 800 };
+        if (options.Editor is not null && !options.SizeGiven) options = options with { Width = 1280, Height = 800 };
         return new CommandLineResult(options with { Screenshots = screenshots }, false, null);
     }
 

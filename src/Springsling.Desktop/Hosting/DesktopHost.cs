@@ -12,7 +12,9 @@ namespace Springsling.Desktop.Hosting;
 /// <summary>
 /// Runs a scene in a window. Each frame: the window's input goes to the scene, the engine loop ticks with
 /// the real seconds since the last frame, then the frame is drawn (3D view, UI), due screenshots are
-/// saved and sound is kept streaming. Stops when the window closes, the game quits or --exit-after passes.
+/// saved and sound is kept streaming. F11 and Alt+Enter switch full screen. Stops when the window closes
+/// (its close button, like the game's own quit), the game quits or --exit-after passes; the window's size,
+/// place and full screen are kept beside the save for the next run.
 /// </summary>
 public static class DesktopHost
 {
@@ -20,7 +22,9 @@ public static class DesktopHost
     {
         var environment = new HostEnvironment(SaveLocation.Resolve(options.DataDir), options.Verbose);
         KeepRaylibCapturesOutOfTheWay();
-        using var window = new GameWindow(options.Width, options.Height, options.Verbose);
+        string placementFile = WindowPlacement.PathIn(environment.DataDirectory);
+        // A size on the command line wins over the one remembered.
+        using var window = new GameWindow(options.Width, options.Height, options.Verbose, options.SizeGiven ? null : WindowPlacement.Load(placementFile));
         var scene = new Scene();
         scene.Log.AddSink(entry => WriteLog(entry, options.Verbose));
         var frame = GameFrame.Current;
@@ -38,7 +42,8 @@ public static class DesktopHost
         while (true)
         {
             window.PaceTo(scene.Application.TargetFrameRate);
-            bool screenshotKey = InputFeeder.Feed(scene);
+            var requests = InputFeeder.Feed(scene);
+            if (requests.ToggleFullScreen) window.ToggleFullScreen();
             double now = clock.Elapsed.TotalSeconds;
             loop.Tick(now - last);
             last = now;
@@ -50,13 +55,15 @@ public static class DesktopHost
                 Save(pending[0].File, scene.Log);
                 pending.RemoveAt(0);
             }
-            if (screenshotKey) Save(Screenshots.NextToSave(environment.DataDirectory), scene.Log);
+            if (requests.Screenshot) Save(Screenshots.NextToSave(environment.DataDirectory), scene.Log);
             Rl.EndDrawing();
             audio.Update();
 
             bool timeUp = options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
             if (window.CloseRequested || scene.Application.QuitRequested || timeUp) break;
         }
+        // The save is written as play goes; the window's place is written as the run ends, however it ends.
+        if (!window.Placement.TrySave(placementFile)) scene.Log.Warning($"The window's size and place could not be kept in {placementFile}");
         return 0;
     }
 

@@ -8,18 +8,21 @@ namespace Springsling.Desktop.Hosting;
 
 /// <summary>
 /// Hands a frame's window input to the scene: the game frame's size as the screen, the mouse as the one
-/// finger (pixels from the frame's bottom left, y up), Escape as the back key and P as pause.
+/// finger (pixels from the frame's bottom left, y up) and its wheel, Escape as the back key, P as pause,
+/// Space and Enter as the tap.
 /// </summary>
 internal static class InputFeeder
 {
-    /// <summary>Feeds the scene; returns true when F12 (screenshot) was pressed.</summary>
-    public static bool Feed(Scene scene)
+    /// <summary>Feeds the scene; returns what the window itself was asked for this frame.</summary>
+    public static HostRequests Feed(Scene scene)
     {
         var frame = GameFrame.Current;
         scene.Screen.ReportSize(frame.Width, frame.Height);
         scene.Input.SetPointer(frame.ToGame(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        scene.Input.AddScroll(Raylib.GetMouseWheelMove());
 
-        bool screenshot = false;
+        var requests = new HostRequests();
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         // The key queue keeps presses that came and went between two frames.
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -27,9 +30,22 @@ internal static class InputFeeder
             {
                 case KeyboardKey.Escape: scene.Input.PressKey(GameKey.Back); break;
                 case KeyboardKey.P: scene.Input.PressKey(GameKey.Pause); break;
-                case KeyboardKey.F12: screenshot = true; break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when alt: requests.ToggleFullScreen = true; break;
+                case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter: scene.Input.PressKey(GameKey.Tap); break;
+                case KeyboardKey.F11: requests.ToggleFullScreen = true; break;
+                case KeyboardKey.F12: requests.Screenshot = true; break;
             }
         }
-        return screenshot;
+        return requests;
     }
+}
+
+/// <summary>Keys meant for the window rather than the game.</summary>
+internal struct HostRequests
+{
+    /// <summary>F12: save a screenshot next to the save.</summary>
+    public bool Screenshot;
+
+    /// <summary>F11 or Alt+Enter: switch between the window and borderless full screen.</summary>
+    public bool ToggleFullScreen;
 }

@@ -95,6 +95,9 @@ public sealed class HeadlessHost : IAudioDevice
 
     public void PressKey(GameKey key) => Scene.Input.PressKey(key);
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> for the next frame.</summary>
+    public void Scroll(float notches) => Scene.Input.AddScroll(notches);
+
     void IAudioDevice.PlayOnce(AudioClip clip, float volume) => Sounds.Add(clip.Name);
 
     void IAudioDevice.StartLoop(AudioSource source) => Sounds.Add(source.Clip!.Name);

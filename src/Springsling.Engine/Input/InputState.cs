@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Springsling.Engine.Input;
 
-/// <summary>The keys the game reacts to; the host maps its keyboard onto them.</summary>
-public enum GameKey { Back, Pause }
+/// <summary>The keys the game reacts to; the host maps its keyboard onto them. Tap stands in for a tap where the game asks for one.</summary>
+public enum GameKey { Back, Pause, Tap }
 
 /// <summary>
 /// One pointer (the finger, here the mouse) and the game's keys, as the host reports them for a frame.
@@ -21,6 +21,9 @@ public sealed class InputState
 
     public bool PointerReleased { get; private set; }
 
+    /// <summary>Mouse wheel notches turned this frame, away from the player positive.</summary>
+    public float Scroll { get; private set; }
+
     /// <summary>Reports the pointer for the coming frame; presses and releases are the changes of <paramref name="held"/>.</summary>
     public void SetPointer(Vector2 position, bool held)
     {
@@ -32,6 +35,8 @@ public sealed class InputState
 
     public void PressKey(GameKey key) => _keysPressed[(int)key] = true;
 
+    public void AddScroll(float notches) => Scroll += notches;
+
     public bool WasPressed(GameKey key) => _keysPressed[(int)key];
 
     /// <summary>Clears this frame's presses and releases; the loop calls it when a frame ends.</summary>
@@ -39,6 +44,7 @@ public sealed class InputState
     {
         PointerPressed = false;
         PointerReleased = false;
+        Scroll = 0f;
         Array.Clear(_keysPressed);
     }
 }

@@ -6,8 +6,8 @@ namespace Springsling.Game.Gameplay;
 
 /// <summary>
 /// Pans the view with the pointer during placement, against the pointer's travel (one screen width is
-/// 300 units), within x -50 to 50 and z -40 to the finish trampoline's z - 150. A press on a trampoline
-/// clears <see cref="canMove"/> until the pointer is released.
+/// 300 units), or along z with the mouse wheel (12 units a notch), within x -50 to 50 and z -40 to the
+/// finish trampoline's z - 150. A press on a trampoline clears <see cref="canMove"/> until the pointer is released.
 /// </summary>
 public sealed class CameraPosition : Behaviour
 {
@@ -15,6 +15,8 @@ public sealed class CameraPosition : Behaviour
     private const float MIN_Z = -40f;
     private const float FINISH_MARGIN = 150f;
     private const float MAX_X = 50f;
+    /// <summary>World units the view moves along z per wheel notch.</summary>
+    private const float WHEEL_PAN = 12f;
 
     /// <summary>The pan is allowed; a trampoline press blocks it until the pointer is released.</summary>
     [RuntimeState] public bool canMove = true;
@@ -36,6 +38,9 @@ public sealed class CameraPosition : Behaviour
         if (input.PointerReleased) canMove = true;
         else if (!canMove) return;
 
+        // A notch of the wheel away from the player looks further down the floor, like a drag towards the player.
+        if (input.Scroll != 0f && !input.PointerHeld) PanBy(new Vector3(0f, 0f, input.Scroll * WHEEL_PAN), game);
+
         var pointer = new Vector3(input.PointerPosition, 0f);
         if (input.PointerPressed)
         {
@@ -47,7 +52,12 @@ public sealed class CameraPosition : Behaviour
         deltaPos = pointer - startPos;
         startPos = pointer;
         deltaPos = new Vector3(deltaPos.X / screenX * PAN_PER_SCREEN, 0f, deltaPos.Y / screenX * PAN_PER_SCREEN);
-        var position = Transform.Position + deltaPos;
+        PanBy(deltaPos, game);
+    }
+
+    private void PanBy(Vector3 delta, GameManager game)
+    {
+        var position = Transform.Position + delta;
 
         // The lower limit first: when the finish lies closer than 110 units, the limits cross and this order decides.
         if (position.Z < MIN_Z) position.Z = MIN_Z;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Springsling.Engine.Core;
+using Springsling.Engine.Input;
 using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
 using Springsling.Game.Audio;
@@ -88,6 +89,15 @@ public sealed class UIGameplay : Behaviour
         placeTrampoline.Clicked += PlaceTrampoline;
         tapToJump.Clicked += LastJump;
         hint.Clicked += Hint;
+    }
+
+    /// <summary>The tap key is a tap on the tap area, while it shows and nothing (pause, a blocker) lies over it.</summary>
+    protected override void Update()
+    {
+        if (!LiveScene.Input.WasPressed(GameKey.Tap) || !tapToJump.IsActiveAndEnabled) return;
+        var screen = LiveScene.Screen;
+        var top = EventSystem.Of(LiveScene).RaycastAt(new Vector2(screen.Width / 2f, screen.Height / 2f));
+        if (top is not null && top.Transform.IsChildOf(tapToJump.Transform)) LastJump();
     }
 
     /// <summary>Lays the display out for the arrangement phase with the budget that is left.</summary>

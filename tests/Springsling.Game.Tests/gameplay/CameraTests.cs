@@ -81,6 +81,21 @@ public sealed class CameraTests
         Assert.Equal(new Vector3(x, PlacementView.Y, z), camera.Position, new Vector3Comparer(0.01f));
     }
 
+    [Theory]
+    [InlineData(0.5f, 6f)]
+    [InlineData(-2f, -24f)]
+    [InlineData(-10f, -40f)]   // held at the near limit
+    [InlineData(10f, 10f)]     // and at the finish's: stage 1's finish lies at z 160
+    public void The_wheel_pans_the_view_along_the_floor_within_the_bounds(float notches, float z)
+    {
+        var (flight, camera) = Panning();
+
+        flight.Host.Scroll(notches);
+        flight.Host.Frame();
+
+        Assert.Equal(new Vector3(0f, PlacementView.Y, z), camera.Position, new Vector3Comparer(0.01f));
+    }
+
     [Fact]
     public void A_trampoline_press_holds_the_view_until_release_and_the_next_press_pans_without_a_jump()
     {

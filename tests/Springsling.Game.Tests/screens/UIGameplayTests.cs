@@ -1,3 +1,4 @@
+using Springsling.Engine.Input;
 using System.Numerics;
 using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
@@ -241,6 +242,23 @@ public sealed class UIGameplayTests
 
         Assert.True(ui.tapJump.ActiveInHierarchy, "the press on home was taken as the jump tap");
         Assert.True(run.Panel("Transition")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]   // the input blocker over the screen takes the key too
+    public void The_tap_key_sets_the_last_jump_while_the_gauge_swings_and_nothing_covers_it(bool blocked, bool jumps)
+    {
+        var (run, ui) = InGame(budget: 0);
+        run.Tap(ui.closeArrange);
+        ui.EnableFinish();
+        run.Host.Frame();
+        if (blocked) run.UI.RaycastTarget(true);
+
+        run.Host.PressKey(GameKey.Tap);
+        run.Host.Frame();
+
+        Assert.Equal(jumps, !ui.tapJump.ActiveInHierarchy);
     }
 
     [Fact]

@@ -1,0 +1,114 @@
+using Raylib_cs;
+using Springsling.Desktop.Hosting;
+using Springsling.Engine.Core;
+using static Springsling.Desktop.Tests.ProgramRun;
+
+namespace Springsling.Desktop.Tests;
+
+[Collection(RaylibCollection.Name)]
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("springsling-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>Lets the window system catch up with size and position changes.</summary>
+    private static void Settle()
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+    }
+
+    [DisplayFact]
+    public void Full_screen_covers_the_monitor_borderless_and_comes_back_to_the_same_window()
+    {
+        using var window = new GameWindow(300, 500, verbose: false);
+        Raylib.SetWindowPosition(120, 90);
+        Settle();
+        var before = window.Placement;
+        Assert.Equal(new WindowPlacement(120, 90, 300, 500, false), before);
+
+        window.ToggleFullScreen();
+        Settle();
+        int monitor = Raylib.GetCurrentMonitor();
+        Assert.True(window.IsFullScreen);
+        Assert.Equal((Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        Assert.Equal(before with { FullScreen = true }, window.Placement);
+
+        window.ToggleFullScreen();
+        Settle();
+        Assert.False(window.IsFullScreen);
+        Assert.Equal(before, window.Placement);
+    }
+
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_windows_size_place_and_full_screen_survive_a_restart(bool fullScreen)
+    {
+        var options = new HostOptions { DataDir = _folder, ExitAfterSeconds = 0.6 };
+        DesktopHost.Run(options, (scene, _) => scene.CreateObject("Mover").AddComponent<WindowMover>());
+        var kept = WindowPlacement.Load(WindowPlacement.PathIn(_folder));
+        Assert.Equal(new WindowPlacement(WindowMover.X, WindowMover.Y, WindowMover.Width, WindowMover.Height, false), kept);
+        // The same window, left in full screen.
+        if (fullScreen) Assert.True((kept! with { FullScreen = true }).TrySave(WindowPlacement.PathIn(_folder)));
+
+        WindowProbe? probe = null;
+        DesktopHost.Run(options, (scene, _) => probe = scene.CreateObject("Probe").AddComponent<WindowProbe>());
+
+        Assert.Equal(fullScreen, probe!.FullScreen);
+        if (!fullScreen) Assert.Equal((WindowMover.X, WindowMover.Y, WindowMover.Width, WindowMover.Height), probe.Seen);
+        Assert.Equal(new WindowPlacement(WindowMover.X, WindowMover.Y, WindowMover.Width, WindowMover.Height, fullScreen),
+            WindowPlacement.Load(WindowPlacement.PathIn(_folder)));
+    }
+
+    [DisplayFact]
+    public void The_close_button_ends_the_game_with_code_0_its_window_kept_and_its_save_free()
+    {
+        using var game = Start(_ => { }, "--data-dir", _folder, "--exit-after", "60");
+        long window = 0;
+        Assert.True(SpinWait.SpinUntil(() => (window = WindowCloser.FindGameWindow()) != 0 && File.Exists(Path.Combine(_folder, "save.db")), 30_000),
+            "the game never showed its window");
+        // Into the menu, where a player would be when closing.
+        Thread.Sleep(1500);
+
+        WindowCloser.Close(window);
+
+        Assert.True(game.WaitForExit(20_000), "the close button did not end the game");
+        Assert.Equal(0, game.ExitCode);
+        var kept = WindowPlacement.Load(WindowPlacement.PathIn(_folder));
+        Assert.Equal((540, 960, false), (kept!.Width, kept.Height, kept.FullScreen));
+        var (exit, _, error) = Run(_ => { }, "--data-dir", _folder, "--exit-after", "0.5");
+        Assert.True(exit == 0, $"the save was left unusable: exit {exit}: {error}");
+    }
+
+    /// <summary>Moves and resizes the window on the first frame, as a player would.</summary>
+    private sealed class WindowMover : Behaviour
+    {
+        public const int X = 140, Y = 70, Width = 420, Height = 700;
+
+        protected override void Start()
+        {
+            Raylib.SetWindowSize(Width, Height);
+            Raylib.SetWindowPosition(X, Y);
+        }
+    }
+
+    /// <summary>Reads how the window opened.</summary>
+    private sealed class WindowProbe : Behaviour
+    {
+        public (int X, int Y, int Width, int Height) Seen { get; private set; }
+
+        public bool FullScreen { get; private set; }
+
+        protected override void Start()
+        {
+            var position = Raylib.GetWindowPosition();
+            Seen = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        }
+    }
+}
