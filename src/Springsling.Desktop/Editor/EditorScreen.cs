@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Springsling.Game.Content;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Editor;
 using Springsling.StageLab;
@@ -230,6 +231,10 @@ internal sealed class EditorScreen
         y += 30f;
         _ui.Label(new Vector2(x, y), "STAGE", 16f, EditorUi.Dim, bold: true);
         y = FieldList.Draw(_ui, Editor, Editor.Stage, x, y + 24f, w, HiddenStageFields);
+        int look = Editor.Stage.enviID;
+        string world = look >= 0 && look < Environments.All.Count ? Environments.All[look].name : "none (enviID out of range)";
+        _ui.Label(new Vector2(x, y), "world look: " + world, 15f, EditorUi.Dim);
+        y += 24f;
         y = Goals(x, y + 4f, w);
 
         if (Editor.Selected is { } selected)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Springsling.Desktop.Rendering;
 using Springsling.Game.Content;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Editor;
@@ -37,13 +38,14 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
     {
         Grid();
         var stage = editor.Stage;
+        var world = stage.enviID >= 0 && stage.enviID < Environments.All.Count ? Environments.All[stage.enviID] : null;
         Goals(stage);
         Bands(stage);
         foreach (var kind in ElementKinds.All)
             for (int i = 0; i < kind.Count(stage); i++)
             {
                 Path(kind.PathOf(stage, i));
-                Element(kind, kind.FootprintOf(stage, i), kind.Item(stage, i));
+                Element(kind, kind.FootprintOf(stage, i), kind.Item(stage, i), world);
             }
         foreach (var aim in aims) Aim(aim);
         Reach();
@@ -84,9 +86,12 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
 
     private static Color GridColor(float at) => at == 0f ? new Color(90, 100, 130, 255) : at % 50f == 0f ? new Color(48, 54, 72, 255) : new Color(32, 37, 50, 255);
 
-    private void Element(ElementKind kind, Footprint footprint, object item)
+    private void Element(ElementKind kind, Footprint footprint, object item, EnvironmentLook? world)
     {
         var style = Styles.GetValueOrDefault(kind, Fallback);
+        // Floors and blocks take the stage's world colours, as the game paints them.
+        if (world is not null && kind == ElementKinds.Floor) style = style with { Fill = Engine.Rendering.Color.FromHex(world.floor).ToRaylib() };
+        if (world is not null && kind == ElementKinds.Obstacle) style = style with { Fill = Engine.Rendering.Color.FromHex(world.obstacle).ToRaylib() };
         if (style.Shape == Shape.Disc)
         {
             var center = view.ToScreen(footprint.Center);
