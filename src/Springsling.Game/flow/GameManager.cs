@@ -247,8 +247,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
     }
 
     /// <summary>
-    /// The copy of stage <paramref name="stage"/>, or, when that one cannot be loaded (no file, a bad file,
-    /// no level controller), of the first stage that can, so that PLAY always has a level to play. The
+    /// The copy of stage <paramref name="stage"/>, or, when that one cannot be loaded (no stage file, a
+    /// build that throws, no level controller), of the first stage that can, so that PLAY always has a level to play. The
     /// stage that failed is named in the log and on the menu.
     /// </summary>
     private GameObject? LoadStage(int stage)
