@@ -1,10 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using Springsling.Game.Content;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Editor;
-using Springsling.StageLab;
 
 namespace Springsling.Desktop.Editor;
 
@@ -15,12 +13,7 @@ namespace Springsling.Desktop.Editor;
 /// </summary>
 internal sealed class EditorScreen
 {
-    private const float PALETTE_WIDTH = 180f;
-    private const float SIDE_WIDTH = 310f;
     private const float STATUS_HEIGHT = 30f;
-
-    private static readonly HashSet<string> HiddenStageFields = ["variantOf", "mirror"];
-    private static readonly HashSet<string> NoHidden = [];
 
     private readonly EditorUi _ui;
     private readonly MapView _view = new();
@@ -29,6 +22,9 @@ internal sealed class EditorScreen
     private readonly EditedStage _file;
     private readonly BackgroundCheck _check = new();
     private readonly AimLines _aims = new();
+    private readonly PalettePanel _palette;
+    private readonly SidePanel _side;
+    private readonly IReadOnlyList<EditorCommand> _commands;
     private bool _asking;
     private bool _fitted;
 
@@ -38,6 +34,9 @@ internal sealed class EditorScreen
         _file = file;
         _painter = new MapPainter(_view, ui);
         _gesture = new MapGesture(_view, _painter);
+        _palette = new PalettePanel(ui, _gesture, m => Say(m));
+        _side = new SidePanel(ui, file, _check);
+        _commands = Commands();
         Message = file.Opened;
     }
 
@@ -56,7 +55,7 @@ internal sealed class EditorScreen
     {
         PlayRequested = false;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        _view.Area = new Rectangle(PALETTE_WIDTH, 0f, width - PALETTE_WIDTH - SIDE_WIDTH, height - STATUS_HEIGHT);
+        _view.Area = new Rectangle(PalettePanel.WIDTH, 0f, width - PalettePanel.WIDTH - SidePanel.WIDTH, height - STATUS_HEIGHT);
         if (!_fitted) Fit();
         _ui.Begin();
         // The prompt answers from the frame after it opened, so the Escape that opened it does not close it.
@@ -79,8 +78,8 @@ internal sealed class EditorScreen
         Raylib.BeginScissorMode((int)_view.Area.X, (int)_view.Area.Y, (int)_view.Area.Width, (int)_view.Area.Height);
         _painter.Draw(Editor, _aims.Lines);
         Raylib.EndScissorMode();
-        Palette(height);
-        Side(width);
+        _palette.Draw(Editor, _commands, height);
+        _side.Draw(width);
         Status(width, height);
         if (asking) Ask(width, height);
     }
@@ -103,32 +102,40 @@ internal sealed class EditorScreen
         _view.Fit(min, max);
     }
 
-    private void Keys()
+    /// <summary>What the keys and the palette's edit buttons do, in the palette's order.</summary>
+    private EditorCommand[] Commands()
     {
-        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        var selected = Editor.Selected;
-        if (ctrl && Raylib.IsKeyPressed(KeyboardKey.Z)) Do(shift ? Editor.Redo : Editor.Undo, shift ? "Redone." : "Undone.");
-        else if (ctrl && Raylib.IsKeyPressed(KeyboardKey.Y)) Do(Editor.Redo, "Redone.");
-        else if (ctrl && Raylib.IsKeyPressed(KeyboardKey.S)) Save();
-        else if (ctrl && Raylib.IsKeyPressed(KeyboardKey.D) && selected is { } toCopy) Do(() => Editor.Duplicate(toCopy), "Duplicated.");
-        else if (Raylib.IsKeyPressed(KeyboardKey.F5)) PlayRequested = true;
-        else if (Raylib.IsKeyPressed(KeyboardKey.Home)) Fit();
-        else if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Escape();
-        else if (selected is not { } element) return;
-        else if (Raylib.IsKeyPressed(KeyboardKey.Delete) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) Do(() => Editor.Delete(element), "Deleted.");
-        else if (Raylib.IsKeyPressed(KeyboardKey.Q)) Editor.Turn(element, -1);
-        else if (Raylib.IsKeyPressed(KeyboardKey.E)) Editor.Turn(element, 1);
-        else if (Raylib.IsKeyPressed(KeyboardKey.F)) Editor.Flip(element);
-        else if (Raylib.IsKeyPressed(KeyboardKey.A)) PathPoint(element, shift);
-        else Nudge(element, shift ? 5f : MapGesture.SNAP);
+        void OnSelected(Action<ElementRef> act)
+        {
+            if (Editor.Selected is { } selected) act(selected);
+        }
+        return
+        [
+            new("Undo", "Ctrl+Z", () => EditorCommand.Chord(KeyboardKey.Z, ctrl: true), () => Do(Editor.Undo, "Undone.")),
+            new("Redo", "Ctrl+Shift+Z", () => EditorCommand.Chord(KeyboardKey.Z, ctrl: true, shift: true) || EditorCommand.Chord(KeyboardKey.Y, ctrl: true),
+                () => Do(Editor.Redo, "Redone.")),
+            new("Turn -15", "Q", () => EditorCommand.Chord(KeyboardKey.Q), () => OnSelected(s => Editor.Turn(s, -1))),
+            new("Turn +15", "E", () => EditorCommand.Chord(KeyboardKey.E), () => OnSelected(s => Editor.Turn(s, 1))),
+            new("Flip", "F", () => EditorCommand.Chord(KeyboardKey.F), () => OnSelected(Editor.Flip)),
+            new("Path point +", "A", () => EditorCommand.Chord(KeyboardKey.A), () => OnSelected(s => Editor.AddPathPoint(s, NewPathLeg))),
+            new("Path point -", "Shift+A", () => EditorCommand.Chord(KeyboardKey.A, shift: true), () => OnSelected(Editor.RemovePathPoint)),
+            new("Duplicate", "Ctrl+D", () => EditorCommand.Chord(KeyboardKey.D, ctrl: true), () => OnSelected(s => Do(() => Editor.Duplicate(s), "Duplicated."))),
+            new("Delete", "Del", () => EditorCommand.Chord(KeyboardKey.Delete) || EditorCommand.Chord(KeyboardKey.Backspace),
+                () => OnSelected(s => Do(() => Editor.Delete(s), "Deleted."))),
+            new("Fit view", "Home", () => EditorCommand.Chord(KeyboardKey.Home), Fit),
+            new("Play-test", "F5", () => EditorCommand.Chord(KeyboardKey.F5), () => PlayRequested = true),
+            new("Save", "Ctrl+S", () => EditorCommand.Chord(KeyboardKey.S, ctrl: true), Save),
+            new("Leave", "Esc", () => EditorCommand.Chord(KeyboardKey.Escape), Escape),
+        ];
     }
 
-    /// <summary>Adds a point to the selection's path, beyond its last one, or with <paramref name="drop"/> removes the last.</summary>
-    private void PathPoint(ElementRef element, bool drop)
+    /// <summary>A new path point goes this far beyond the last one.</summary>
+    private static readonly Vector2 NewPathLeg = new(0f, 20f);
+
+    private void Keys()
     {
-        if (drop) Editor.RemovePathPoint(element);
-        else Editor.AddPathPoint(element, new Vector2(0f, 20f));
+        if (_commands.FirstOrDefault(c => c.Pressed()) is { } command) command.Run();
+        else if (Editor.Selected is { } element) Nudge(element, EditorCommand.Shift ? 5f : MapGesture.SNAP);
     }
 
     private void Nudge(ElementRef element, float by)
@@ -170,146 +177,6 @@ internal sealed class EditorScreen
         Say(verdict.Message, !verdict.Accepted);
     }
 
-    private void Palette(float height)
-    {
-        Raylib.DrawRectangleRec(new Rectangle(0f, 0f, PALETTE_WIDTH, height), EditorUi.Panel);
-        float x = 12f, w = PALETTE_WIDTH - 24f, y = 12f;
-        _ui.Label(new Vector2(x, y), "PALETTE", 16f, EditorUi.Dim, bold: true);
-        y += 26f;
-        float column = (w - 6f) / 2f;
-        for (int i = 0; i < ElementKinds.Palette.Count; i++)
-        {
-            var entry = ElementKinds.Palette[i];
-            var kind = entry.Kind;
-            var rect = new Rectangle(x + i % 2 * (column + 6f), y + i / 2 * 30f, column, 26f);
-            if (!_ui.Button(rect, entry.Label.Replace(" trampoline", ""), lit: _gesture.Armed == entry, size: 14f)) continue;
-            if (kind.Single) Editor.Selected = new ElementRef(kind, 0);
-            else _gesture.Armed = _gesture.Armed == entry ? null : entry;
-            Say(kind.Single ? "The " + kind.Name.ToLowerInvariant() + " is selected: drag it." : "Click on the map to place a " + entry.Label.ToLowerInvariant() + ".");
-        }
-        y += (ElementKinds.Palette.Count + 1) / 2 * 30f;
-        y += 10f;
-        _ui.Label(new Vector2(x, y), "EDIT", 16f, EditorUi.Dim, bold: true);
-        y += 26f;
-        var selected = Editor.Selected;
-        (string Label, Action Act)[] actions =
-        [
-            ("Undo  Ctrl+Z", () => Do(Editor.Undo, "Undone.")),
-            ("Redo  Ctrl+Shift+Z", () => Do(Editor.Redo, "Redone.")),
-            ("Turn -15  Q", () => { if (selected is { } s) Editor.Turn(s, -1); }),
-            ("Turn +15  E", () => { if (selected is { } s) Editor.Turn(s, 1); }),
-            ("Flip  F", () => { if (selected is { } s) Editor.Flip(s); }),
-            ("Path point +  A", () => { if (selected is { } s) PathPoint(s, drop: false); }),
-            ("Path point -  Shift+A", () => { if (selected is { } s) PathPoint(s, drop: true); }),
-            ("Duplicate  Ctrl+D", () => { if (selected is { } s) Do(() => Editor.Duplicate(s), "Duplicated."); }),
-            ("Delete  Del", () => { if (selected is { } s) Do(() => Editor.Delete(s), "Deleted."); }),
-            ("Fit view  Home", Fit),
-            ("Play-test  F5", () => PlayRequested = true),
-            ("Save  Ctrl+S", Save),
-            ("Leave  Esc", Leave),
-        ];
-        foreach (var (label, act) in actions)
-        {
-            if (_ui.Button(new Rectangle(x, y, w, 24f), label, size: 14f)) act();
-            y += 27f;
-        }
-        y += 8f;
-        foreach (string line in new[] { "drag: move / pan", "handles: resize", "knob: turn (Shift: 15)", "wheel: zoom", "right drag: pan", "arrows: nudge" })
-        {
-            _ui.Label(new Vector2(x, y), line, 14f, EditorUi.Dim);
-            y += 18f;
-        }
-    }
-
-    private void Side(float width)
-    {
-        float left = width - SIDE_WIDTH;
-        Raylib.DrawRectangleRec(new Rectangle(left, 0f, SIDE_WIDTH, Raylib.GetScreenHeight()), EditorUi.Panel);
-        Raylib.DrawLineV(new Vector2(left, 0f), new Vector2(left, Raylib.GetScreenHeight()), EditorUi.PanelLine);
-        float x = left + 14f, w = SIDE_WIDTH - 28f, y = 12f;
-        _ui.Label(new Vector2(x, y), Path.GetFileName(_file.Path) + (Editor.IsDirty ? "  (unsaved)" : ""), 17f, Editor.IsDirty ? EditorUi.Accent : EditorUi.Text, bold: true);
-        y += 30f;
-        _ui.Label(new Vector2(x, y), "STAGE", 16f, EditorUi.Dim, bold: true);
-        y = FieldList.Draw(_ui, Editor, Editor.Stage, x, y + 24f, w, HiddenStageFields);
-        int look = Editor.Stage.enviID;
-        string world = look >= 0 && look < Environments.All.Count ? Environments.All[look].name : "none (enviID out of range)";
-        _ui.Label(new Vector2(x, y), "world look: " + world, 15f, EditorUi.Dim);
-        y += 24f;
-        y = Goals(x, y + 4f, w);
-
-        if (Editor.Selected is { } selected)
-        {
-            _ui.Label(new Vector2(x, y + 10f), "SELECTED  " + selected.Kind.Name.ToUpperInvariant() + " " + (selected.Index + 1), 16f, EditorUi.Accent, bold: true);
-            y = FieldList.Draw(_ui, Editor, selected.Kind.Item(Editor.Stage, selected.Index), x, y + 34f, w, NoHidden);
-        }
-
-        var reference = Editor.Stage.referenceSolution;
-        _ui.Label(new Vector2(x, y + 10f), "REFERENCE SOLUTION", 16f, EditorUi.Dim, bold: true);
-        string summary = reference.trampolines.Length == 0
-            ? "none yet: win a play-test (F5)"
-            : string.Create(CultureInfo.InvariantCulture,
-                $"{reference.trampolines.Length} trampoline{(reference.trampolines.Length == 1 ? "" : "s")}, sling ({reference.slingX:0.##}, {reference.slingZ:0.##}), tap {reference.tapAngle:0.#}, x{reference.multiplier}");
-        y = _ui.Paragraph(new Vector2(x, y + 34f), summary, w);
-
-        Checker(x, y, w);
-    }
-
-    /// <summary>The strict reader's verdict, then the checker's figures, with the search's progress while it runs.</summary>
-    private void Checker(float x, float y, float w)
-    {
-        _ui.Label(new Vector2(x, y + 10f), "CHECKER", 16f, EditorUi.Dim, bold: true);
-        y += 34f;
-        if (!_check.Validated) y = _ui.Paragraph(new Vector2(x, y), "reading...", w, color: EditorUi.Dim);
-        else if (_check.Problem is { } problem) y = _ui.Paragraph(new Vector2(x, y), problem.Field + ": " + problem.Message, w, color: EditorUi.Warning);
-        else y = _ui.Paragraph(new Vector2(x, y), "Reads as a good stage.", w, color: EditorUi.Good);
-
-        if (_check.Measuring)
-        {
-            var (games, seconds) = _check.Progress;
-            y = _ui.Paragraph(new Vector2(x, y + 2f), string.Create(CultureInfo.InvariantCulture, $"measuring: {games} games played, {seconds:0.0} s"), w, color: EditorUi.Accent);
-            // The search's length is not known ahead, so the bar sweeps while it runs.
-            float sweep = (float)(seconds % 1.5 / 1.5);
-            Raylib.DrawRectangleRec(new Rectangle(x, y, w, 5f), EditorUi.PanelLine);
-            Raylib.DrawRectangleRec(new Rectangle(x + sweep * (w - 60f), y, 60f, 5f), EditorUi.Accent);
-            y += 10f;
-        }
-        if (_check.FiguresFailed is { } failed) y = _ui.Paragraph(new Vector2(x, y), "no figures: " + failed, w, color: EditorUi.Warning);
-        if (_check.Figures is not { } figures) return;
-        var colour = _check.FiguresCurrent ? EditorUi.Text : EditorUi.Dim;
-        string[] lines =
-        [
-            _check.FiguresCurrent ? "" : "(for an earlier version)",
-            figures.Reference.Won ? "reference solution wins x" + figures.Reference.Multiplier : "reference solution does not win",
-            "fewest trampolines that win: " + (figures.FewestThatWin?.ToString(CultureInfo.InvariantCulture) ?? "none found") + " of " + figures.Budget,
-            "all-green arrangements that win: " + StageFigures.Percent(figures.AllGreenWinShare) + " % of " + figures.AllGreenTried,
-            "random arrangements that win: " + StageFigures.Percent(figures.RandomWinShare) + " % of " + figures.RandomTried,
-            "gauge bands reach: " + string.Join(", ", figures.BandDigits.Select((d, i) => StageFigures.BandName(i) + " x" + StageFigures.Digit(d))),
-        ];
-        foreach (string line in lines.Where(l => l.Length > 0)) y = _ui.Paragraph(new Vector2(x, y), line, w, color: colour);
-    }
-
-    /// <summary>The goal digits, nearest first: a click steps a digit up (right click down), the buttons add or drop the farthest zone.</summary>
-    private float Goals(float x, float y, float w)
-    {
-        _ui.Label(new Vector2(x, y + 4f), "goals", 16f, EditorUi.Dim);
-        var goals = Editor.Stage.goals;
-        float size = 22f, cell = size + 3f, start = x + 60f;
-        int perRow = (int)((w - 60f) / cell);
-        for (int i = 0; i < goals.Length; i++)
-        {
-            int index = i;
-            var rect = new Rectangle(start + i % perRow * cell, y + i / perRow * cell, size, size);
-            if (_ui.Button(rect, goals[i].ToString(CultureInfo.InvariantCulture), size: 15f))
-                Editor.Change(s => s.goals[index] = (s.goals[index] + 1) % 10);
-            if (!_ui.Modal && Raylib.IsMouseButtonPressed(MouseButton.Right) && Raylib.CheckCollisionPointRec(_ui.Mouse, rect))
-                Editor.Change(s => s.goals[index] = (s.goals[index] + 9) % 10);
-        }
-        y += MathF.Max(1, (goals.Length + perRow - 1) / perRow) * cell + 4f;
-        if (_ui.Button(new Rectangle(start, y, 80f, 22f), "+ zone", size: 14f)) Editor.Change(s => s.goals = [.. s.goals, 1]);
-        if (_ui.Button(new Rectangle(start + 86f, y, 80f, 22f), "- zone", size: 14f) && goals.Length > 1) Editor.Change(s => s.goals = s.goals[..^1]);
-        return y + 28f;
-    }
-
     private void Status(float width, float height)
     {
         var bar = new Rectangle(0f, height - STATUS_HEIGHT, width, STATUS_HEIGHT);
@@ -320,7 +187,7 @@ internal sealed class EditorScreen
         {
             // At the foot of the side panel, clear of the status line.
             string at = string.Create(CultureInfo.InvariantCulture, $"pointer at x {world.X:0.0}, z {world.Y:0.0}");
-            _ui.Label(new Vector2(width - SIDE_WIDTH + 14f, bar.Y - 24f), at, 15f, EditorUi.Dim);
+            _ui.Label(new Vector2(width - SidePanel.WIDTH + 14f, bar.Y - 24f), at, 15f, EditorUi.Dim);
         }
     }
 
