@@ -28,7 +28,6 @@ public static class EditorHost
         log.AddSink(entry => Write(entry, options.Verbose));
         using var fonts = new Fonts(log.Warning);
         using var audio = RaylibAudio.Open(log, options.Verbose);
-        using var frames = new FrameRenderer(log.Warning);
         var screen = new EditorScreen(new EditorUi(fonts), file);
         PlayTestRun? play = null;
         (int Width, int Height) editorSize = (options.Width, options.Height);
@@ -65,11 +64,12 @@ public static class EditorHost
                 editorSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // The game is made for a phone held upright.
                 Raylib.SetWindowSize(editorSize.Height * 9 / 16, editorSize.Height);
-                play = new PlayTestRun(screen.Editor.Stage, audio, frames, entry => Write(entry, options.Verbose));
+                play = new PlayTestRun(screen.Editor.Stage, audio, entry => Write(entry, options.Verbose));
             }
             else if (play is { Over: true })
             {
                 Returned(screen, play);
+                play.Dispose();
                 play = null;
                 Raylib.SetWindowSize(editorSize.Width, editorSize.Height);
             }
@@ -77,6 +77,7 @@ public static class EditorHost
             bool timeUp = options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
             if (window.CloseRequested || screen.QuitRequested || timeUp) break;
         }
+        play?.Dispose();
         KeepUnsaved(file);
         return 0;
     }

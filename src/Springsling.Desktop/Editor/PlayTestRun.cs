@@ -15,7 +15,7 @@ namespace Springsling.Desktop.Editor;
 /// stage in a phone-shaped window, with one line on top saying how to get back. Over once the result
 /// panel has shown for a moment, or when F5 or Escape is pressed.
 /// </summary>
-internal sealed class PlayTestRun
+internal sealed class PlayTestRun : IDisposable
 {
     /// <summary>Real seconds the result panel stays in view before the editor comes back.</summary>
     private const double RESULT_SECONDS = 2.0;
@@ -26,9 +26,10 @@ internal sealed class PlayTestRun
     private readonly FrameRenderer _frames;
     private double _resultShown;
 
-    public PlayTestRun(StageData stage, RaylibAudio audio, FrameRenderer frames, Action<LogEntry> log)
+    public PlayTestRun(StageData stage, RaylibAudio audio, Action<LogEntry> log)
     {
-        _frames = frames;
+        // A renderer of its own: the meshes it bakes for this game go with it when the play-test ends.
+        _frames = new FrameRenderer(message => log(new LogEntry(LogLevel.Warning, message)));
         _scene.Log.AddSink(log);
         _scene.Screen.ReportSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _scene.Audio = audio;
@@ -38,6 +39,8 @@ internal sealed class PlayTestRun
     }
 
     public AttemptRecorder Recorder => _test.Recorder;
+
+    public void Dispose() => _frames.Dispose();
 
     public bool Over { get; private set; }
 
