@@ -94,6 +94,54 @@ public sealed class HostWindowTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void A_dashed_line_and_a_solid_one_differ_in_grey_as_well_as_in_colour()
+    {
+        // Across the view, behind the box and the sphere of the test scene, so nothing foreshortens the dashes.
+        var from = new Vector3[] { new(-3f, 0.05f, 6f), new(-3f, 0.05f, 10f) };
+        var to = new Vector3[] { new(3f, 0.05f, 6f), new(3f, 0.05f, 10f) };
+        var pixels = RunAndShoot(0.4, scene =>
+        {
+            Line(scene, from[0], to[0], "#E8101E", LineStroke.Dashed, LineEnd.Cross);
+            Line(scene, from[1], to[1], "#00E052", LineStroke.Solid, LineEnd.Ring);
+        });
+
+        // Along each line, in grey: the dashed one breaks into several runs, the solid one is one run.
+        var runs = new int[2];
+        for (int l = 0; l < 2; l++)
+        {
+            float floor = Grey(pixels.At(ScreenOf(new Vector3(0f, 0f, 8f))));
+            bool onLine = false;
+            for (int i = 0; i <= 80; i++)
+            {
+                float grey = Grey(pixels.At(ScreenOf(Vector3.Lerp(from[l], to[l], 0.05f + 0.85f * i / 80f))));
+                bool now = MathF.Abs(grey - floor) > 20f;
+                if (now && !onLine) runs[l]++;
+                onLine = now;
+            }
+        }
+        Assert.True(runs[0] >= 4, $"the dashed line shows {runs[0]} runs");
+        Assert.Equal(1, runs[1]);
+    }
+
+    private Vector2 ScreenOf(Vector3 world)
+    {
+        var screen = _camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static float Grey(Raylib_cs.Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
+
+    private static void Line(Scene scene, Vector3 from, Vector3 to, string colour, LineStroke stroke, LineEnd end)
+    {
+        var line = scene.CreateObject(colour + " line").AddComponent<LineRenderer>();
+        line.Points = [from, to];
+        line.Width = 0.3f;
+        line.Color = Color.FromHex(colour);
+        line.Stroke = stroke;
+        line.End = end;
+    }
+
     /// <summary>Runs the test scene, changed by <paramref name="setUp"/>, and returns its screenshot taken <paramref name="atSeconds"/> in.</summary>
     private ScreenshotPixels RunAndShoot(double atSeconds, Action<Scene> setUp, int width = Width, int height = Height)
     {

@@ -126,7 +126,7 @@ public sealed class SlingMovement : Behaviour
                     && hit.Collider.CompareTag(Tags.Trampoline);
         isDie = !good;
         if (lineRenderer is null || lineRenderer.Points.Count < 2) return;
-        lineRenderer.Color = colors[good ? 1 : 0];
+        AimLine.Show(lineRenderer, good, colors);
         lineRenderer.Points[0] = origin;
         lineRenderer.Points[1] = aim;
     }

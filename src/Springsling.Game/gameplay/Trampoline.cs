@@ -75,13 +75,13 @@ public sealed class Trampoline : Behaviour
         var forward = lineRenderer.Transform.Forward;
         if (PhysicsWorld.Current.Raycast(origin, forward, out var hit, AIM_DISTANCE, layer) && AimsAtOtherFacing(hit.Collider))
         {
-            Aim(colors[1], Vector3.Distance(origin, hit.Point));
+            Aim(good: true, Vector3.Distance(origin, hit.Point));
             target = hit.Collider.Transform.Position;
             isDie = false;
         }
         else
         {
-            Aim(colors[0], AIM_DISTANCE);
+            Aim(good: false, AIM_DISTANCE);
             isDie = true;
             target = origin + MISS_DISTANCE * forward;
         }
@@ -175,10 +175,11 @@ public sealed class Trampoline : Behaviour
     private bool AimsAtOtherFacing(Collider hit) =>
         hit.CompareTag(Tags.Trampoline) && hit.Transform.Parent is { } other && other.LocalScale.X != Transform.Parent!.LocalScale.X;
 
-    private void Aim(Color color, float length)
+    private void Aim(bool good, float length)
     {
-        lineRenderer!.Color = color;
-        lineRenderer.Points[1] = new Vector3(0f, 0f, length);
+        var line = lineRenderer!;
+        AimLine.Show(line, good, colors);
+        line.Points[1] = new Vector3(0f, 0f, length);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Springsling.Engine.Physics;
+using Springsling.Engine.Rendering;
 using Springsling.Game.Audio;
 using Springsling.Game.Content;
 
@@ -140,6 +141,7 @@ public sealed class SlingMovementTests
         flight.Pull(0f, pullZ);
         var line = flight.Sling.lineRenderer!;
         Assert.Equal(bad ? TrampolineContent.BadAim : TrampolineContent.GoodAim, line.Color);
+        Assert.Equal(bad ? (LineStroke.Dashed, LineEnd.Cross) : (LineStroke.Solid, LineEnd.Ring), (line.Stroke, line.End));
 
         flight.Release();
         Assert.True(flight.Host.RunUntil(() => !flight.Character.rb!.IsKinematic, 0.2));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
+using Springsling.Engine.Rendering;
 using Springsling.Engine.Tweens;
 using Springsling.Game.Audio;
 using Springsling.Game.Content;
@@ -91,6 +92,8 @@ public sealed class TrampolineTests
         Assert.Equal(bad, t[0].isDie);
         var line = t[0].lineRenderer!;
         Assert.Equal(t[0].colors[bad ? 0 : 1], line.Color);
+        // The shape tells the aims apart without their colours.
+        Assert.Equal(bad ? (LineStroke.Dashed, LineEnd.Cross) : (LineStroke.Solid, LineEnd.Ring), (line.Stroke, line.End));
         if (bad)
         {
             Assert.Equal(new Vector3(0f, 0f, Trampoline.AIM_DISTANCE), line.Points[1]);
