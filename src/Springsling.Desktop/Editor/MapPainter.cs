@@ -47,6 +47,7 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
                 Path(kind.PathOf(stage, i));
                 Element(kind, kind.FootprintOf(stage, i), kind.Item(stage, i), world);
             }
+        foreach (var mover in stage.movers) Ghost(mover);
         foreach (var aim in aims) Aim(aim);
         Reach();
         Sling();
@@ -127,6 +128,29 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
         var colour = aim.Good ? new Color(80, 230, 120, 230) : new Color(255, 80, 80, 230);
         Raylib.DrawLineEx(view.ToScreen(aim.From), view.ToScreen(aim.To), 2.5f, colour);
         Raylib.DrawCircleV(view.ToScreen(aim.To), 4f, colour);
+    }
+
+    /// <summary>
+    /// Where a mover stands now on a clock that loops its cycle, as the game would move it (the same
+    /// pose rule), drawn as a ghost so its sweep shows beside its path.
+    /// </summary>
+    private void Ghost(StageMover data)
+    {
+        if (data.path.Length == 0 || !(data.period > 0f)) return;
+        var motion = new Mover
+        {
+            path = [.. data.path.Select(p => new Vector3(p.x, 0f, p.z))],
+            period = data.period,
+            phase = data.phase,
+            turns = data.turns,
+            yaw = data.yaw,
+        };
+        var (position, yaw) = motion.PoseAt((float)(Raylib.GetTime() % data.period));
+        var corners = view.Corners(new Footprint(new Vector2(position.X, position.Z), data.width, data.length, yaw));
+        var ghost = new Color(255, 92, 122, 90);
+        Raylib.DrawTriangle(corners[0], corners[2], corners[1], ghost);
+        Raylib.DrawTriangle(corners[0], corners[3], corners[2], ghost);
+        Outline(corners, new Color(255, 92, 122, 160), 1f);
     }
 
     /// <summary>A mover's closed path, back to its first point.</summary>
