@@ -88,7 +88,7 @@ internal sealed partial class StageCheckRun
         foreach (var f in Figures)
         {
             table.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {f.Name} | {(f.Reference.Won ? "wins x" + f.Reference.Multiplier : "loses")} | {f.Budget} | {f.FewestThatWin?.ToString(CultureInfo.InvariantCulture) ?? "none"} | " +
+                $"| {f.Name} | {(f.Reference.Won ? "wins x" + f.Reference.Multiplier : "fails")} | {f.Budget} | {f.FewestThatWin?.ToString(CultureInfo.InvariantCulture) ?? "none"} | " +
                 $"{StageFigures.Percent(f.AllGreenWinShare)} % of {f.AllGreenTried} | {StageFigures.Percent(f.RandomWinShare)} % of {f.RandomTried} | " +
                 $"{string.Join(" / ", f.BandDigits.Select(StageFigures.Digit))} | {StageFigures.BandName(f.GreenBand)} |"));
         }

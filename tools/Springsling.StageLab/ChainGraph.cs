@@ -19,6 +19,8 @@ internal sealed class ChainGraph
     private const float HALF_TRIGGER = 3.25f;
     /// <summary>The sling reaches from a short lob to a long pull (about 13 units).</summary>
     public const float SLING_NEAR = 15f;
+    /// <summary>The nearest row a player can drag a trampoline to: the placement view panned fully back, above the place button.</summary>
+    public const float NEAREST_ROW = 16f;
     public const float SLING_FAR = 85f;
 
     private readonly StageOracle oracle;
@@ -30,7 +32,7 @@ internal sealed class ChainGraph
         var nodes = new List<Node>();
         foreach (var spot in Grid(stage))
         {
-            if (!oracle.Placeable(spot) || stage.fixedTrampolines.Any(f => Vector2.Distance(spot, new Vector2(f.x, f.z)) < APART)) continue;
+            if (spot.Y < NEAREST_ROW || !oracle.Placeable(spot) || stage.fixedTrampolines.Any(f => Vector2.Distance(spot, new Vector2(f.x, f.z)) < APART)) continue;
             nodes.Add(new Node(spot, 1, -1));
             nodes.Add(new Node(spot, -1, -1));
         }
@@ -74,8 +76,8 @@ internal sealed class ChainGraph
     public IEnumerable<Node> FirstSpots() => Nodes.Where(n =>
     {
         float distance = n.Spot.Length();
-        if (distance is < SLING_NEAR or > SLING_FAR || n.Spot.Y <= 0f) return false;
-        var (stop, hit, fixedIndex) = oracle.Aim(Vector2.Zero, Vector2.Normalize(n.Spot), height: 2.4f);
+        if (distance is < SLING_NEAR or > SLING_FAR) return false;
+        var (stop, hit, fixedIndex) = oracle.Aim(Vector2.Zero, Vector2.Normalize(n.Spot), height: 2.4f, path: false);
         return stop == AimStop.Nothing || hit > distance - HALF_TRIGGER || (stop == AimStop.Fixed && fixedIndex == n.FixedIndex);
     });
 

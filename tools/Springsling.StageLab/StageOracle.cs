@@ -21,11 +21,15 @@ internal sealed class StageOracle
 {
     private readonly HeadlessHost host = new();
     private readonly Dictionary<Transform, int> fixedIndex = [];
+    /// <summary>Half the width of a hop's path, as the trampolines test it.</summary>
+    private readonly float clearance;
 
     public StageOracle(int number, StageData stage)
     {
         Stage = stage;
-        var template = StageBuilder.Build(number, stage, TrampolineContent.Build());
+        var trampoline = TrampolineContent.Build();
+        clearance = trampoline.GetComponentInChildren<Trampoline>()!.clearance;
+        var template = StageBuilder.Build(number, stage, trampoline);
         var level = host.Scene.Instantiate(template);
         var placed = level.GetComponentsInChildren<FixedTrampoline>();
         for (int i = 0; i < placed.Length; i++) fixedIndex[placed[i].Transform] = i;
@@ -48,12 +52,29 @@ internal sealed class StageOracle
         return true;
     }
 
-    /// <summary>The first stage thing an aim ray from <paramref name="spot"/> along <paramref name="direction"/> meets, and how far.</summary>
-    public (AimStop Stop, float Distance, int Fixed) Aim(Vector2 spot, Vector2 direction, float height = TrampolineContent.BOUNCE_HEIGHT)
+    /// <summary>
+    /// The first stage thing an aim from <paramref name="spot"/> along <paramref name="direction"/> meets, and
+    /// how far: a trampoline's aim also stops at an obstacle either edge of its hop's path meets. The throw
+    /// from the sling (<paramref name="path"/> false) is a single ray.
+    /// </summary>
+    public (AimStop Stop, float Distance, int Fixed) Aim(Vector2 spot, Vector2 direction, float height = TrampolineContent.BOUNCE_HEIGHT, bool path = true)
     {
         var origin = new Vector3(spot.X, height, spot.Y);
         var dir = new Vector3(direction.X, 0f, direction.Y);
-        if (!World.Raycast(origin, dir, out var hit, Trampoline.AIM_DISTANCE, TrampolineContent.AimLayers)) return (AimStop.Nothing, Trampoline.AIM_DISTANCE, -1);
+        var centre = Ray(origin, dir, Trampoline.AIM_DISTANCE);
+        if (!path || clearance <= 0f || centre.Stop == AimStop.Obstacle) return centre;
+        var side = clearance * Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir));
+        foreach (var edge in new[] { origin + side, origin - side })
+        {
+            var (stop, distance, _) = Ray(edge, dir, centre.Distance);
+            if (stop == AimStop.Obstacle) return (AimStop.Obstacle, distance, -1);
+        }
+        return centre;
+    }
+
+    private (AimStop Stop, float Distance, int Fixed) Ray(Vector3 origin, Vector3 dir, float length)
+    {
+        if (!World.Raycast(origin, dir, out var hit, length, TrampolineContent.AimLayers)) return (AimStop.Nothing, length, -1);
         if (!hit.Collider.CompareTag(Tags.Trampoline)) return (AimStop.Obstacle, hit.Distance, -1);
         var root = hit.Collider.Transform.Parent!;
         return fixedIndex.TryGetValue(root, out int index) ? (AimStop.Fixed, hit.Distance, index) : (AimStop.Finish, hit.Distance, -1);

@@ -31,9 +31,8 @@ public static class StageSearch
     /// </summary>
     private const float LINE_PER_PULL = 5f;
     private const float LINE_SHORT_OF_CENTRE = 1f;
-    /// <summary>The nearest row a player can drag a trampoline to: the placement view panned fully back, above the place button.</summary>
-    private const float PARK_NEAREST = 16f;
-    private const float PARK_ASIDE = 12f;
+    /// <summary>A spare this far from every line of the chain is met by none of its aims, hops or the throw.</summary>
+    private const float PARK_CLEAR = 7f;
     private const float PARK_APART = 11f;
 
     public static StageFigures Measure(int number, string name, StageData stage, SearchOptions? options = null, CancellationToken cancel = default)
@@ -44,7 +43,7 @@ public static class StageSearch
         var first = graph.FirstSpots().ToArray();
         int budget = stage.trampolineCount;
 
-        var reference = StageAttempt.Play(number, stage, stage.referenceSolution);
+        var reference = Reference(number, stage);
         int? fewest = Fewest(number, graph, first, random, options, cancel);
 
         var allGreen = Arrangements(graph, first, random, options.AllGreenSamples, n => graph.Chain(n, budget, exact: true, random));
@@ -58,6 +57,16 @@ public static class StageSearch
         int greenBand = Array.IndexOf(GaugeBands.Ranks(bands), 0);
         return new StageFigures(name, budget, reference, fewest, shownGreen.Count(o => o.Won), shownGreen.Count,
             played.Count(o => o.Won), starts.Count, bands, greenBand, stage.goals.Max());
+    }
+
+    /// <summary>The reference solution's attempt: a win only when it lands on the digit the solution names.</summary>
+    private static AttemptOutcome Reference(int number, StageData stage)
+    {
+        var outcome = StageAttempt.Play(number, stage, stage.referenceSolution);
+        int named = stage.referenceSolution.multiplier;
+        return outcome.Won && outcome.Multiplier != named
+            ? outcome with { Won = false, Fault = $"won x{outcome.Multiplier}, not the x{named} it names" }
+            : outcome;
     }
 
     /// <summary>The fewest player trampolines of a chain the game lets win: the model's lowest count first, then upwards.</summary>
@@ -110,19 +119,12 @@ public static class StageSearch
         return [.. outcomes];
     }
 
-    /// <summary>How far <paramref name="spot"/> lies from the throw's straight line from the sling to <paramref name="first"/>.</summary>
-    private static float DistanceToThrow(Vector2 first, Vector2 spot)
-    {
-        float t = Math.Clamp(Vector2.Dot(spot, first) / first.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(spot, t * first);
-    }
-
     private static string Describe(AttemptOutcome outcome, ReferenceSolution? arrangement) =>
         (outcome.Won ? "  won x" + outcome.Multiplier : "  lost") + (outcome.AllGreen ? ", all green" : "") + (outcome.Fault is null ? "" : " (" + outcome.Fault + ")") +
         (arrangement is null ? "" : string.Create(CultureInfo.InvariantCulture,
             $": {string.Join(" ", arrangement.trampolines.Select(t => $"({t.x}, {t.z}, {t.facing:+0;-0})"))}, sling ({arrangement.slingX:0.00}, {arrangement.slingZ:0.00})"));
 
-    /// <summary>The chain as a play: its trampolines in order, the spares parked behind the sling, the fixed ones turned, the sling pulled at the first spot.</summary>
+    /// <summary>The chain as a play: its trampolines in order, the spares parked aside, the fixed ones turned, the sling pulled at the first spot.</summary>
     private static ReferenceSolution? Arrange(ChainGraph graph, List<ChainGraph.Node> chain, Random random)
     {
         var stage = graph.Stage;
@@ -151,22 +153,31 @@ public static class StageSearch
         };
     }
 
-    /// <summary>Floor spots a player can reach near the sling, off to the sides and short of the chain's first trampoline, for trampolines the chain does not use.</summary>
+    /// <summary>
+    /// Floor spots for the trampolines the chain does not use, nearest the sling first, as a player parks
+    /// them: clear of every line the chain draws, from the sling through each trampoline to the finish.
+    /// </summary>
     private static List<StageSpot>? Parking(ChainGraph graph, List<ChainGraph.Node> chain, int count)
     {
+        var route = chain.Select(n => n.Spot).Prepend(Vector2.Zero).Append(new Vector2(graph.Stage.finish.x, graph.Stage.finish.z)).ToList();
         var taken = chain.Select(n => n.Spot).ToList();
         var parked = new List<StageSpot>();
-        float shortOfFirst = chain[0].Spot.Y - PARK_APART;
-        var rear = graph.Nodes.Where(n => n.FixedIndex < 0 && n.Spot.Y >= PARK_NEAREST && n.Spot.Y < shortOfFirst && MathF.Abs(n.Spot.X) >= PARK_ASIDE)
-            .Select(n => n.Spot).Distinct().OrderBy(s => s.Y).ThenByDescending(s => MathF.Abs(s.X));
-        foreach (var spot in rear)
+        var spots = graph.Nodes.Where(n => n.FixedIndex < 0).Select(n => n.Spot).Distinct().OrderBy(s => s.Y).ThenByDescending(s => MathF.Abs(s.X));
+        foreach (var spot in spots)
         {
-            // Clear of the throw too: a spare the character flies through would catch it.
-            if (taken.Any(t => Vector2.Distance(t, spot) < PARK_APART) || DistanceToThrow(chain[0].Spot, spot) < PARK_APART / 2f) continue;
+            if (taken.Any(t => Vector2.Distance(t, spot) < PARK_APART)) continue;
+            if (route.Zip(route.Skip(1)).Any(leg => DistanceToSegment(leg.First, leg.Second, spot) < PARK_CLEAR)) continue;
             taken.Add(spot);
             parked.Add(new StageSpot { x = spot.X, z = spot.Y, facing = 1 });
             if (parked.Count == count) return parked;
         }
         return null;
+    }
+
+    private static float DistanceToSegment(Vector2 a, Vector2 b, Vector2 spot)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(spot - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(spot, a + t * ab);
     }
 }

@@ -63,6 +63,8 @@ public static class TrampolineContent
     public static readonly Color GoodAim = Color.FromHex("#00E052");
 
     private const float AIM_WIDTH = 1.1f;
+    /// <summary>Room a hop keeps beside the character's body, so a green line clears obstacles with a little to spare.</summary>
+    private const float HOP_MARGIN = 0.35f;
     private const float PLACEMENT_PITCH = 44.28f;
     private const float BUTTON_SIZE = 650f;
     private const float CANVAS_UNIT = 0.01f;
@@ -125,6 +127,7 @@ public static class TrampolineContent
         var trampoline = bounce.AddComponent<Trampoline>();
         trampoline.rotate = BuildTurnButton(root.Transform);
         trampoline.layer = AimLayers;
+        trampoline.clearance = PlayerContent.ColliderRadius + HOP_MARGIN;
         trampoline.lineRenderer = line;
         trampoline.colors = [BadAim, GoodAim];
         return root;

@@ -48,6 +48,11 @@ public sealed class Trampoline : Behaviour
     [RuntimeState] public bool isDie;
     /// <summary>The flight pose this trampoline played last, so the next bounce picks another.</summary>
     [RuntimeState] public int rndAnim;
+    /// <summary>
+    /// Half the width of the path a hop sweeps (the character's half width and a margin). A line is good
+    /// only when that whole path is clear of obstacles, so a green line never grazes one; 0 tests the line alone.
+    /// </summary>
+    public float clearance;
 
     /// <summary>Where a bounce sends the ball, as of the last aiming frame.</summary>
     public Vector3 Target => target;
@@ -73,7 +78,8 @@ public sealed class Trampoline : Behaviour
         if (canMove || lineRenderer is null) return;
         var origin = Transform.Position;
         var forward = lineRenderer.Transform.Forward;
-        if (PhysicsWorld.Current.Raycast(origin, forward, out var hit, AIM_DISTANCE, layer) && AimsAtOtherFacing(hit.Collider))
+        if (PhysicsWorld.Current.Raycast(origin, forward, out var hit, AIM_DISTANCE, layer) && AimsAtOtherFacing(hit.Collider)
+            && PathClear(origin, forward, hit.Distance))
         {
             Aim(good: true, Vector3.Distance(origin, hit.Point));
             target = hit.Collider.Transform.Position;
@@ -171,6 +177,17 @@ public sealed class Trampoline : Behaviour
     {
         if (rotate?.Transform.Parent is { } holder) holder.LocalScale = new Vector3(facing, 1f, 1f);
     }
+
+    /// <summary>True when rays along both edges of the hop's path meet no obstacle before <paramref name="distance"/>.</summary>
+    private bool PathClear(Vector3 origin, Vector3 forward, float distance)
+    {
+        if (clearance <= 0f) return true;
+        var side = clearance * Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        return !MeetsObstacle(origin + side, forward, distance) && !MeetsObstacle(origin - side, forward, distance);
+    }
+
+    private bool MeetsObstacle(Vector3 from, Vector3 forward, float distance) =>
+        PhysicsWorld.Current.Raycast(from, forward, out var hit, distance, layer) && hit.Collider.CompareTag(Tags.Obstacle);
 
     private bool AimsAtOtherFacing(Collider hit) =>
         hit.CompareTag(Tags.Trampoline) && hit.Transform.Parent is { } other && other.LocalScale.X != Transform.Parent!.LocalScale.X;

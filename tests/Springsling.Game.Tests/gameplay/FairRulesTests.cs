@@ -59,4 +59,22 @@ public sealed class FairRulesTests
         Assert.All(replay.Run.Scene.FindAll<Trampoline>(), t => Assert.False(t.isDie));
         Assert.Equal(UISTATE.WIN, replay.Finish());
     }
+
+    /// <summary>A pillar 0.3 units beside the first line, 30 units along it: the line misses it, the character would not.</summary>
+    [Fact]
+    public void A_line_whose_hop_would_graze_an_obstacle_shows_red()
+    {
+        var stage = StageOne();
+        stage.obstacles = [new StageObstacle { shape = StageShapes.Pillar, x = 18.28f, z = 68.82f, width = 2f, length = 2f, height = 12f }];
+        var replay = StageReplay.AtMenu(1, data: stage);
+        replay.EnterLevel();
+
+        replay.Place(stage.referenceSolution.trampolines[0]);
+        replay.Place(stage.referenceSolution.trampolines[1]);
+        replay.Run.Host.Frame();
+
+        var trampolines = replay.Run.Scene.FindAll<Trampoline>();
+        Assert.True(trampolines[0].isDie, "the line past the pillar shows green");
+        Assert.False(trampolines[1].isDie);
+    }
 }
