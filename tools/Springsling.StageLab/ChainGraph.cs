@@ -77,7 +77,7 @@ internal sealed class ChainGraph
     {
         float distance = n.Spot.Length();
         if (distance is < SLING_NEAR or > SLING_FAR) return false;
-        var (stop, hit, fixedIndex) = oracle.Aim(Vector2.Zero, Vector2.Normalize(n.Spot), height: 2.4f, path: false);
+        var (stop, hit, fixedIndex) = oracle.Aim(Vector2.Zero, Vector2.Normalize(n.Spot), height: 2.4f);
         return stop == AimStop.Nothing || hit > distance - HALF_TRIGGER || (stop == AimStop.Fixed && fixedIndex == n.FixedIndex);
     });
 
@@ -90,13 +90,24 @@ internal sealed class ChainGraph
         while (true)
         {
             bool canEnd = node.ReachesFinish && (!exact || left == 0);
-            var choices = node.Next.Where(n => n.Cost <= left && Fits(n.FinishCosts, left - n.Cost, exact) && !chain.Any(c => c.FixedIndex >= 0 && c.FixedIndex == n.FixedIndex)).ToList();
+            var from = node;
+            var choices = node.Next.Where(n => n.Cost <= left && Fits(n.FinishCosts, left - n.Cost, exact) && !chain.Any(c => c.FixedIndex >= 0 && c.FixedIndex == n.FixedIndex)
+                && HopClear(from, n)).ToList();
             if (canEnd && (choices.Count == 0 || random.Next(4) == 0)) return Clear(chain) ? chain : null;
             if (choices.Count == 0) return null;
             node = choices[random.Next(choices.Count)];
             left -= node.Cost;
             chain.Add(node);
         }
+    }
+
+    private readonly Dictionary<(Node, Node), bool> hops = [];
+
+    /// <summary>Whether the hop between two linked spots keeps clear of obstacles, asked once per pair the sampling tries.</summary>
+    private bool HopClear(Node from, Node to)
+    {
+        if (!hops.TryGetValue((from, to), out bool clear)) hops[(from, to)] = clear = oracle.HopClear(from.Spot, to.Spot);
+        return clear;
     }
 
     /// <summary>True when a chain from <paramref name="node"/> can reach the finish with at most (or exactly) <paramref name="left"/> more.</summary>
@@ -135,14 +146,15 @@ internal sealed class ChainGraph
         var (stop, distance, fixedIndex) = oracle.Aim(node.Spot, aim);
         node.AimLength = distance;
         var finish = Stage.finish;
-        node.ReachesFinish = stop == AimStop.Finish && (!finish.facingMatters || finish.facing != node.Facing);
+        node.ReachesFinish = stop == AimStop.Finish && (!finish.facingMatters || finish.facing != node.Facing)
+            && oracle.HopClear(node.Spot, new Vector2(finish.x, finish.z));
         ulong costs = node.ReachesFinish ? 1UL : 0UL;
         foreach (var other in Nodes)
         {
             if (other.Facing == node.Facing || other.Spot.Y <= node.Spot.Y) continue;
             bool valid = other.FixedIndex < 0
                 ? RayMeets(node.Spot, aim, other.Spot, out float at) && at < distance && Vector2.Distance(node.Spot, other.Spot) >= APART
-                : stop == AimStop.Fixed && other.FixedIndex == fixedIndex;
+                : stop == AimStop.Fixed && other.FixedIndex == fixedIndex && oracle.HopClear(node.Spot, other.Spot);
             if (!valid) continue;
             node.Next.Add(other);
             costs |= other.FinishCosts << other.Cost;

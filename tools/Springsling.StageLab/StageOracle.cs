@@ -52,24 +52,21 @@ internal sealed class StageOracle
         return true;
     }
 
-    /// <summary>
-    /// The first stage thing an aim from <paramref name="spot"/> along <paramref name="direction"/> meets, and
-    /// how far: a trampoline's aim also stops at an obstacle either edge of its hop's path meets. The throw
-    /// from the sling (<paramref name="path"/> false) is a single ray.
-    /// </summary>
-    public (AimStop Stop, float Distance, int Fixed) Aim(Vector2 spot, Vector2 direction, float height = TrampolineContent.BOUNCE_HEIGHT, bool path = true)
+    /// <summary>The first stage thing an aim ray from <paramref name="spot"/> along <paramref name="direction"/> meets, and how far.</summary>
+    public (AimStop Stop, float Distance, int Fixed) Aim(Vector2 spot, Vector2 direction, float height = TrampolineContent.BOUNCE_HEIGHT) =>
+        Ray(new Vector3(spot.X, height, spot.Y), new Vector3(direction.X, 0f, direction.Y), Trampoline.AIM_DISTANCE);
+
+    /// <summary>True when a hop from <paramref name="from"/> to <paramref name="to"/> keeps its whole width clear of obstacles, as the trampolines test it.</summary>
+    public bool HopClear(Vector2 from, Vector2 to)
     {
-        var origin = new Vector3(spot.X, height, spot.Y);
-        var dir = new Vector3(direction.X, 0f, direction.Y);
-        var centre = Ray(origin, dir, Trampoline.AIM_DISTANCE);
-        if (!path || clearance <= 0f || centre.Stop == AimStop.Obstacle) return centre;
-        var side = clearance * Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir));
-        foreach (var edge in new[] { origin + side, origin - side })
-        {
-            var (stop, distance, _) = Ray(edge, dir, centre.Distance);
-            if (stop == AimStop.Obstacle) return (AimStop.Obstacle, distance, -1);
-        }
-        return centre;
+        var way = to - from;
+        float distance = way.Length();
+        if (clearance <= 0f || distance <= 0f) return true;
+        var origin = new Vector3(from.X, TrampolineContent.BOUNCE_HEIGHT, from.Y);
+        var forward = new Vector3(way.X, 0f, way.Y) / distance;
+        var side = clearance * Vector3.Cross(Vector3.UnitY, forward);
+        return Ray(origin, forward, distance).Stop != AimStop.Obstacle && Ray(origin + side, forward, distance).Stop != AimStop.Obstacle
+            && Ray(origin - side, forward, distance).Stop != AimStop.Obstacle;
     }
 
     private (AimStop Stop, float Distance, int Fixed) Ray(Vector3 origin, Vector3 dir, float length)

@@ -50,7 +50,7 @@ public sealed class Trampoline : Behaviour
     [RuntimeState] public int rndAnim;
     /// <summary>
     /// Half the width of the path a hop sweeps (the character's half width and a margin). A line is good
-    /// only when that whole path is clear of obstacles, so a green line never grazes one; 0 tests the line alone.
+    /// only when the hop's whole path is clear of obstacles, so a green line never grazes one; 0 tests the line alone.
     /// </summary>
     public float clearance;
 
@@ -79,7 +79,7 @@ public sealed class Trampoline : Behaviour
         var origin = Transform.Position;
         var forward = lineRenderer.Transform.Forward;
         if (PhysicsWorld.Current.Raycast(origin, forward, out var hit, AIM_DISTANCE, layer) && AimsAtOtherFacing(hit.Collider)
-            && PathClear(origin, forward, hit.Distance))
+            && HopClear(origin, hit.Collider.Transform.Position))
         {
             Aim(good: true, Vector3.Distance(origin, hit.Point));
             target = hit.Collider.Transform.Position;
@@ -178,12 +178,21 @@ public sealed class Trampoline : Behaviour
         if (rotate?.Transform.Parent is { } holder) holder.LocalScale = new Vector3(facing, 1f, 1f);
     }
 
-    /// <summary>True when rays along both edges of the hop's path meet no obstacle before <paramref name="distance"/>.</summary>
-    private bool PathClear(Vector3 origin, Vector3 forward, float distance)
+    /// <summary>
+    /// True when the hop from <paramref name="from"/> to <paramref name="to"/> (the aimed trampoline's centre,
+    /// up to half a trigger off the line) keeps its whole width clear of obstacles: rays along its middle
+    /// and both edges meet none on the way.
+    /// </summary>
+    private bool HopClear(Vector3 from, Vector3 to)
     {
         if (clearance <= 0f) return true;
-        var side = clearance * Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
-        return !MeetsObstacle(origin + side, forward, distance) && !MeetsObstacle(origin - side, forward, distance);
+        var way = to - from;
+        way.Y = 0f;
+        float distance = way.Length();
+        if (distance <= 0f) return true;
+        var forward = way / distance;
+        var side = clearance * Vector3.Cross(Vector3.UnitY, forward);
+        return !MeetsObstacle(from, forward, distance) && !MeetsObstacle(from + side, forward, distance) && !MeetsObstacle(from - side, forward, distance);
     }
 
     private bool MeetsObstacle(Vector3 from, Vector3 forward, float distance) =>
