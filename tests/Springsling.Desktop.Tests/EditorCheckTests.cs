@@ -32,6 +32,8 @@ public sealed class EditorCheckTests
         string first = Stage(1);
         var changed = PlainJson.Deserialize<StageData>(first);
         changed.goals = [4, 5];
+        // The reference's landing, 90 beyond the finish, is in the far zone now.
+        changed.referenceSolution.multiplier = 5;
         string second = StageWriter.Write(changed);
 
         Feed(check, first, () => check.Measuring);
