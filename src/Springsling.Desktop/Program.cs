@@ -24,6 +24,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (parsed.VersionRequested)
+        {
+            Console.WriteLine(CommandLine.VersionLine);
+            return 0;
+        }
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine($"springsling: {parsed.Error}");
@@ -63,6 +68,8 @@ public static class Program
             }
             finally
             {
+                // Leaving by the window's close button or by the game's quit: whatever is still pending is written first.
+                save?.Flush();
                 (save as IDisposable)?.Dispose();
             }
         }

@@ -37,6 +37,16 @@ public class ProgramTests
         Assert.Contains("--exit-after SECONDS", output);
     }
 
+    [Fact]
+    public void Version_prints_one_line_naming_the_game_and_exits_0_without_a_display()
+    {
+        var (exit, output, _) = Run(s => s.Environment.Remove("DISPLAY"), "--version");
+
+        Assert.Equal(0, exit);
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^springsling \d+\.\d+\.\d+( \([0-9a-f]{7}\))?$", line);
+    }
+
     [DisplayFact]
     public void The_default_scene_runs_takes_its_screenshot_and_exits_by_itself()
     {

@@ -1,6 +1,10 @@
 using Raylib_cs;
 using Springsling.Desktop.Hosting;
 using Springsling.Engine.Core;
+using Springsling.Engine.Platform;
+using Springsling.Engine.Serialization;
+using Springsling.Engine.Storage;
+using Springsling.Game.Flow;
 using static Springsling.Desktop.Tests.ProgramRun;
 
 namespace Springsling.Desktop.Tests;
@@ -65,24 +69,44 @@ public sealed class WindowTests : IDisposable
             WindowPlacement.Load(WindowPlacement.PathIn(_folder)));
     }
 
-    [DisplayFact]
-    public void The_close_button_ends_the_game_with_code_0_its_window_kept_and_its_save_free()
+    /// <summary>A save from an earlier run: level 3, 250 coins, and 40 coins of a win that run did not pay.</summary>
+    private string SaveWithUnpaidCoins()
     {
+        var file = Path.Combine(_folder, "save.db");
+        using var save = new SqliteStore(file, new Logger());
+        save.SetString(UserData.DATA_KEY, PlainJson.Serialize(new UserData { level = 3, money = 250, tutorial = false }));
+        save.SetInt(GameManager.PENDING_REWARD_KEY, 40);
+        save.Flush();
+        return file;
+    }
+
+    [DisplayFact]
+    public void The_close_button_ends_the_game_with_code_0_keeping_what_the_run_did_its_window_and_a_free_save()
+    {
+        var file = SaveWithUnpaidCoins();
         using var game = Start(_ => { }, "--data-dir", _folder, "--exit-after", "60");
+        var error = game.StandardError.ReadToEndAsync();
         long window = 0;
-        Assert.True(SpinWait.SpinUntil(() => (window = WindowCloser.FindGameWindow()) != 0 && File.Exists(Path.Combine(_folder, "save.db")), 30_000),
-            "the game never showed its window");
+        Assert.True(SpinWait.SpinUntil(() => (window = WindowCloser.FindGameWindow()) != 0, 30_000), "the game never showed its window");
         // Into the menu, where a player would be when closing.
         Thread.Sleep(1500);
 
         WindowCloser.Close(window);
 
         Assert.True(game.WaitForExit(20_000), "the close button did not end the game");
-        Assert.Equal(0, game.ExitCode);
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {error.Result}");
+        Assert.Equal("", error.Result);
+        // The start paid the coins the earlier run owed; the close kept that.
+        using (var save = new SqliteStore(file, new Logger()))
+        {
+            var record = PlainJson.Deserialize<UserData>(save.GetString(UserData.DATA_KEY));
+            Assert.Equal((3, 290), (record.level, record.money));
+            Assert.Equal(0, save.GetInt(GameManager.PENDING_REWARD_KEY, -1));
+        }
         var kept = WindowPlacement.Load(WindowPlacement.PathIn(_folder));
         Assert.Equal((540, 960, false), (kept!.Width, kept.Height, kept.FullScreen));
-        var (exit, _, error) = Run(_ => { }, "--data-dir", _folder, "--exit-after", "0.5");
-        Assert.True(exit == 0, $"the save was left unusable: exit {exit}: {error}");
+        var (exit, _, again) = Run(_ => { }, "--data-dir", _folder, "--exit-after", "0.5");
+        Assert.True(exit == 0, $"the save was left unusable: exit {exit}: {again}");
     }
 
     /// <summary>Moves and resizes the window on the first frame, as a player would.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 
 namespace Springsling.Desktop.Hosting;
 
@@ -23,8 +24,8 @@ public sealed record EditorTarget(int? Stage, string? File);
 /// <summary>A screenshot to save <see cref="AtSeconds"/> real seconds after start.</summary>
 public sealed record ScheduledScreenshot(string File, double AtSeconds);
 
-/// <summary>The parsed command line: options to run with, a request for help, or an error to report with the usage.</summary>
-public sealed record CommandLineResult(HostOptions? Options, bool HelpRequested, string? Error);
+/// <summary>The parsed command line: options to run with, a request for help or the version, or an error to report with the usage.</summary>
+public sealed record CommandLineResult(HostOptions? Options, bool HelpRequested, string? Error, bool VersionRequested = false);
 
 public static class CommandLine
 {
@@ -32,16 +33,29 @@ public static class CommandLine
         Usage: springsling [options]
           --data-dir DIR      keep the save file (save.db) and F12 screenshots in DIR
                               (default: $XDG_DATA_HOME/springsling or ~/.local/share/springsling)
-          --size WxH          window size in pixels (default 540x960)
+          --size WxH          window size in pixels (default: as the last run left it, else 540x960)
           --screenshot FILE   save a PNG screenshot to FILE ...
           --at SECONDS        ... this many real seconds after start (default 0); pairs may repeat
           --exit-after SECONDS  quit this many real seconds after start
           --verbose           log everything, raylib included, to standard error
           --showcase          show the renderer's showcase scene instead of the game
           --editor [N | FILE] open the stage editor on stage N, a stage file, or a blank stage
+          --version           show the game's version
           --help              show this text
-        Keys: Escape = back, P = pause, F12 = screenshot next to the save file.
+        Keys: Escape = back, P = pause, Space or Enter = tap, mouse wheel = pan while placing,
+              F11 or Alt+Enter = full screen, F12 = screenshot next to the save file.
         """;
+
+    /// <summary>"springsling 1.0.0", with the commit it was built from when the build knew it.</summary>
+    public static string VersionLine
+    {
+        get
+        {
+            var informational = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+            var (version, commit) = informational.Split('+', 2) is [var v, var c] ? (v, c) : (informational, "");
+            return commit.Length > 0 ? $"springsling {version} ({commit[..Math.Min(7, commit.Length)]})" : $"springsling {version}";
+        }
+    }
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
@@ -55,6 +69,8 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     return new CommandLineResult(null, true, null);
+                case "--version":
+                    return new CommandLineResult(null, false, null, VersionRequested: true);
                 case "--verbose":
                     options = options with { Verbose = true };
                     break;
