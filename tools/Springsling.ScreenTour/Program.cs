@@ -10,9 +10,15 @@ using Springsling.Game.Testing;
 // each moment a player looks at: loading, menu, placement, the launch view, a bounce, mid-flight, the landing, the win
 // panel, the shop, and the settings with the sound switched off.
 // Usage: dotnet run --project tools/Springsling.ScreenTour -- OUT_DIR [WIDTHxHEIGHT]
+//        dotnet run --project tools/Springsling.ScreenTour -- --side-by-side BEFORE_DIR AFTER_DIR OUT_DIR
+if (args is ["--side-by-side", var beforeDir, var afterDir, var outDir])
+{
+    SideBySide.Write(beforeDir, afterDir, outDir);
+    return 0;
+}
 if (args.Length is < 1 or > 2)
 {
-    Console.Error.WriteLine("usage: Springsling.ScreenTour OUT_DIR [WIDTHxHEIGHT]");
+    Console.Error.WriteLine("usage: Springsling.ScreenTour OUT_DIR [WIDTHxHEIGHT] | --side-by-side BEFORE_DIR AFTER_DIR OUT_DIR");
     return 2;
 }
 string folder = Directory.CreateDirectory(args[0]).FullName;

@@ -78,7 +78,8 @@ internal sealed unsafe class ShadowPass : IDisposable
 
         // Whole texels only: the map moves with the camera without its shadow edges crawling.
         float texel = 2f * reach / MapSize;
-        var centre = Vector3.Transform(focus, Matrix4x4.Transpose(view));
+        var toSun = Matrix4x4.Transpose(view);
+        var centre = Vector3.Transform(focus, toSun);
         float x = MathF.Round(centre.X / texel) * texel, y = MathF.Round(centre.Y / texel) * texel;
         float depth = -centre.Z;
         var projection = Raymath.MatrixOrtho(x - reach, x + reach, y - reach, y + reach, depth - DepthSpan, depth + DepthSpan);
@@ -101,7 +102,12 @@ internal sealed unsafe class ShadowPass : IDisposable
         {
             if ((renderer.Material?.Color.A ?? 1f) < 0.999f) continue;
             var world = renderer.Transform.LocalToWorld;
-            if (Top(meshes.Bounds(renderer.Mesh), world) <= GroundLevel) continue;
+            var (boxCentre, boxHalf) = WorldBox(meshes.Bounds(renderer.Mesh), world);
+            if (boxCentre.Y + boxHalf.Y <= GroundLevel) continue;
+            // Drawn only if it lies over the map (each draw costs the software rasteriser, even off the map).
+            var seen = Vector3.Transform(Space.Point(boxCentre), toSun);
+            float radius = boxHalf.Length();
+            if (MathF.Abs(seen.X - x) > reach + radius || MathF.Abs(seen.Y - y) > reach + radius) continue;
             bool mirrored = Space.Mirrors(world);
             if (mirrored) Rl.SetCullFace(1);
             var model = Space.Model(world);
@@ -121,18 +127,21 @@ internal sealed unsafe class ShadowPass : IDisposable
         Rlgl.UnloadFramebuffer(_target.Id);
     }
 
-    /// <summary>The highest world height of a box in a mesh's own space.</summary>
-    private static float Top((Vector3 Min, Vector3 Max) box, Matrix4x4 world)
+    /// <summary>The world box around a box in a mesh's own space: its centre and half extents along the world axes.</summary>
+    private static (Vector3 Centre, Vector3 Half) WorldBox((Vector3 Min, Vector3 Max) box, Matrix4x4 world)
     {
         var centre = Vector3.Transform((box.Min + box.Max) * 0.5f, world);
-        var half = (box.Max - box.Min) * 0.5f;
-        // The world height reached by the box's half extents along each of its turned axes.
-        float up = MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z;
-        return centre.Y + up;
+        var h = (box.Max - box.Min) * 0.5f;
+        // Each world axis gathers the half extents along the box's turned axes.
+        var half = new Vector3(
+            MathF.Abs(world.M11) * h.X + MathF.Abs(world.M21) * h.Y + MathF.Abs(world.M31) * h.Z,
+            MathF.Abs(world.M12) * h.X + MathF.Abs(world.M22) * h.Y + MathF.Abs(world.M32) * h.Z,
+            MathF.Abs(world.M13) * h.X + MathF.Abs(world.M23) * h.Y + MathF.Abs(world.M33) * h.Z);
+        return (centre, half);
     }
 
     /// <summary>Half the side of the ground the map covers: wide from high up (the placement view), tighter close to the floor.</summary>
-    private static float Reach(Camera camera) => Math.Clamp(camera.Transform.Position.Y * 2.2f + 40f, MinReach, MaxReach);
+    private static float Reach(Camera camera) => Math.Clamp(camera.Transform.Position.Y * 1.6f + 30f, MinReach, MaxReach);
 
     /// <summary>The map's centre, in game space: on the ground, ahead of the camera by most of the reach, so it covers what the camera sees.</summary>
     private static Vector3 Focus(Camera camera, float reach)

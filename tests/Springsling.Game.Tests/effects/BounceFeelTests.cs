@@ -71,13 +71,14 @@ public sealed class BounceFeelTests
         flight.Host.RunFrames(30);
 
         Assert.Equal(["Goal5"], glows.Where(g => g.IsLit).Select(g => g.Name));
+        Assert.Equal(["Goal5"], glows.Where(g => g.frame!.ActiveSelf).Select(g => g.Name));
         var lit = glows.Single(g => g.IsLit).surface!.Material!;
         Assert.True(lit.Color.G > usual["Goal5"].G || lit.Color.B > usual["Goal5"].B, $"the landed zone is not brighter: {lit.Color}");
         Assert.NotEqual(Color.Black, lit.Emission);
 
         flight.Run.LoadLevel(1);
         var fresh = flight.Game.LevelController!.GetComponentsInChildren<GoalGlow>();
-        Assert.DoesNotContain(fresh, g => g.IsLit);
+        Assert.DoesNotContain(fresh, g => g.IsLit || g.frame!.ActiveSelf);
         Assert.All(fresh, g => Assert.Equal((usual[g.Name], Color.Black), (g.surface!.Material!.Color, g.surface.Material.Emission)));
     }
 }

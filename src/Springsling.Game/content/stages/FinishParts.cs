@@ -83,6 +83,25 @@ internal static class FinishParts
         TrampolineContent.BedSpring(bounce, model.Transform, kickTag: null);
     }
 
+    /// <summary>A bright rim round the zone's top, shown once the character has landed in it.</summary>
+    private static GameObject GlowFrame(Transform zone, Vector3 size, Vector3 unstretch)
+    {
+        const float rim = 1.6f, rise = 0.2f;
+        const string colour = "#FFFFFF";
+        var frame = ModelParts.Piece("Glow Frame", zone, new Vector3(0f, 0.5f, 0f),
+            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, rise / 2f, (size.Z - rim) / 2f), new Vector3(size.X, rise, rim), colour),
+            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, rise / 2f, -(size.Z - rim) / 2f), new Vector3(size.X, rise, rim), colour),
+            ModelParts.Part(PrimitiveShape.Box, new Vector3((size.X - rim) / 2f, rise / 2f, 0f), new Vector3(rim, rise, size.Z), colour),
+            ModelParts.Part(PrimitiveShape.Box, new Vector3(-(size.X - rim) / 2f, rise / 2f, 0f), new Vector3(rim, rise, size.Z), colour));
+        frame.Transform.LocalScale = unstretch;
+        frame.GetComponent<MeshRenderer>()!.Material = GlowFrameLook;
+        frame.SetActive(false);
+        return frame;
+    }
+
+    /// <summary>Unlit, so the rim shows at full brightness whatever the light.</summary>
+    private static readonly Material GlowFrameLook = new("Goal Glow Frame", Color.White) { Lit = false };
+
     /// <summary>
     /// The goal zones, nearest first, tiling the strip from <see cref="StageBuilder.GOAL_STRIP_START"/> to
     /// <see cref="StageBuilder.GOAL_STRIP_END"/> beyond the finish; each is tagged "Finish", named "Goal" +
@@ -107,11 +126,14 @@ internal static class FinishParts
             renderer.Mesh = Mesh.Box;
             renderer.Material = new Material("Goal", GoalColors[digit]);
             zone.AddComponent<BoxCollider>();
-            zone.AddComponent<GoalGlow>().surface = renderer;
 
-            // The label undoes the zone's stretch, so its strokes are laid out in world units on the top face.
+            // The label and the frame undo the zone's stretch, so they are laid out in world units on the top face.
+            var unstretch = new Vector3(1f / size.X, 1f / size.Y, 1f / size.Z);
             var strokes = ModelParts.Piece("Label", zone.Transform, new Vector3(0f, 0.5f, 0f), GoalLabel.Parts(digit, length).ToArray());
-            strokes.Transform.LocalScale = new Vector3(1f / size.X, 1f / size.Y, 1f / size.Z);
+            strokes.Transform.LocalScale = unstretch;
+            var glow = zone.AddComponent<GoalGlow>();
+            glow.surface = renderer;
+            glow.frame = GlowFrame(zone.Transform, size, unstretch);
 
             // From afar the strokes melt together: the digit in the UI's font leans back over the zone while the player arranges.
             var label = WorldSign.Build("Sign", signs.Transform, new Vector3(finish.x, GOAL_TOP + 0.3f, z), new Vector2(StageBuilder.GOAL_WIDTH, length),
