@@ -3,6 +3,7 @@ using System.Text.Json;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.Serialization;
 using Springsling.Game.Content.Stages;
+using Springsling.Game.Content.Worlds;
 
 namespace Springsling.Game.Content;
 
@@ -23,11 +24,29 @@ public sealed class EnvironmentLook
     [Required] public string floorBands = "";
     [Required] public string obstacle = "";
     [Required] public string backdrop = "";
+    /// <summary>Where the scene fog starts and where it hides everything, in units from the camera: far enough that the goal digits read from the arrangement view.</summary>
+    public float fogStart = 90f;
+    public float fogEnd = 380f;
+    /// <summary>The sunlight's colour.</summary>
+    public string light = "#FFFFFF";
+    /// <summary>How the floors are drawn: one of <see cref="FloorLook.Patterns"/>.</summary>
+    public string floorPattern = FloorLook.Bands;
+    /// <summary>The floors' side kerbs; empty: the band colour. Glowing kerbs show their colour whatever the light.</summary>
+    public string kerb = "";
+    public bool kerbGlow;
+    /// <summary>The band every wall, block and mover wears near its top; empty: white.</summary>
+    public string obstacleTrim = "";
+    /// <summary>The dressing around the course: one of <see cref="Decor.Names"/>, or empty for none; its colours in the order that style lists them.</summary>
+    public string decor = "";
+    public string[] decorColours = [];
 
     public Color Fog => Color.FromHex(fog);
     public SkyMaterial Sky => new(Color.FromHex(skyTop), Color.FromHex(skyBottom));
     public Color HeightFogStart => Color.FromHex(heightFogStart);
     public Color HeightFogEnd => Color.FromHex(heightFogEnd);
+    public Color Light => Color.FromHex(light);
+    public string Kerb => kerb.Length > 0 ? kerb : floorBands;
+    public string Trim => obstacleTrim.Length > 0 ? obstacleTrim : "#FFFFFF";
 }
 
 /// <summary>The environment file: the looks a stage picks by its environment index, the first being 0.</summary>
@@ -78,6 +97,13 @@ public static class Environments
                     throw Problem(file, $"environments[{i}].{field}", $"'{colour}' is not a #RRGGBB or #RRGGBBAA colour");
                 }
             }
+            var look = looks[i];
+            if (!FloorLook.Patterns.Contains(look.floorPattern))
+                throw Problem(file, $"environments[{i}].floorPattern", $"unknown pattern \"{look.floorPattern}\" (one of {string.Join(", ", FloorLook.Patterns)})");
+            if (look.decor.Length > 0 && !Decor.Names.Contains(look.decor))
+                throw Problem(file, $"environments[{i}].decor", $"unknown decor \"{look.decor}\" (one of {string.Join(", ", Decor.Names)})");
+            if (!(look.fogEnd > look.fogStart) || look.fogStart < 0f)
+                throw Problem(file, $"environments[{i}].fogEnd", $"must lie beyond fogStart ({look.fogStart}), is {look.fogEnd}");
         }
         return looks;
     }
@@ -87,7 +113,9 @@ public static class Environments
         (nameof(look.fog), look.fog), (nameof(look.skyTop), look.skyTop), (nameof(look.skyBottom), look.skyBottom),
         (nameof(look.heightFogStart), look.heightFogStart), (nameof(look.heightFogEnd), look.heightFogEnd),
         (nameof(look.floor), look.floor), (nameof(look.floorBands), look.floorBands),
-        (nameof(look.obstacle), look.obstacle), (nameof(look.backdrop), look.backdrop),
+        (nameof(look.obstacle), look.obstacle), (nameof(look.backdrop), look.backdrop), (nameof(look.light), look.light),
+        (nameof(look.kerb), look.Kerb), (nameof(look.obstacleTrim), look.Trim),
+        .. look.decorColours.Select((colour, i) => ($"{nameof(look.decorColours)}[{i}]", colour)),
     ];
 
     private static FormatException Problem(string file, string field, string message) =>

@@ -48,9 +48,10 @@ public static class MainScene
         follow.Enabled = false;
         var pan = cameraObject.AddComponent<CameraPosition>();
 
-        var sun = scene.CreateObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>().Intensity = 0.9f;
+        var sunObject = scene.CreateObject("Directional Light");
+        sunObject.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        var sun = sunObject.AddComponent<Light>();
+        sun.Intensity = 0.9f;
         var heightFog = scene.CreateObject("Height Fog").AddComponent<HeightFog>();
         heightFog.StartDistance = 60f;
         heightFog.EndDistance = 320f;
@@ -83,6 +84,9 @@ public static class MainScene
         game.fogColor = [.. looks.Select(l => l.Fog)];
         game.startFogColor = [.. looks.Select(l => l.HeightFogStart)];
         game.endFogColor = [.. looks.Select(l => l.HeightFogEnd)];
+        game.fogRange = [.. looks.Select(l => new Vector2(l.fogStart, l.fogEnd))];
+        game.lightColor = [.. looks.Select(l => l.Light)];
+        game.sun = sun;
         var optimizer = gameObject.AddComponent<ScreenOptimizer>();
         // A 60 Hz frame to start from, so the first smoothed readings are sensible.
         optimizer.deltaTime = 1f / 60f;
@@ -101,8 +105,8 @@ public static class MainScene
         var air = scene.RenderSettings;
         air.Fog = true;
         air.FogMode = FogMode.Linear;
-        air.FogStart = 90f;
-        air.FogEnd = 380f;
+        air.FogStart = look.fogStart;
+        air.FogEnd = look.fogEnd;
         air.FogColor = look.Fog;
         air.Sky = look.Sky;
         air.AmbientColor = new Color(0.52f, 0.54f, 0.62f);

@@ -50,6 +50,11 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public Color[] fogColor = [];
     public Color[] startFogColor = [];
     public Color[] endFogColor = [];
+    /// <summary>Where each environment's fog starts and where it hides everything (x: start, y: end), in units from the camera.</summary>
+    public Vector2[] fogRange = [];
+    /// <summary>Each environment's sunlight colour, for <see cref="sun"/>.</summary>
+    public Color[] lightColor = [];
+    public Light? sun;
     public ScreenOptimizer? optimizer;
     public bool isTesting;
     public int testStage;
@@ -244,6 +249,12 @@ public sealed class GameManager : SceneSingleton<GameManager>
         settings.Sky = skybox[e];
         fog.StartColor = startFogColor[e];
         fog.EndColor = endFogColor[e];
+        if (e < fogRange.Length)
+        {
+            (settings.FogStart, settings.FogEnd) = (fogRange[e].X, fogRange[e].Y);
+            (fog.StartDistance, fog.EndDistance) = (fogRange[e].X, fogRange[e].Y);
+        }
+        if (sun is not null && e < lightColor.Length) sun.Color = lightColor[e];
     }
 
     /// <summary>

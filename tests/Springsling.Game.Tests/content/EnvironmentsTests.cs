@@ -32,7 +32,7 @@ public sealed class EnvironmentsTests : IDisposable
     public static TheoryData<string, string> BadFiles => new()
     {
         { Changed(look => look.Remove("backdrop")), "environments[0].backdrop: missing" },
-        { Changed(look => look["decor"] = "trees"), "environments[0].decor: unknown field" },
+        { Changed(look => look["sparkle"] = "trees"), "environments[0].sparkle: unknown field" },
         { Changed(look => look["floor"] = "green"), "environments[0].floor: 'green' is not a #RRGGBB" },
         { Changed(look => look["skyTop"] = "#12345G"), "environments[0].skyTop: '#12345G' is not a #RRGGBB" },
         { Changed(look => look["fog"] = 12), "environments[0].fog: expects a string" },

@@ -3,6 +3,7 @@ using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
+using Springsling.Game.Content.Worlds;
 using Springsling.Game.Flow;
 using Springsling.Game.Gameplay;
 using Springsling.Game.Foundation;
@@ -22,8 +23,6 @@ public static class StageBuilder
     public const float GOAL_STRIP_END = 135f;
     public const float GOAL_WIDTH = 28f;
 
-    private const float FLOOR_BAND = 10f;
-    private const float KERB = 0.8f;
     private const float BACKDROP_DEPTH = 14f;
 
     public static GameObject Build(int number, StageData data, GameObject? trampoline)
@@ -32,14 +31,14 @@ public static class StageBuilder
         var root = new GameObject("Stage" + number.ToString(CultureInfo.InvariantCulture));
 
         var floors = new GameObject("Floors", root.Transform);
-        foreach (var box in data.floors) Floor(floors.Transform, box, look.floor, look.floorBands);
+        foreach (var box in data.floors) Floor(floors.Transform, box, look);
 
         var pads = new GameObject("Pads", root.Transform);
         foreach (var pad in data.pads) StageElements.Pad(pads.Transform, pad);
         var obstacles = new GameObject("Obstacles", root.Transform);
-        foreach (var wall in data.walls) StageElements.Wall(obstacles.Transform, wall, look.obstacle);
-        foreach (var obstacle in data.obstacles) StageElements.Obstacle(obstacles.Transform, obstacle, look.obstacle);
-        foreach (var mover in data.movers) StageElements.Mover(obstacles.Transform, mover, look.obstacle);
+        foreach (var wall in data.walls) StageElements.Wall(obstacles.Transform, wall, look.obstacle, look.Trim);
+        foreach (var obstacle in data.obstacles) StageElements.Obstacle(obstacles.Transform, obstacle, look.obstacle, look.Trim);
+        foreach (var mover in data.movers) StageElements.Mover(obstacles.Transform, mover, look.obstacle, look.Trim);
         if (trampoline is not null)
         {
             var placed = new GameObject("Fixed Trampolines", root.Transform);
@@ -49,6 +48,7 @@ public static class StageBuilder
         FinishParts.Trampoline(root.Transform, data.finish);
         FinishParts.Goals(root.Transform, data.finish, data.goals);
         Backdrop(root.Transform, data, look.backdrop);
+        Decor.Build(root.Transform, look.decor, look.decorColours, data, number);
 
         var spawned = new GameObject("Trampolines", root.Transform);
         var controller = root.AddComponent<LevelController>();
@@ -66,8 +66,8 @@ public static class StageBuilder
         return [.. digits.Select((digit, i) => new GaugeBands.Zone(GOAL_STRIP_START + length * i, GOAL_STRIP_START + length * (i + 1), digit))];
     }
 
-    /// <summary>A floor slab with lighter cross bands every 20 units and a low kerb along each side, so distances read at a glance.</summary>
-    private static void Floor(Transform parent, StageBox box, string colour, string bands)
+    /// <summary>A floor slab in its world's pattern, with a low kerb along each side.</summary>
+    private static void Floor(Transform parent, StageBox box, EnvironmentLook look)
     {
         var floor = new GameObject("Floor", parent) { Tag = Tags.Floor, Layer = GameLayers.Floor };
         floor.Transform.LocalPosition = new Vector3(box.x, 0f, box.z);
@@ -75,16 +75,7 @@ public static class StageBuilder
         var collider = floor.AddComponent<BoxCollider>();
         collider.Size = new Vector3(box.width, box.height, box.length);
         collider.Center = new Vector3(0f, -box.height / 2f, 0f);
-
-        var parts = new List<MeshPart>
-        {
-            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, -box.height / 2f, 0f), new Vector3(box.width, box.height, box.length), colour),
-        };
-        for (float z = -box.length / 2f + FLOOR_BAND; z + FLOOR_BAND <= box.length / 2f; z += 2f * FLOOR_BAND)
-            parts.Add(ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, 0.01f, z + FLOOR_BAND / 2f), new Vector3(box.width - 2f * KERB, 0.02f, FLOOR_BAND), bands));
-        foreach (float side in new[] { -1f, 1f })
-            parts.Add(ModelParts.Part(PrimitiveShape.Box, new Vector3(side * (box.width - KERB) / 2f, KERB / 2f, 0f), new Vector3(KERB, KERB, box.length), bands));
-        ModelParts.Piece("Look", floor.Transform, Vector3.Zero, [.. parts]);
+        FloorLook.Build(floor.Transform, box, look);
     }
 
     /// <summary>

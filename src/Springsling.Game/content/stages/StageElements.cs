@@ -20,14 +20,14 @@ internal static class StageElements
     private const string PadStripe = "#E4572E";
     private const string FixedColour = "#8E6CCF";
 
-    public static void Wall(Transform parent, StageWall wall, string colour)
+    public static void Wall(Transform parent, StageWall wall, string colour, string trim)
     {
         var size = new Vector3(wall.thickness, wall.height, wall.length);
         var obstacle = Solid("Wall", parent, new Vector3(wall.x, 0f, wall.z), wall.yaw);
         obstacle.AddComponent<BoxCollider>().Size = size;
         obstacle.GetComponent<BoxCollider>()!.Center = new Vector3(0f, wall.height / 2f, 0f);
         Look(obstacle, ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, wall.height / 2f, 0f), size, colour),
-            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, wall.height - 0.3f, 0f), size with { X = size.X + 0.3f, Y = 0.6f }, "#FFFFFF"));
+            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, wall.height - 0.3f, 0f), size with { X = size.X + 0.3f, Y = 0.6f }, trim));
     }
 
     /// <summary>A low striped mat on the obstacle layer, so the placement ray meets it before the floor beneath.</summary>
@@ -47,16 +47,16 @@ internal static class StageElements
         Look(mat, [.. parts]);
     }
 
-    public static void Obstacle(Transform parent, StageObstacle obstacle, string colour)
+    public static void Obstacle(Transform parent, StageObstacle obstacle, string colour, string trim)
     {
         var block = Solid("Obstacle", parent, new Vector3(obstacle.x, 0f, obstacle.z), obstacle.yaw);
-        Shape(block, obstacle.shape, obstacle.width, obstacle.length, obstacle.height, colour);
+        Shape(block, obstacle.shape, obstacle.width, obstacle.length, obstacle.height, colour, trim);
     }
 
-    public static void Mover(Transform parent, StageMover data, string colour)
+    public static void Mover(Transform parent, StageMover data, string colour, string trim)
     {
         var mover = Solid("Mover", parent, new Vector3(data.path[0].x, 0f, data.path[0].z), data.yaw);
-        Shape(mover, data.shape, data.width, data.length, data.height, colour);
+        Shape(mover, data.shape, data.width, data.length, data.height, colour, trim);
         // Kinematic: it moves only with its transform, and a flying character still meets it.
         mover.AddComponent<Rigidbody>().IsKinematic = true;
         var motion = mover.AddComponent<Mover>();
@@ -90,7 +90,8 @@ internal static class StageElements
     }
 
     /// <summary>The collider and look of a shape standing on the ground: a box, a round pillar, or a ball whose top is at <paramref name="height"/>.</summary>
-    private static void Shape(GameObject solid, string shape, float width, float length, float height, string colour)
+    /// <summary>The collider and look of a shape standing on the ground; boxes and pillars wear a band of <paramref name="trim"/> near the top, balls a ring round the middle.</summary>
+    private static void Shape(GameObject solid, string shape, float width, float length, float height, string colour, string trim)
     {
         switch (shape)
         {
@@ -99,19 +100,22 @@ internal static class StageElements
                 pillar.Radius = width / 2f;
                 pillar.Height = height;
                 pillar.Center = new Vector3(0f, height / 2f, 0f);
-                Look(solid, ModelParts.Part(PrimitiveShape.Capsule, pillar.Center, new Vector3(width, height, width), colour));
+                Look(solid, ModelParts.Part(PrimitiveShape.Capsule, pillar.Center, new Vector3(width, height, width), colour),
+                    ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, height * 0.72f, 0f), new Vector3(width * 1.06f, height * 0.1f, width * 1.06f), trim));
                 break;
             case StageShapes.Ball:
                 var ball = solid.AddComponent<SphereCollider>();
                 ball.Radius = width / 2f;
                 ball.Center = new Vector3(0f, height - width / 2f, 0f);
-                Look(solid, ModelParts.Part(PrimitiveShape.Sphere, ball.Center, new Vector3(width), colour));
+                Look(solid, ModelParts.Part(PrimitiveShape.Sphere, ball.Center, new Vector3(width), colour),
+                    ModelParts.Part(PrimitiveShape.Cylinder, ball.Center, new Vector3(width * 1.04f, width * 0.12f, width * 1.04f), trim));
                 break;
             default:
                 var box = solid.AddComponent<BoxCollider>();
                 box.Size = new Vector3(width, height, length);
                 box.Center = new Vector3(0f, height / 2f, 0f);
-                Look(solid, ModelParts.Part(PrimitiveShape.Box, box.Center, box.Size, colour));
+                Look(solid, ModelParts.Part(PrimitiveShape.Box, box.Center, box.Size, colour),
+                    ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, height * 0.85f, 0f), new Vector3(width + 0.3f, MathF.Min(1f, height * 0.12f), length + 0.3f), trim));
                 break;
         }
     }
