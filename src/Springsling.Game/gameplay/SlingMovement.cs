@@ -5,6 +5,7 @@ using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.Tweens;
 using Springsling.Game.Audio;
+using Springsling.Game.Content;
 using Springsling.Game.Flow;
 using Springsling.Game.Foundation;
 
@@ -122,13 +123,42 @@ public sealed class SlingMovement : Behaviour
         var forward = Transform.Forward;
         var aim = new Vector3(length * forward.X, AIM_RISE, length * forward.Z);
 
-        bool good = PhysicsWorld.Of(LiveScene).Raycast(origin, Vector3.Normalize(aim), out var hit, length, layer)
-                    && hit.Collider.CompareTag(Tags.Trampoline);
+        var direction = Vector3.Normalize(aim);
+        var world = PhysicsWorld.Of(LiveScene);
+        bool good = world.Raycast(origin, direction, out var hit, length, layer) && hit.Collider.CompareTag(Tags.Trampoline)
+                    && ThrowPasses(world, origin, direction, hit) && !FlightMeetsMover(origin, hit.Collider);
         isDie = !good;
         if (lineRenderer is null || lineRenderer.Points.Count < 2) return;
         AimLine.Show(lineRenderer, good, colors);
         lineRenderer.Points[0] = origin;
         lineRenderer.Points[1] = aim;
+    }
+
+    /// <summary>The thrown character is wider than the line: rays a body's half-width either side must meet nothing before the trampoline.</summary>
+    private bool ThrowPasses(PhysicsWorld world, Vector3 origin, Vector3 direction, RaycastHit aimed)
+    {
+        // As wide as a hop: the trampolines know how far the flying character reaches either side of its path.
+        float clearance = aimed.Collider.GetComponent<Trampoline>()?.clearance ?? 0f;
+        if (clearance <= 0f) return true;
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction)) * clearance;
+        foreach (var offset in new[] { side, -side })
+        {
+            if (world.Raycast(origin + offset, direction, out var hit, aimed.Distance, layer) && hit.Collider != aimed.Collider) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a release now would bring the character into a mover along the chain that starts at <paramref name="aimed"/>.</summary>
+    private bool FlightMeetsMover(Vector3 pulled, Collider aimed)
+    {
+        if (rb is null || aimed.GetComponent<Trampoline>() is not { } first) return false;
+        // The snap throws from half the pull ahead of the rest point, with a velocity change of force x step / mass.
+        var launch = new Vector2(SNAP_RATIO * pulled.X, SNAP_RATIO * pulled.Z);
+        float speed = FORCE_PER_UNIT * launch.Length() * LiveScene.Clock.FixedDeltaTime / rb.Mass;
+        var bed = aimed.Transform.Position;
+        float distance = Vector2.Distance(launch, new Vector2(bed.X, bed.Z)) - TrampolineContent.TriggerSize.X / 2f;
+        float throwSeconds = SNAP_SECONDS + MathF.Max(0f, distance) / MathF.Max(speed, 0.01f);
+        return FlightForecast.MeetsMover(LiveScene, first, throwSeconds, GameManager.Instance!.bounceSpeed);
     }
 
     private void Pull(GameManager game)

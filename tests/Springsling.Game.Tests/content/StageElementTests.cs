@@ -31,15 +31,17 @@ public sealed class StageElementTests : IDisposable
     private static JsonArray Items(params string[] json) => new([.. json.Select(j => JsonNode.Parse(j))]);
 
     /// <summary>Plays the stage's reference solution; whether it won, and whether the first trampoline's line was green.</summary>
-    private static (bool Won, bool FirstGreen) PlayReference(StageData stage)
+    private static (bool Won, bool FirstGreen, bool SlingGreen) PlayReference(StageData stage)
     {
         var replay = StageReplay.AtMenu(1, data: stage);
         replay.Launch(stage.referenceSolution);
         bool firstGreen = !replay.Run.Scene.FindAll<Trampoline>()[0].isDie;
+        var sling = replay.Run.Scene.FindFirst<SlingMovement>()!;
+        bool slingGreen = sling.lineRenderer!.Color == sling.colors[1];
         var game = replay.Run.Game;
         replay.Run.Host.RunUntil(() => replay.Run.Scene.Clock.TimeScale < 1f || !game.IsGameplay, 20);
         if (game.IsGameplay) replay.TapGauge(stage.referenceSolution.tapAngle);
-        return (replay.Finish() == UISTATE.WIN, firstGreen);
+        return (replay.Finish() == UISTATE.WIN, firstGreen, slingGreen);
     }
 
     public static TheoryData<string, string, bool> Walls => new()
@@ -55,7 +57,7 @@ public sealed class StageElementTests : IDisposable
     {
         var stage = Stage(s => s["walls"] = Items(walls.Split('|')));
 
-        var (won, firstGreen) = PlayReference(stage);
+        var (won, firstGreen, _) = PlayReference(stage);
 
         Assert.True(wins == won, what);
         Assert.Equal(wins, firstGreen);
@@ -75,7 +77,7 @@ public sealed class StageElementTests : IDisposable
     {
         var stage = Stage(s => s["obstacles"] = Items(obstacle));
 
-        var (won, firstGreen) = PlayReference(stage);
+        var (won, firstGreen, _) = PlayReference(stage);
 
         Assert.True(wins == won, what);
         Assert.Equal(wins, firstGreen);
@@ -152,7 +154,8 @@ public sealed class StageElementTests : IDisposable
 
     /// <summary>
     /// A block shuttles along z 74 from x -10 to 50 and back every 4 s, crossing the first line at x 20
-    /// twice a cycle. The lines are green at the launch whatever the moment; the release decides.
+    /// twice a cycle. The lines are green at the launch whatever the moment; the release decides, and the
+    /// sling's line, held pulled, shows which moments win.
     /// </summary>
     [Theory]
     [InlineData(0.0f, true)]
@@ -167,10 +170,11 @@ public sealed class StageElementTests : IDisposable
             s["referenceSolution"]!["releasePhase"] = releasePhase;
         });
 
-        var (won, firstGreen) = PlayReference(stage);
+        var (won, firstGreen, slingGreen) = PlayReference(stage);
 
         Assert.True(firstGreen);
         Assert.Equal(wins, won);
+        Assert.Equal(wins, slingGreen);
     }
 
     [Theory]
