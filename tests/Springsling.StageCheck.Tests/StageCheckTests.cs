@@ -43,11 +43,17 @@ public sealed class StageCheckTests
     }
 
     [Theory]
-    [InlineData(1, 2)]
-    [InlineData(2, 1)]
-    public void The_search_finds_the_fewest_trampolines_that_win(int number, int fewest)
+    [InlineData(1, 2, 0)]
+    [InlineData(2, 2, 1)]
+    public void The_search_finds_the_fewest_trampolines_that_win(int number, int fewest, int spares)
     {
-        var figures = StageSearch.Measure(number, "Stage" + number, StageFile.Read(Shipped(number)), Quick);
+        // Spare trampolines, parked by the floor's left edge, aiming off it, leave the fewest as it was.
+        var stage = StageFile.Read(Shipped(number));
+        stage.trampolineCount += spares;
+        stage.referenceSolution.trampolines = [.. stage.referenceSolution.trampolines,
+            .. Enumerable.Range(0, spares).Select(i => new StageSpot { x = -26f, z = 28f + 11f * i, facing = -1 })];
+
+        var figures = StageSearch.Measure(number, "Stage" + number, stage, Quick);
 
         Assert.Equal(fewest, figures.FewestThatWin);
         Assert.Equal(fewest == figures.Budget, figures.BudgetBinds);

@@ -53,9 +53,9 @@ public sealed class StageTests
     {
         var data = Read(number);
         var template = Build(number);
-        var colliders = template.GetComponentsInChildren<BoxCollider>();
+        var colliders = template.GetComponentsInChildren<Collider>();
 
-        var floors = colliders.Where(c => c.CompareTag("Floor")).ToArray();
+        var floors = colliders.OfType<BoxCollider>().Where(c => c.CompareTag("Floor")).ToArray();
         Assert.Equal(data.floors.Length, floors.Length);
         Assert.All(floors, f => Assert.Equal(GameLayers.Floor, f.GameObject.Layer));
         Assert.Equal(data.obstacles.Length, colliders.Count(c => c.CompareTag("Obstacle") && c.GameObject.Name == "Obstacle"));
@@ -73,26 +73,41 @@ public sealed class StageTests
 
     [Theory]
     [MemberData(nameof(Stages))]
-    public void The_reference_chain_zigzags_into_the_finish_and_spends_the_budget(int number)
+    public void Every_reference_trampoline_aims_at_one_of_the_other_facing_or_at_the_finish(int number)
     {
         var data = Read(number);
         var solution = data.referenceSolution;
         Assert.Equal(data.trampolineCount, solution.trampolines.Length);
 
-        var spots = solution.trampolines.Select(t => (Position: new Vector2(t.x, t.z), t.facing))
-            .Append((Position: new Vector2(data.finish.x, data.finish.z), data.finish.facing)).ToArray();
-        for (int i = 0; i + 1 < spots.Length; i++)
+        // What a placed trampoline may aim at: the other placed ones, the stage's own as the solution turns them, the finish.
+        float reach = TrampolineContent.TriggerSize.X / 2f;
+        var targets = solution.trampolines.Select(t => (Position: new Vector2(t.x, t.z), Facing: t.facing))
+            .Concat(data.fixedTrampolines.Select((t, i) => (Position: new Vector2(t.x, t.z), Facing: i < solution.fixedFacings.Length ? solution.fixedFacings[i] : t.facing)))
+            .ToArray();
+        var finish = new Vector2(data.finish.x, data.finish.z);
+        for (int i = 0; i < solution.trampolines.Length; i++)
         {
-            var (from, facing) = spots[i];
-            Assert.NotEqual(facing, spots[i + 1].facing);
-            // Facing +1 aims 35 degrees right of straight ahead, -1 to the left.
-            float yaw = facing * TrampolineContent.AIM_YAW * MathF.PI / 180f;
-            var aim = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
-            var toNext = spots[i + 1].Position - from;
-            float sideways = MathF.Abs(aim.X * toNext.Y - aim.Y * toNext.X);
-            Assert.True(sideways < 0.5f, $"stage {number}: spot {i} misses the next one by {sideways}");
+            var spot = solution.trampolines[i];
+            var from = new Vector2(spot.x, spot.z);
+            bool finishTakesIt = !data.finish.facingMatters || data.finish.facing != spot.facing;
+            bool aimsTrue = targets.Any(t => t.Facing != spot.facing && Meets(from, spot.facing, t.Position, reach))
+                || (finishTakesIt && Meets(from, spot.facing, finish, FinishParts.TriggerSize.X / 2f));
+            Assert.True(aimsTrue, $"stage {number}: trampoline {i} at {from} aims at nothing that takes it");
         }
-        Assert.InRange(solution.multiplier, 0, 9);
+        Assert.Contains(solution.multiplier, data.goals);
+    }
+
+    /// <summary>True when the aim of a trampoline at <paramref name="from"/> facing <paramref name="facing"/> crosses the square trigger of half-size <paramref name="reach"/> round <paramref name="target"/>, ahead of it.</summary>
+    private static bool Meets(Vector2 from, int facing, Vector2 target, float reach)
+    {
+        // Facing +1 aims 35 degrees right of straight ahead, -1 to the left.
+        float yaw = facing * TrampolineContent.AIM_YAW * MathF.PI / 180f;
+        var aim = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+        var near = (target - new Vector2(reach) - from) / aim;
+        var far = (target + new Vector2(reach) - from) / aim;
+        float enter = MathF.Max(MathF.Min(near.X, far.X), MathF.Min(near.Y, far.Y));
+        float leave = MathF.Min(MathF.Max(near.X, far.X), MathF.Max(near.Y, far.Y));
+        return leave > 0f && enter <= leave;
     }
 
     [Fact]

@@ -149,8 +149,8 @@ public sealed class GameManagerTests
 
     [Theory]
     [InlineData(1, 0)]
-    [InlineData(2, 1)]
-    [InlineData(3, 3)]
+    [InlineData(6, 3)]
+    [InlineData(11, 1)]
     public void Fog_and_sky_follow_the_stage_environment(int level, int environment)
     {
         var run = new GameRun().RunToMenu().LoadLevel(level);

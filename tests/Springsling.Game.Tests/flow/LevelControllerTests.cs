@@ -6,10 +6,10 @@ namespace Springsling.Game.Tests.Flow;
 
 public sealed class LevelControllerTests
 {
-    /// <summary>At the menu over stage 2, whose budget is three trampolines.</summary>
-    private static (GameRun Run, LevelController Level) StageTwo()
+    /// <summary>At the menu over stage 3, whose budget is three trampolines.</summary>
+    private static (GameRun Run, LevelController Level) StageThree()
     {
-        var run = new GameRun().RunToMenu().LoadLevel(2);
+        var run = new GameRun().RunToMenu().LoadLevel(3);
         return (run, run.Game.LevelController!);
     }
 
@@ -21,7 +21,7 @@ public sealed class LevelControllerTests
     [Fact]
     public void The_budget_gives_exactly_its_trampolines()
     {
-        var (_, level) = StageTwo();
+        var (_, level) = StageThree();
         Assert.Equal(3, level.trampolineCount);
 
         for (int i = 0; i < 4; i++) level.SpawnTrampoline();
@@ -34,7 +34,7 @@ public sealed class LevelControllerTests
     [Fact]
     public void A_trampoline_appears_on_the_floor_eighty_units_ahead_of_the_camera_and_grows_in()
     {
-        var (run, level) = StageTwo();
+        var (run, level) = StageThree();
         run.Game.cam.Transform.Position = new Vector3(12f, 85f, 4f);
 
         level.SpawnTrampoline();
@@ -51,7 +51,7 @@ public sealed class LevelControllerTests
     [Fact]
     public void Play_may_start_once_every_trampoline_stands_on_the_floor_whatever_it_aims_at()
     {
-        var (_, level) = StageTwo();
+        var (_, level) = StageThree();
         SpawnAll(level);
         var movements = level.GetComponentsInChildren<TrampolineMovement>();
         var trampolines = level.GetComponentsInChildren<Trampoline>();
@@ -70,7 +70,7 @@ public sealed class LevelControllerTests
     [Fact]
     public void All_green_needs_every_aim_true_and_every_trampoline_placed()
     {
-        var (_, level) = StageTwo();
+        var (_, level) = StageThree();
         SpawnAll(level);
         var movements = level.GetComponentsInChildren<TrampolineMovement>();
 
@@ -83,7 +83,7 @@ public sealed class LevelControllerTests
     [Fact]
     public void Without_trampolines_both_checks_pass()
     {
-        var (_, level) = StageTwo();
+        var (_, level) = StageThree();
 
         Assert.True(level.CheckAllGreen());
         Assert.True(level.CheckCanPlay());
@@ -92,7 +92,7 @@ public sealed class LevelControllerTests
     [Fact]
     public void Ending_placement_freezes_every_aim_and_hides_its_line()
     {
-        var (_, level) = StageTwo();
+        var (_, level) = StageThree();
         SpawnAll(level);
 
         level.GetTrampoline();
@@ -107,7 +107,7 @@ public sealed class LevelControllerTests
     [Fact]
     public void Init_finds_the_level_character_and_finish_and_a_skin_change_reaches_the_character()
     {
-        var (run, level) = StageTwo();
+        var (run, level) = StageThree();
 
         Assert.Same(run.Game.Player, level.character!.Transform);
         Assert.NotNull(level.finishTrampoline);

@@ -66,18 +66,19 @@ public sealed class StageReplayTests
     [Fact]
     public void A_trampoline_aiming_through_an_obstacle_at_the_next_one_loses()
     {
-        var replay = StageReplay.AtMenu(2);
+        var replay = StageReplay.AtMenu(3);
         var solution = replay.Data.referenceSolution;
-        // Stage 2's first obstacle stands at (22, 66): the right diagonal from (0, 40) runs through it to (34.41, 89.15).
-        solution.trampolines[0] = new StageSpot { x = 0f, z = 40f, facing = 1 };
-        solution.trampolines[1] = new StageSpot { x = 34.41f, z = 89.15f, facing = -1 };
+        // Stage 3's block spans x -17 to 17 at z 106 to 118: the right diagonal from (-25, 62) runs through it to (29.62, 140).
+        solution.trampolines[0] = new StageSpot { x = -25f, z = 62f, facing = 1 };
+        solution.trampolines[1] = new StageSpot { x = 29.62f, z = 140f, facing = -1 };
+        (solution.slingX, solution.slingZ) = (4.76f, -11.8f);
 
         replay.Launch(solution);
 
         var first = replay.Run.Scene.FindAll<Trampoline>()[0];
         Assert.True(first.isDie);
         Assert.Equal(Trampoline.AIM_DISTANCE, first.lineRenderer!.Points[1].Z);
-        AssertLost(replay, 2);
+        AssertLost(replay, 3);
     }
 
     private static void AssertLost(StageReplay replay, int stage)

@@ -11,10 +11,10 @@ namespace Springsling.Game.Tests.Screens;
 
 public sealed class UIGameplayTests
 {
-    /// <summary>The in-game display over stage 2, whose budget is three trampolines.</summary>
+    /// <summary>The in-game display over stage 3, whose budget is three trampolines.</summary>
     private static (GameRun Run, UIGameplay Ui) InGame(bool tutorial = false, int? budget = null, int? level = null)
     {
-        var run = ScreenRun.Start(r => r.tutorial = tutorial).LoadLevel(2);
+        var run = ScreenRun.Start(r => r.tutorial = tutorial).LoadLevel(3);
         if (budget is { } b) run.Game.LevelController!.trampolineCount = b;
         if (level is { } l) run.Game.Level = l;
         run.Open(UISTATE.INGAME);
