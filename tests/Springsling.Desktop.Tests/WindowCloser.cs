@@ -5,16 +5,19 @@ namespace Springsling.Desktop.Tests;
 
 /// <summary>
 /// Presses a window's close button as a window manager does: the WM_DELETE_WINDOW message of the X
-/// protocol, sent to the window that a process titled "Springsling" shows.
+/// protocol, sent to the window a process shows.
 /// </summary>
 internal static partial class WindowCloser
 {
     private const int ClientMessage = 33;
 
-    /// <summary>The X window of the running game, found by its title; 0 while it is not shown yet.</summary>
-    public static long FindGameWindow()
+    /// <summary>
+    /// The X window <paramref name="game"/> shows, found by its process id (other tests may show windows with
+    /// the same title at the same time); 0 while it is not shown yet.
+    /// </summary>
+    public static long WindowOf(Process game)
     {
-        var search = Process.Start(new ProcessStartInfo("xdotool", "search --name ^Springsling$") { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var search = Process.Start(new ProcessStartInfo("xdotool", $"search --onlyvisible --pid {game.Id}") { RedirectStandardOutput = true, RedirectStandardError = true })!;
         string output = search.StandardOutput.ReadToEnd();
         search.WaitForExit();
         var ids = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -87,7 +87,7 @@ public sealed class WindowTests : IDisposable
         using var game = Start(_ => { }, "--data-dir", _folder, "--exit-after", "60");
         var error = game.StandardError.ReadToEndAsync();
         long window = 0;
-        Assert.True(SpinWait.SpinUntil(() => (window = WindowCloser.FindGameWindow()) != 0, 30_000), "the game never showed its window");
+        Assert.True(SpinWait.SpinUntil(() => (window = WindowCloser.WindowOf(game)) != 0, 30_000), "the game never showed its window");
         // Into the menu, where a player would be when closing.
         Thread.Sleep(1500);
 
