@@ -13,8 +13,8 @@ namespace Springsling.Desktop.Tests;
 [Collection(RaylibCollection.Name)]
 public sealed class HostWindowTests : IDisposable
 {
-    private const int Width = 270;
-    private const int Height = 480;
+    private const int Width = 540;
+    private const int Height = 960;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("springsling-host-").FullName;
     private readonly List<LogEntry> _logs = [];
@@ -26,7 +26,7 @@ public sealed class HostWindowTests : IDisposable
 
     [DisplayTheory]
     [InlineData(false)]
-    [InlineData(true)]   // the 3D view drawn at a third of the window's size, then stretched over it
+    [InlineData(true)]   // the 3D view drawn coarser than the window (a third, held at the screen's floor), then stretched over it
     public void The_window_shows_lit_meshes_in_game_space_a_label_and_a_camera_picture(bool lowResolution)
     {
         var pixels = RunAndShoot(0.4, scene =>

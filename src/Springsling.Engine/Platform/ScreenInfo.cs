@@ -16,9 +16,23 @@ public sealed class ScreenInfo
     /// </summary>
     public float RenderScale { get; private set; } = 1f;
 
-    /// <summary>What the 3D view renders at now: the window size times the render scale, rounded up.</summary>
-    public (int Width, int Height) RenderSize =>
-        ((int)MathF.Ceiling(RenderScale * Width), (int)MathF.Ceiling(RenderScale * Height));
+    /// <summary>
+    /// The fewest pixels the 3D view keeps across its narrower side, whatever the scale asked for (or the
+    /// window's own, when that is smaller): coarser than this, the aim lines and far trampolines of the
+    /// placement view break up into a few blurred pixels and the game can no longer be read.
+    /// </summary>
+    public const int MinimumRenderPixels = 360;
+
+    /// <summary>What the 3D view renders at now: the window size times the render scale, rounded up, but no coarser than <see cref="MinimumRenderPixels"/>.</summary>
+    public (int Width, int Height) RenderSize
+    {
+        get
+        {
+            float floor = MathF.Min(1f, MinimumRenderPixels / (float)Math.Max(1, Math.Min(Width, Height)));
+            float scale = MathF.Max(RenderScale, floor);
+            return ((int)MathF.Ceiling(scale * Width), (int)MathF.Ceiling(scale * Height));
+        }
+    }
 
     /// <summary>False keeps the display awake.</summary>
     public bool MaySleep { get; set; } = true;

@@ -85,8 +85,9 @@ public sealed class ScreenOptimizerTests
     }
 
     [Theory]
-    [InlineData(540, 960, 216, 384)]
+    [InlineData(1200, 2000, 480, 800)]
     [InlineData(1920, 1080, 768, 432)]
+    [InlineData(540, 960, 360, 640)]    // 0.4 of it would be coarser than the screen's floor
     public void A_decided_scale_follows_the_window_through_a_resize(int width, int height, int viewWidth, int viewHeight)
     {
         var (host, optimizer) = Start(1080, 1920, 0.25, 0.25f);

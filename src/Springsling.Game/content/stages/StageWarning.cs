@@ -1,6 +1,8 @@
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
+using Springsling.Engine.UI;
+using Springsling.Game.Effects;
 
 namespace Springsling.Game.Content.Stages;
 
@@ -10,13 +12,15 @@ namespace Springsling.Game.Content.Stages;
 /// </summary>
 internal static class StageWarning
 {
-    private const float TEXT_HEIGHT = 2.6f;
+    private const float TEXT_HEIGHT = 2.2f;
 
     public static GameObject Build(int number, StageProblem problem, GameObject? trampoline)
     {
         var root = StageBuilder.Build(number, PlainField(), trampoline);
-        var label = WorldSign.Build("Stage Warning", root.Transform, new Vector3(0f, 6f, 60f), new Vector2(90f, 26f),
+        var label = WorldSign.Build("Stage Warning", root.Transform, new Vector3(0f, 8f, 60f), new Vector2(64f, 24f),
             Color.FromHex("#FFF4D6"), Color.FromHex("#B3261E"), TEXT_HEIGHT);
+        // Read from the menu, the arrangement and the flight alike.
+        label.GetComponentInParent<Canvas>()!.GameObject.AddComponent<FaceCamera>();
         label.Text = "Stage " + number + " could not be read\n" + problem;
         return root;
     }
