@@ -28,6 +28,8 @@ internal static class InputFeeder
         {
             switch (key)
             {
+                // An Alt pressed and let go within one frame is only in the queue, ahead of its Enter.
+                case KeyboardKey.LeftAlt or KeyboardKey.RightAlt: alt = true; break;
                 case KeyboardKey.Escape: scene.Input.PressKey(GameKey.Back); break;
                 case KeyboardKey.P: scene.Input.PressKey(GameKey.Pause); break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter when alt: requests.ToggleFullScreen = true; break;
