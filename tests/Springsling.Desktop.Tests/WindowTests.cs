@@ -70,6 +70,29 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>A save from an earlier run: level 3, 250 coins, and 40 coins of a win that run did not pay.</summary>
+    /// <summary>The coins in the save, read alongside the running game without touching the file.</summary>
+    private static int StoredMoney(string file)
+    {
+        try
+        {
+            return ReadMoney(file);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            return -1;   // the game is writing just then
+        }
+    }
+
+    private static int ReadMoney(string file)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT text_value FROM entries WHERE key = $key";
+        select.Parameters.AddWithValue("$key", UserData.DATA_KEY);
+        return select.ExecuteScalar() is string json ? PlainJson.Deserialize<UserData>(json).money : -1;
+    }
+
     private string SaveWithUnpaidCoins()
     {
         var file = Path.Combine(_folder, "save.db");
@@ -88,8 +111,8 @@ public sealed class WindowTests : IDisposable
         var error = game.StandardError.ReadToEndAsync();
         long window = 0;
         Assert.True(SpinWait.SpinUntil(() => (window = WindowCloser.WindowOf(game)) != 0, 30_000), "the game never showed its window");
-        // Into the menu, where a player would be when closing.
-        Thread.Sleep(1500);
+        // Past the start-up, which pays what the earlier run owed, to where a player would be when closing.
+        Assert.True(SpinWait.SpinUntil(() => StoredMoney(file) == 290, 30_000), "the start never paid the coins owed");
 
         WindowCloser.Close(window);
 
