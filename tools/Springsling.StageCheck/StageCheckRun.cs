@@ -69,7 +69,9 @@ internal sealed partial class StageCheckRun
         yield return $"stages checked: {all.Count + Problems.Count} stages";
         if (all.Count == 0) yield break;
         yield return $"stages whose budget is the fewest that win: {all.Count(f => f.BudgetBinds)} stages";
-        yield return $"all-green arrangements that win, worst stage: {StageFigures.Percent(all.Min(f => f.AllGreenWinShare))} %";
+        // A stage where the search found no all-green arrangement has no share to be the worst.
+        var sampled = all.Where(f => f.AllGreenTried > 0).ToList();
+        if (sampled.Count > 0) yield return $"all-green arrangements that win, worst stage: {StageFigures.Percent(sampled.Min(f => f.AllGreenWinShare))} %";
         foreach (var world in Numbered.GroupBy(n => (n.Number - 1) / WORLD_SIZE + 1).OrderBy(w => w.Key))
         {
             int wins = world.Sum(w => w.Figures.RandomWins), tried = world.Sum(w => w.Figures.RandomTried);
@@ -89,7 +91,7 @@ internal sealed partial class StageCheckRun
         {
             table.AppendLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {f.Name} | {(f.Reference.Won ? "wins x" + f.Reference.Multiplier : "fails")} | {f.Budget} | {f.FewestThatWin?.ToString(CultureInfo.InvariantCulture) ?? "none"} | " +
-                $"{StageFigures.Percent(f.AllGreenWinShare)} % of {f.AllGreenTried} | {StageFigures.Percent(f.RandomWinShare)} % of {f.RandomTried} | " +
+                $"{(f.AllGreenTried == 0 ? "none found" : StageFigures.Percent(f.AllGreenWinShare) + " % of " + f.AllGreenTried)} | {StageFigures.Percent(f.RandomWinShare)} % of {f.RandomTried} | " +
                 $"{string.Join(" / ", f.BandDigits.Select(StageFigures.Digit))} | {StageFigures.BandName(f.GreenBand)} |"));
         }
         table.AppendLine();

@@ -33,7 +33,7 @@ public sealed record StageFigures(
     public string Line() => string.Create(CultureInfo.InvariantCulture,
         $"{Name}: reference {(Reference.Won ? "wins x" + Reference.Multiplier : "FAILS" + (Reference.Fault is null ? "" : " (" + Reference.Fault + ")"))}; " +
         $"budget {Budget}, fewest that win {FewestThatWin?.ToString(CultureInfo.InvariantCulture) ?? "none found"}; " +
-        $"all-green win {Percent(AllGreenWinShare)} % of {AllGreenTried}; random win {Percent(RandomWinShare)} % of {RandomTried}; " +
+        $"{(AllGreenTried == 0 ? "no all-green arrangement found" : $"all-green win {Percent(AllGreenWinShare)} % of {AllGreenTried}")}; random win {Percent(RandomWinShare)} % of {RandomTried}; " +
         $"bands {string.Join(" ", BandDigits.Select((d, i) => BandName(i) + " " + Digit(d)))}, green {BandName(GreenBand)} (top digit {TopDigit})");
 
     public static string Percent(double share) => (share * 100.0).ToString("0", CultureInfo.InvariantCulture);

@@ -23,14 +23,6 @@ public sealed record SearchOptions(int AllGreenSamples = 60, int RandomSamples =
 /// </summary>
 public static class StageSearch
 {
-    /// <summary>
-    /// The pulled sling faces a point half a unit ahead of its rest and draws its line six times as far as
-    /// that point, so a pull s units back along the line to a trampoline reaches 5 s beyond that point;
-    /// a red line at the release ends the flight, so the pull carries the line just into the trigger. The
-    /// throw then flies about 5.9 s, far enough to be caught.
-    /// </summary>
-    private const float LINE_PER_PULL = 5f;
-    private const float LINE_SHORT_OF_CENTRE = 1f;
     /// <summary>A spare this far from every line of the chain is met by none of its aims, hops or the throw.</summary>
     private const float PARK_CLEAR = 7f;
     private const float PARK_APART = 11f;
@@ -139,9 +131,7 @@ public static class StageSearch
         var facings = stage.fixedTrampolines.Select(f => f.facing).ToArray();
         foreach (var node in chain.Where(n => n.FixedIndex >= 0)) facings[node.FixedIndex] = node.Facing;
 
-        var faced = new Vector2(0f, PlayerContent.LookAhead);
-        var towards = chain[0].Spot - faced;
-        var sling = faced - (towards.Length() - LINE_SHORT_OF_CENTRE) / LINE_PER_PULL * Vector2.Normalize(towards);
+        var sling = ChainGraph.SlingPull(chain[0].Spot);
         return new ReferenceSolution
         {
             trampolines = [.. spots],
