@@ -15,7 +15,9 @@ namespace Springsling.Bench;
 /// One physics step of a stage-sized world: 60 static boxes (48 floor tiles, 12 obstacles), 8 trigger
 /// volumes, a 10-part ragdoll that falls and settles, and a ball with continuous collision that is thrown
 /// down the stage every second. The same world is built once through the engine's bridge and once on
-/// Jitter2 directly; the ratio of the two step costs is the bridge's overhead.
+/// Jitter2 directly, where each step is followed by the same trigger detection the bridge runs (exact
+/// overlap tests of every trigger against every moving body, and the overlaps that began); the ratio of
+/// the two step costs is the bridge's overhead.
 /// </summary>
 public static class PhysicsBench
 {
@@ -178,6 +180,11 @@ public static class PhysicsBench
 
         private readonly World _world = new() { AllowDeactivation = false, BroadPhaseFilter = new RoleFilter() };
         private readonly RigidBody _ball;
+        private readonly List<RigidBodyShape> _triggers = [];
+        private readonly List<RigidBodyShape> _movers = [];
+        private HashSet<(RigidBodyShape, RigidBodyShape)> _overlapping = [];
+        private HashSet<(RigidBodyShape, RigidBodyShape)> _before = [];
+        private readonly List<(RigidBodyShape, RigidBodyShape)> _entered = [];
         private int _steps;
 
         public BareStage()
@@ -185,10 +192,12 @@ public static class PhysicsBench
             foreach (var (position, size, trigger) in StaticBoxes())
             {
                 var body = _world.CreateRigidBody();
-                body.AddShape(new BoxShape(size), MassInertiaUpdateMode.Preserve);
+                var shape = new BoxShape(size);
+                body.AddShape(shape, MassInertiaUpdateMode.Preserve);
                 body.Position = position;
                 body.MotionType = MotionType.Static;
                 body.Tag = trigger ? Role.Trigger : Role.Solid;
+                if (trigger) _triggers.Add(shape);
             }
             BuildRagdoll();
 
@@ -204,6 +213,30 @@ public static class PhysicsBench
                 _ball.Velocity = ThrowVelocity;
             }
             _world.Step(StepSeconds, false);
+            DetectTriggers();
+        }
+
+        private void DetectTriggers()
+        {
+            (_before, _overlapping) = (_overlapping, _before);
+            _overlapping.Clear();
+            _entered.Clear();
+            foreach (var trigger in _triggers)
+            {
+                var t = trigger.RigidBody;
+                trigger.CalculateBoundingBox(t.Orientation, t.Position, out var triggerBounds);
+                foreach (var mover in _movers)
+                {
+                    var m = mover.RigidBody;
+                    mover.CalculateBoundingBox(m.Orientation, m.Position, out var moverBounds);
+                    if (JBoundingBox.Disjoint(triggerBounds, moverBounds)) continue;
+                    if (NarrowPhase.Overlap(trigger, mover, t.Orientation, m.Orientation, t.Position, m.Position)) _overlapping.Add((trigger, mover));
+                }
+            }
+            foreach (var pair in _overlapping)
+            {
+                if (!_before.Contains(pair)) _entered.Add(pair);
+            }
         }
 
         private void BuildRagdoll()
@@ -225,6 +258,7 @@ public static class PhysicsBench
         {
             var body = _world.CreateRigidBody();
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _movers.Add(shape);
             body.SetMassInertia(1f);
             body.Position = position;
             body.Damping = (0f, 0f);
