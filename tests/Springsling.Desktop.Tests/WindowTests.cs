@@ -69,6 +69,37 @@ public sealed class WindowTests : IDisposable
             WindowPlacement.Load(WindowPlacement.PathIn(_folder)));
     }
 
+    /// <summary>Keys as xdotool types them: pressed and let go at once, Alt included, quicker than a frame.</summary>
+    [DisplayTheory]
+    [InlineData("F11")]
+    [InlineData("alt+Return")]
+    [InlineData("alt+KP_Enter")]
+    public void Typed_full_screen_keys_switch_the_running_game_to_full_screen(string keys)
+    {
+        using var game = Start(_ => { }, "--data-dir", _folder, "--exit-after", "60");
+        long window = 0;
+        Assert.True(SpinWait.SpinUntil(() => (window = WindowCloser.WindowOf(game)) != 0, 30_000), "the game never showed its window");
+        Thread.Sleep(1500);
+
+        Xdotool("windowfocus", "--sync", window.ToString());
+        Xdotool("key", keys);
+        Thread.Sleep(1000);
+        WindowCloser.Close(window);
+
+        Assert.True(game.WaitForExit(20_000), "the close button did not end the game");
+        // Kept as full screen, over the window's own size for the way back.
+        var kept = WindowPlacement.Load(WindowPlacement.PathIn(_folder));
+        Assert.Equal((540, 960, true), (kept!.Width, kept.Height, kept.FullScreen));
+    }
+
+    private static void Xdotool(params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var tool = System.Diagnostics.Process.Start(start)!;
+        tool.WaitForExit();
+    }
+
     /// <summary>A save from an earlier run: level 3, 250 coins, and 40 coins of a win that run did not pay.</summary>
     /// <summary>The coins in the save, read alongside the running game without touching the file.</summary>
     private static int StoredMoney(string file)
