@@ -22,7 +22,9 @@ internal static class InputFeeder
         scene.Input.AddScroll(Raylib.GetMouseWheelMove());
 
         var requests = new HostRequests();
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // Alt held, or let go since the last frame (a quick Alt+Enter can end before the frame that reads its Enter).
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+                   || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt);
         // The key queue keeps presses that came and went between two frames.
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
