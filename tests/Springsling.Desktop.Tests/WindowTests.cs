@@ -100,7 +100,6 @@ public sealed class WindowTests : IDisposable
         tool.WaitForExit();
     }
 
-    /// <summary>A save from an earlier run: level 3, 250 coins, and 40 coins of a win that run did not pay.</summary>
     /// <summary>The coins in the save, read alongside the running game without touching the file.</summary>
     private static int StoredMoney(string file)
     {
@@ -124,6 +123,7 @@ public sealed class WindowTests : IDisposable
         return select.ExecuteScalar() is string json ? PlainJson.Deserialize<UserData>(json).money : -1;
     }
 
+    /// <summary>A save from an earlier run: level 3, 250 coins, and 40 coins of a win that run did not pay.</summary>
     private string SaveWithUnpaidCoins()
     {
         var file = Path.Combine(_folder, "save.db");
