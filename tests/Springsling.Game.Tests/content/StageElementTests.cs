@@ -149,6 +149,9 @@ public sealed class StageElementTests : IDisposable
         if (game.IsGameplay) replay.TapGauge(stage.referenceSolution.tapAngle);
 
         Assert.Equal(wins, !last.isDie);
+        // The finish shows which way the last line must come in; its mirror follows the finish's facing.
+        var arrow = replay.Run.Game.LevelController!.finishTrampoline!.Transform.Parent!.Find("Facing Arrow")!;
+        Assert.Equal(finishFacing, MathF.Sign(arrow.LossyScale.X));
         Assert.Equal(wins ? UISTATE.WIN : UISTATE.LOSE, replay.Finish());
     }
 

@@ -70,6 +70,7 @@ internal static class FinishParts
             ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_TOP + 0.02f, 0f) / s, new Vector3(3.6f, 0.04f, 3.6f) / s, "#2B3350"),
             ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_TOP + 0.04f, 0f) / s, new Vector3(1.8f, 0.04f, 1.8f) / s, "#FFFFFF"));
         root.AddComponent<BlobShadow>().Radius = 6f / s;
+        if (finish.facingMatters) FacingArrow(root.Transform);
 
         float standHeight = BED_TOP + CharacterModel.FeetDepth;
         var bounce = new GameObject("Bounce", root.Transform) { Tag = Tags.Trampoline, Layer = GameLayers.Trampoline };
@@ -82,6 +83,26 @@ internal static class FinishParts
         // Its trigger reaches far out for the slow motion: the bed gives when the last jump pushes off instead.
         TrampolineContent.BedSpring(bounce, model.Transform, kickTag: null);
     }
+
+    /// <summary>
+    /// On a finish whose facing matters, a green arrow across the bed along the one aim that counts: the
+    /// diagonal of a trampoline facing the other way. It is drawn for facing +1 (a trampoline facing -1
+    /// aims up and to the left); the root's mirror turns it for facing -1.
+    /// </summary>
+    private static void FacingArrow(Transform root)
+    {
+        const float yaw = -TrampolineContent.AIM_YAW, length = 7f, width = 0.8f, lift = BED_TOP + 0.08f;
+        var along = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f));
+        var tip = along * (length / 2f);
+        var arm = new Vector3(width, 0.06f, 2.8f);
+        ModelParts.Piece("Facing Arrow", root, Vector3.Zero,
+            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, lift, 0f), new Vector3(width, 0.06f, length), "#00E052", new Vector3(0f, yaw, 0f)),
+            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, lift, 0f) + tip - Turned(along, 40f) * 1.3f, arm, "#00E052", new Vector3(0f, yaw + 40f, 0f)),
+            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, lift, 0f) + tip - Turned(along, -40f) * 1.3f, arm, "#00E052", new Vector3(0f, yaw - 40f, 0f)));
+    }
+
+    private static Vector3 Turned(Vector3 direction, float degrees) =>
+        Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f));
 
     /// <summary>A bright rim round the zone's top, shown once the character has landed in it.</summary>
     private static GameObject GlowFrame(Transform zone, Vector3 size, Vector3 unstretch)
