@@ -44,6 +44,23 @@ public sealed class StageElementTests : IDisposable
         return (replay.Finish() == UISTATE.WIN, firstGreen, slingGreen);
     }
 
+    /// <summary>
+    /// The floor turned 10 degrees about its centre (0, 70): (-45, 140) lies on the floor as it was but 56.5
+    /// units from the turned one's middle line, past its edge; the reference spots stay on it.
+    /// </summary>
+    [Fact]
+    public void A_turned_floor_carries_trampolines_only_where_it_lies()
+    {
+        var stage = Stage(s => s["floors"]![0]!["yaw"] = 10);
+        var arranging = StageReplay.AtMenu(1, data: stage);
+        arranging.EnterLevel();
+
+        var offTheEdge = arranging.Place(new StageSpot { x = -45f, z = 140f });
+
+        Assert.False(offTheEdge.isPlaced);
+        Assert.True(PlayReference(stage).Won, "the chain on the turned floor did not win");
+    }
+
     public static TheoryData<string, string, bool> Walls => new()
     {
         { "a wall across the first line", """{ "x": 20, "z": 74, "length": 30, "yaw": 90 }""", false },
