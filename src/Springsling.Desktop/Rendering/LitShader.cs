@@ -13,7 +13,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Shader _shader;
     private readonly RlMaterial _material;
     private readonly int _lit, _emission, _rim, _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _viewPosition;
-    private readonly int _sunViewProjection, _shadowStrength, _shadowTexel, _shadowNormalOffset;
+    private readonly int _sunViewProjection, _shadowStrength, _shadowNormalOffset;
     private readonly int _fogMode, _fogColor, _fogParams;
     private readonly int _heightFogStart, _heightFogEnd, _heightFogShape, _heightFogIntensity;
     private bool? _lastLit;
@@ -40,7 +40,6 @@ internal sealed unsafe class LitShader : IDisposable
         _groundAmbient = Location("groundAmbient");
         _sunViewProjection = Location("sunViewProjection");
         _shadowStrength = Location("shadowStrength");
-        _shadowTexel = Location("shadowTexel");
         _shadowNormalOffset = Location("shadowNormalOffset");
         _viewPosition = Location("viewPosition");
         _fogMode = Location("fogMode");
@@ -92,7 +91,6 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_shadowStrength, on ? ShadowStrength : 0f, ShaderUniformDataType.Float);
         if (!on) return;
         Rl.SetShaderValueMatrix(_shader, _sunViewProjection, shadows!.SunViewProjection);
-        Set(_shadowTexel, 1f / ShadowPass.MapSize, ShaderUniformDataType.Float);
         Set(_shadowNormalOffset, shadows.TexelWorld * 1.5f, ShaderUniformDataType.Float);
     }
 

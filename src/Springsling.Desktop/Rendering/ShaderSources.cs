@@ -81,9 +81,8 @@ internal static class ShaderSources
         in vec3 fragShadow;
         in float fragAlpha;
         uniform vec3 viewPosition;
-        uniform sampler2D texture1;
+        uniform sampler2DShadow texture1;
         uniform float shadowStrength;
-        uniform float shadowTexel;
         uniform int fogMode;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
@@ -108,17 +107,9 @@ internal static class ShaderSources
             vec2 edge = abs(p.xy - 0.5) * 2.0;
             float reach = 1.0 - smoothstep(0.8, 1.0, max(edge.x, edge.y));
             if (reach <= 0.0 || p.z >= 1.0) return 1.0;
-            // The four texels around the point, each tested, blended by where the point lies between them:
-            // shadow edges come out smooth instead of in texel steps.
-            vec2 texels = p.xy / shadowTexel - 0.5;
-            vec2 corner = (floor(texels) + 0.5) * shadowTexel;
-            vec2 f = fract(texels);
-            float z = p.z - 0.0008;
-            float a = step(z, texture(texture1, corner).r);
-            float b = step(z, texture(texture1, corner + vec2(shadowTexel, 0.0)).r);
-            float c = step(z, texture(texture1, corner + vec2(0.0, shadowTexel)).r);
-            float d = step(z, texture(texture1, corner + vec2(shadowTexel)).r);
-            float open = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            // One comparing lookup: the four texels around the point, each tested, blended by where the point
+            // lies between them, so shadow edges come out smooth instead of in texel steps.
+            float open = texture(texture1, vec3(p.xy, p.z - 0.0008));
             return 1.0 - shadowStrength * reach * (1.0 - open);
         }
 

@@ -16,7 +16,7 @@ namespace Springsling.Desktop.Rendering;
 internal sealed unsafe class ShadowPass : IDisposable
 {
     /// <summary>Texels along each side of the map.</summary>
-    public const int MapSize = 1024;
+    private const int MapSize = 512;
 
     /// <summary>
     /// Nothing lies below the floor's surface, so a mesh whose highest point is at or under it shades nothing
@@ -40,7 +40,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         uint framebuffer = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(MapSize, MapSize, false);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        Available = Rlgl.FramebufferComplete(framebuffer);
+        Available = Rlgl.FramebufferComplete(framebuffer) && DepthCompare.TrySetUp(depth);
         var map = new Texture2D { Id = depth, Width = MapSize, Height = MapSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         // raylib sizes the viewport of a target by its colour texture; this one has depth only.
         _target = new RenderTexture2D { Id = framebuffer, Texture = map, Depth = map };
@@ -49,7 +49,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         _depthMaterial.Shader = _depthShader;
     }
 
-    /// <summary>False when the driver cannot draw into a depth texture: the game then draws without shadows.</summary>
+    /// <summary>False when the driver cannot draw into or compare against a depth texture: the game then draws without shadows.</summary>
     public bool Available { get; }
 
     /// <summary>The depth map of the last <see cref="Render"/>.</summary>

@@ -1,0 +1,42 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Springsling.Desktop.Rendering;
+
+/// <summary>
+/// Turns on the driver's own depth comparison for a depth texture, with linear filtering: one lookup then
+/// tests the four texels around a point and blends the results, which raylib's texture settings cannot
+/// ask for. The call is a core GL 1.1 entry point, taken from the system's GL library.
+/// </summary>
+internal static unsafe class DepthCompare
+{
+    private const uint Texture2D = 0x0DE1;
+    private const uint CompareMode = 0x884C;
+    private const int CompareRefToTexture = 0x884E;
+    private const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
+
+    private static readonly string[] Libraries = ["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
+
+    /// <summary>Sets <paramref name="texture"/> up for comparing lookups; false where the GL library cannot be reached.</summary>
+    public static bool TrySetUp(uint texture)
+    {
+        var set = TexParameteri();
+        if (set is null) return false;
+        Rlgl.TextureParameters(texture, MinFilter, Linear);
+        Rlgl.TextureParameters(texture, MagFilter, Linear);
+        Rlgl.EnableTexture(texture);
+        set(Texture2D, CompareMode, CompareRefToTexture);
+        Rlgl.DisableTexture();
+        return true;
+    }
+
+    private static delegate* unmanaged<uint, uint, int, void> TexParameteri()
+    {
+        foreach (var name in Libraries)
+        {
+            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glTexParameteri", out var entry))
+                return (delegate* unmanaged<uint, uint, int, void>)entry;
+        }
+        return null;
+    }
+}
