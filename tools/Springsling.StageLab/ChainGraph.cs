@@ -78,7 +78,6 @@ internal sealed class ChainGraph
         public bool ReachesFinish { get; set; }
         /// <summary>Bit c set: a chain from here reaches the finish with c more of the player's trampolines.</summary>
         public ulong FinishCosts { get; set; }
-        public float AimLength { get; set; }
     }
 
     public static Vector2 AimOf(int facing)
@@ -168,7 +167,6 @@ internal sealed class ChainGraph
     {
         var aim = AimOf(node.Facing);
         var (stop, distance, fixedIndex) = oracle.Aim(node.Spot, aim);
-        node.AimLength = distance;
         var finish = Stage.finish;
         node.ReachesFinish = stop == AimStop.Finish && (!finish.facingMatters || finish.facing != node.Facing)
             && oracle.HopClear(node.Spot, new Vector2(finish.x, finish.z));

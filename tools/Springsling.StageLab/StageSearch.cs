@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Springsling.Game.Content;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Gameplay;
 
