@@ -25,7 +25,7 @@ public static class EditorHost
         using var window = new GameWindow(options.Width, options.Height, options.Verbose);
         Raylib.SetWindowTitle("Springsling stage editor");
         var log = new Logger();
-        log.AddSink(entry => Write(entry, options.Verbose));
+        log.AddSink(entry => ConsoleLog.Write(entry, options.Verbose));
         using var fonts = new Fonts(log.Warning);
         using var audio = RaylibAudio.Open(log, options.Verbose);
         var screen = new EditorScreen(new EditorUi(fonts), file);
@@ -53,7 +53,7 @@ public static class EditorHost
             }
             while (pending.Count > 0 && pending[0].AtSeconds <= clock.Elapsed.TotalSeconds)
             {
-                SaveScreenshot(pending[0].File, log);
+                Screenshots.SaveOrLog(pending[0].File, log);
                 pending.RemoveAt(0);
             }
             Raylib.EndDrawing();
@@ -64,7 +64,7 @@ public static class EditorHost
                 editorSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // The game is made for a phone held upright.
                 Raylib.SetWindowSize(editorSize.Height * 9 / 16, editorSize.Height);
-                play = new PlayTestRun(screen.Editor.Stage, audio, entry => Write(entry, options.Verbose));
+                play = new PlayTestRun(screen.Editor.Stage, audio, entry => ConsoleLog.Write(entry, options.Verbose));
             }
             else if (play is { Over: true })
             {
@@ -114,23 +114,5 @@ public static class EditorHost
         {
             Console.Error.WriteLine($"springsling: unsaved changes lost, {keep} could not be written: {e.Message}");
         }
-    }
-
-    private static void SaveScreenshot(string file, Logger log)
-    {
-        try
-        {
-            Screenshots.Save(file);
-            Console.WriteLine($"Screenshot saved to {file}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Screenshot not saved: {e.Message}");
-        }
-    }
-
-    private static void Write(LogEntry entry, bool verbose)
-    {
-        if (verbose || entry.Level != LogLevel.Info) Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
     }
 }

@@ -26,7 +26,7 @@ public static class DesktopHost
         // A size on the command line wins over the one remembered.
         using var window = new GameWindow(options.Width, options.Height, options.Verbose, options.SizeGiven ? null : WindowPlacement.Load(placementFile));
         var scene = new Scene();
-        scene.Log.AddSink(entry => WriteLog(entry, options.Verbose));
+        scene.Log.AddSink(entry => ConsoleLog.Write(entry, options.Verbose));
         var frame = GameFrame.Current;
         scene.Screen.ReportSize(frame.Width, frame.Height);
         using var audio = RaylibAudio.Open(scene.Log, options.Verbose);
@@ -52,10 +52,10 @@ public static class DesktopHost
             double drawn = clock.Elapsed.TotalSeconds;
             while (pending.Count > 0 && pending[0].AtSeconds <= drawn)
             {
-                Save(pending[0].File, scene.Log);
+                Screenshots.SaveOrLog(pending[0].File, scene.Log);
                 pending.RemoveAt(0);
             }
-            if (requests.Screenshot) Save(Screenshots.NextToSave(environment.DataDirectory), scene.Log);
+            if (requests.Screenshot) Screenshots.SaveOrLog(Screenshots.NextToSave(environment.DataDirectory), scene.Log);
             Rl.EndDrawing();
             audio.Update();
 
@@ -77,24 +77,5 @@ public static class DesktopHost
     {
         var scratch = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "springsling-raylib"));
         Directory.SetCurrentDirectory(scratch.FullName);
-    }
-
-    private static void Save(string file, Logger log)
-    {
-        try
-        {
-            Screenshots.Save(file);
-            Console.WriteLine($"Screenshot saved to {file}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Screenshot not saved: {e.Message}");
-        }
-    }
-
-    private static void WriteLog(LogEntry entry, bool verbose)
-    {
-        // A player's run shows only what went wrong; --verbose shows everything.
-        if (verbose || entry.Level == LogLevel.Error) Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Springsling.Engine.Platform;
 
 namespace Springsling.Desktop.Hosting;
 
@@ -19,6 +20,20 @@ internal static class Screenshots
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Saves the screen to <paramref name="path"/>, saying where it went, or logs why it could not.</summary>
+    public static void SaveOrLog(string path, Logger log)
+    {
+        try
+        {
+            Save(path);
+            Console.WriteLine($"Screenshot saved to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Screenshot not saved: {e.Message}");
         }
     }
 
