@@ -13,7 +13,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Shader _shader;
     private readonly RlMaterial _material;
     private readonly int _lit, _emission, _rim, _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _viewPosition;
-    private readonly int _sunViewProjection, _shadowStrength, _shadowNormalOffset;
+    private readonly int _sunViewProjection, _shadowStrength, _shadowNormalOffset, _sunMap;
     private readonly int _fogMode, _fogColor, _fogParams;
     private readonly int _heightFogStart, _heightFogEnd, _heightFogShape, _heightFogIntensity;
     private bool? _lastLit;
@@ -21,6 +21,8 @@ internal sealed unsafe class LitShader : IDisposable
     private float? _lastRim;
 
     /// <summary>Share of the sun's light a shadow takes away: enough to read, never black.</summary>
+    /// <summary>A texture unit no material map uses.</summary>
+    private const int SunMapUnit = 7;
     private const float ShadowStrength = 0.62f;
     private const float SkyTint = 0.25f;
     private const float SkyAmbientGain = 1.08f;
@@ -40,6 +42,7 @@ internal sealed unsafe class LitShader : IDisposable
         _groundAmbient = Location("groundAmbient");
         _sunViewProjection = Location("sunViewProjection");
         _shadowStrength = Location("shadowStrength");
+        _sunMap = Location("sunMap");
         _shadowNormalOffset = Location("shadowNormalOffset");
         _viewPosition = Location("viewPosition");
         _fogMode = Location("fogMode");
@@ -83,15 +86,30 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_heightFogShape, shape, ShaderUniformDataType.Vec4);
     }
 
-    /// <summary>The sun's depth map for the coming draws, or none (no shadows).</summary>
+    /// <summary>
+    /// The sun's depth map for the coming draws, or none (no shadows). The map stays bound on a texture unit
+    /// of its own until <see cref="EndShadows"/>: raylib binds a material's textures anew for every mesh,
+    /// and the software rasteriser pays for each bind.
+    /// </summary>
     public void SetShadows(ShadowPass? shadows)
     {
         bool on = shadows is { Drawn: true };
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = on ? shadows!.Map : default;
         Set(_shadowStrength, on ? ShadowStrength : 0f, ShaderUniformDataType.Float);
         if (!on) return;
-        Rl.SetShaderValueMatrix(_shader, _sunViewProjection, shadows!.SunViewProjection);
+        Rl.ActiveTextureSlot(SunMapUnit);
+        Rl.EnableTexture(shadows!.Map.Id);
+        Rl.ActiveTextureSlot(0);
+        Set(_sunMap, SunMapUnit, ShaderUniformDataType.Sampler2D);
+        Rl.SetShaderValueMatrix(_shader, _sunViewProjection, shadows.SunViewProjection);
         Set(_shadowNormalOffset, shadows.TexelWorld * 1.5f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Unbinds the sun's depth map, which the next frame draws into again.</summary>
+    public void EndShadows()
+    {
+        Rl.ActiveTextureSlot(SunMapUnit);
+        Rl.DisableTexture();
+        Rl.ActiveTextureSlot(0);
     }
 
     public void SetViewPosition(Vector3 gamePosition) =>

@@ -69,6 +69,7 @@ internal sealed class Renderer3D : IDisposable
         _effects.PaintShadows(scene.Shadows);
         _effects.PaintParticles(scene.Emitters, view);
         DrawSeeThroughMeshes();
+        _shader.EndShadows();
         Rl.EndMode3D();
     }
 

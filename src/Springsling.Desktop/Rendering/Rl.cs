@@ -91,6 +91,9 @@ internal static unsafe class Rl
     public static void DisableDepthMask() { Rlgl.DisableDepthMask(); Keep(Rlgl.DisableDepthMask); }
     public static void EnableBackfaceCulling() { Rlgl.EnableBackfaceCulling(); Keep(Rlgl.EnableBackfaceCulling); }
     public static void DisableBackfaceCulling() { Rlgl.DisableBackfaceCulling(); Keep(Rlgl.DisableBackfaceCulling); }
+    public static void ActiveTextureSlot(int slot) { Rlgl.ActiveTextureSlot(slot); Keep(slot, static slot => Rlgl.ActiveTextureSlot(slot)); }
+    public static void EnableTexture(uint id) { Rlgl.EnableTexture(id); Keep(id, static id => Rlgl.EnableTexture(id)); }
+    public static void DisableTexture() { Rlgl.DisableTexture(); Keep(Rlgl.DisableTexture); }
     public static void SetTexture(uint id) { Rlgl.SetTexture(id); Keep(id, static id => Rlgl.SetTexture(id)); }
     public static void Begin(DrawMode mode) { Rlgl.Begin(mode); Keep(mode, static mode => Rlgl.Begin(mode)); }
     public static void End() { Rlgl.End(); Keep(Rlgl.End); }

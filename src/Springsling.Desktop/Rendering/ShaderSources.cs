@@ -81,7 +81,7 @@ internal static class ShaderSources
         in vec3 fragShadow;
         in float fragAlpha;
         uniform vec3 viewPosition;
-        uniform sampler2DShadow texture1;
+        uniform sampler2DShadow sunMap;
         uniform float shadowStrength;
         uniform int fogMode;
         uniform vec3 fogColor;
@@ -109,7 +109,7 @@ internal static class ShaderSources
             if (reach <= 0.0 || p.z >= 1.0) return 1.0;
             // One comparing lookup: the four texels around the point, each tested, blended by where the point
             // lies between them, so shadow edges come out smooth instead of in texel steps.
-            float open = texture(texture1, vec3(p.xy, p.z - 0.0008));
+            float open = texture(sunMap, vec3(p.xy, p.z - 0.0008));
             return 1.0 - shadowStrength * reach * (1.0 - open);
         }
 
