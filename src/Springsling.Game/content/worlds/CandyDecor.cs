@@ -7,6 +7,7 @@ namespace Springsling.Game.Content.Worlds;
 internal static class CandyDecor
 {
     private const float STRIPE = 2.2f;
+    private const float HIGH_CLEARANCE = 60f;
 
     public static void Dress(DecorKit kit)
     {
@@ -17,7 +18,10 @@ internal static class CandyDecor
         }
         foreach (var spot in kit.Around(count: 22, margin: 90f, clearance: 14f))
         {
-            float y = kit.Random.NextDouble() < 0.6 ? kit.Between(-12f, -5f) : kit.Between(30f, 70f);
+            // Slabs above the course stand well off to the side, or they would hang between the arrangement view and the floor.
+            bool high = kit.Random.NextDouble() >= 0.6;
+            if (high && !kit.Area.IsClear(spot, HIGH_CLEARANCE)) continue;
+            float y = high ? kit.Between(30f, 70f) : kit.Between(-12f, -5f);
             var size = new Vector3(kit.Between(18f, 36f), kit.Between(3f, 5f), kit.Between(12f, 24f));
             kit.Sky(DecorKit.Part(PrimitiveShape.Box, new Vector3(spot.X, y, spot.Y), size, kit.Colour(2), kit.Between(-20f, 20f)));
             kit.Sky(DecorKit.Part(PrimitiveShape.Box, new Vector3(spot.X, y + size.Y * 0.6f, spot.Y), size * new Vector3(0.6f, 0.8f, 0.6f), kit.Colour(2), kit.Between(-20f, 20f)));

@@ -13,7 +13,8 @@ internal static class MeadowDecor
             if (kit.Random.NextDouble() < 0.3) Bush(kit, spot);
             else Tree(kit, spot);
         }
-        foreach (var spot in kit.Around(count: 14, margin: 140f, clearance: 30f)) Cloud(kit, spot);
+        // Clouds keep well off the course, or they would hang between the arrangement view and the floor.
+        foreach (var spot in kit.Around(count: 20, margin: 160f, clearance: 60f)) Cloud(kit, spot);
     }
 
     private static void Tree(DecorKit kit, Vector2 at)
