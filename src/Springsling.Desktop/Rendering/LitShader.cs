@@ -7,143 +7,166 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Springsling.Desktop.Rendering;
 
-/// <summary>The lit flat-colour shader with its uniforms, and the one raylib material every mesh is drawn with.</summary>
-internal sealed unsafe class LitShader : IDisposable
+/// <summary>
+/// The lit flat-colour shader with its uniforms, and the raylib material every mesh is drawn with. It is
+/// built once for each kind of fog, height fog and shadows a camera asks for: a software rasteriser runs
+/// every branch of a shader for every pixel, so a setting that is off must not be in the program at all.
+/// </summary>
+internal sealed class LitShader : IDisposable
 {
-    private readonly Shader _shader;
-    private readonly RlMaterial _material;
-    private readonly int _lit, _emission, _rim, _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _viewPosition;
-    private readonly int _sunViewProjection, _shadowStrength, _shadowNormalOffset, _sunMap;
-    private readonly int _fogMode, _fogColor, _fogParams;
-    private readonly int _heightFogStart, _heightFogEnd, _heightFogShape, _heightFogIntensity;
-    private bool? _lastLit;
-    private Vector3? _lastEmission;
-    private float? _lastRim;
-
-    /// <summary>Share of the sun's light a shadow takes away: enough to read, never black.</summary>
     /// <summary>A texture unit no material map uses.</summary>
     private const int SunMapUnit = 7;
+    /// <summary>Share of the sun's light a shadow takes away: enough to read, never black.</summary>
     private const float ShadowStrength = 0.62f;
     private const float SkyTint = 0.25f;
     private const float SkyAmbientGain = 1.08f;
     private const float GroundAmbientGain = 0.88f;
 
-    public LitShader()
-    {
-        _shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _lit = Location("lit");
-        _emission = Location("emission");
-        _lightDirection = Location("lightDirection");
-        _lightColor = Location("lightColor");
-        _rim = Location("rim");
-        _skyAmbient = Location("skyAmbient");
-        _groundAmbient = Location("groundAmbient");
-        _sunViewProjection = Location("sunViewProjection");
-        _shadowStrength = Location("shadowStrength");
-        _sunMap = Location("sunMap");
-        _shadowNormalOffset = Location("shadowNormalOffset");
-        _viewPosition = Location("viewPosition");
-        _fogMode = Location("fogMode");
-        _fogColor = Location("fogColor");
-        _fogParams = Location("fogParams");
-        _heightFogStart = Location("heightFogStart");
-        _heightFogEnd = Location("heightFogEnd");
-        _heightFogShape = Location("heightFogShape");
-        _heightFogIntensity = Location("heightFogIntensity");
-    }
+    private readonly Dictionary<LitFeatures, LitProgram> _programs = [];
+    private LitProgram? _current;
 
-    /// <summary>Light, ambient and fog for a frame. Directions and positions are in game space.</summary>
-    public void SetEnvironment(RenderSettings settings, Light? light, HeightFog? heightFog)
+    /// <summary>
+    /// Picks the program for a camera's pass and gives it light, ambient, fog and the eye (in game space),
+    /// and the sun's depth map, or none. The map stays bound on a texture unit of its own until
+    /// <see cref="End"/>: raylib binds a material's textures anew for every mesh, and the software
+    /// rasteriser pays for each bind.
+    /// </summary>
+    public void Begin(RenderSettings settings, Light? light, HeightFog? heightFog, ShadowPass? shadows, Vector3 eye)
     {
+        float heightFogIntensity = heightFog is null ? 0f : Math.Clamp(heightFog.Intensity, 0f, 1f);
+        var features = new LitFeatures(FogModeOf(settings), heightFogIntensity > 0f, shadows is { Drawn: true });
+        if (!_programs.TryGetValue(features, out var program))
+        {
+            program = new LitProgram(features);
+            _programs[features] = program;
+        }
+        _current = program;
+
         var direction = light is null ? new Vector3(0f, -1f, 0f) : Space.Direction(light.Direction);
         var lightColor = light is null ? Vector3.Zero : light.Color.Rgb() * light.Intensity;
-        Set(_lightDirection, direction, ShaderUniformDataType.Vec3);
-        Set(_lightColor, lightColor, ShaderUniformDataType.Vec3);
+        program.Set("lightDirection", direction, ShaderUniformDataType.Vec3);
+        program.Set("lightColor", lightColor, ShaderUniformDataType.Vec3);
         // The sky's half of the ambient leans towards the sky's colour; the ground's half is a little darker.
         var ambient = settings.AmbientColor.Rgb();
         var skyTint = settings.Sky is { } sky ? Vector3.Lerp(Vector3.One, sky.Top.Rgb(), SkyTint) : Vector3.One;
-        Set(_skyAmbient, ambient * skyTint * SkyAmbientGain, ShaderUniformDataType.Vec3);
-        Set(_groundAmbient, ambient * GroundAmbientGain, ShaderUniformDataType.Vec3);
+        program.Set("skyAmbient", ambient * skyTint * SkyAmbientGain, ShaderUniformDataType.Vec3);
+        program.Set("groundAmbient", ambient * GroundAmbientGain, ShaderUniformDataType.Vec3);
+        program.Set("viewPosition", Space.Point(eye), ShaderUniformDataType.Vec3);
+        program.Set("fogColor", settings.FogColor.Rgb(), ShaderUniformDataType.Vec3);
+        program.Set("fogParams", new Vector3(settings.FogDensity, settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec3);
 
-        int mode = !settings.Fog ? 0 : settings.FogMode switch
+        if (features.HeightFog)
         {
-            FogMode.Linear => 1,
-            FogMode.Exponential => 2,
-            _ => 3,
-        };
-        Set(_fogMode, mode, ShaderUniformDataType.Int);
-        Set(_fogColor, settings.FogColor.Rgb(), ShaderUniformDataType.Vec3);
-        Set(_fogParams, new Vector3(settings.FogDensity, settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec3);
+            program.Set("heightFogIntensity", heightFogIntensity, ShaderUniformDataType.Float);
+            program.Set("heightFogStart", heightFog!.StartColor.Rgba(), ShaderUniformDataType.Vec4);
+            program.Set("heightFogEnd", heightFog.EndColor.Rgba(), ShaderUniformDataType.Vec4);
+            var shape = new Vector4(heightFog.StartDistance, MathF.Max(heightFog.EndDistance, heightFog.StartDistance + 0.01f),
+                heightFog.BaseHeight, MathF.Max(heightFog.TopHeight, heightFog.BaseHeight + 0.01f));
+            program.Set("heightFogShape", shape, ShaderUniformDataType.Vec4);
+        }
 
-        Set(_heightFogIntensity, heightFog is null ? 0f : Math.Clamp(heightFog.Intensity, 0f, 1f), ShaderUniformDataType.Float);
-        if (heightFog is null) return;
-        Set(_heightFogStart, heightFog.StartColor.Rgba(), ShaderUniformDataType.Vec4);
-        Set(_heightFogEnd, heightFog.EndColor.Rgba(), ShaderUniformDataType.Vec4);
-        var shape = new Vector4(heightFog.StartDistance, MathF.Max(heightFog.EndDistance, heightFog.StartDistance + 0.01f),
-            heightFog.BaseHeight, MathF.Max(heightFog.TopHeight, heightFog.BaseHeight + 0.01f));
-        Set(_heightFogShape, shape, ShaderUniformDataType.Vec4);
-    }
-
-    /// <summary>
-    /// The sun's depth map for the coming draws, or none (no shadows). The map stays bound on a texture unit
-    /// of its own until <see cref="EndShadows"/>: raylib binds a material's textures anew for every mesh,
-    /// and the software rasteriser pays for each bind.
-    /// </summary>
-    public void SetShadows(ShadowPass? shadows)
-    {
-        bool on = shadows is { Drawn: true };
-        Set(_shadowStrength, on ? ShadowStrength : 0f, ShaderUniformDataType.Float);
-        if (!on) return;
+        if (!features.Shadows) return;
         Rl.ActiveTextureSlot(SunMapUnit);
         Rl.EnableTexture(shadows!.Map.Id);
         Rl.ActiveTextureSlot(0);
-        Set(_sunMap, SunMapUnit, ShaderUniformDataType.Sampler2D);
-        Rl.SetShaderValueMatrix(_shader, _sunViewProjection, shadows.SunViewProjection);
-        Set(_shadowNormalOffset, shadows.TexelWorld * 1.5f, ShaderUniformDataType.Float);
+        program.Set("sunMap", SunMapUnit, ShaderUniformDataType.Sampler2D);
+        program.Set("shadowStrength", ShadowStrength, ShaderUniformDataType.Float);
+        program.SetMatrix("sunViewProjection", shadows.SunViewProjection);
+        program.Set("shadowNormalOffset", shadows.TexelWorld * 1.5f, ShaderUniformDataType.Float);
     }
 
     /// <summary>Unbinds the sun's depth map, which the next frame draws into again.</summary>
-    public void EndShadows()
+    public void End()
     {
         Rl.ActiveTextureSlot(SunMapUnit);
         Rl.DisableTexture();
         Rl.ActiveTextureSlot(0);
     }
 
-    public void SetViewPosition(Vector3 gamePosition) =>
-        Set(_viewPosition, Space.Point(gamePosition), ShaderUniformDataType.Vec3);
-
     /// <summary>Draws a mesh with a colour; <paramref name="model"/> is already in raylib's layout (see <see cref="Space.Model"/>).</summary>
     public void Draw(RlMesh mesh, Matrix4x4 model, Color color, bool lit, Vector3 emission, float rim)
     {
-        if (_lastRim != rim)
-        {
-            Set(_rim, rim, ShaderUniformDataType.Float);
-            _lastRim = rim;
-        }
-        if (_lastLit != lit)
-        {
-            Set(_lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
-            _lastLit = lit;
-        }
-        if (_lastEmission != emission)
-        {
-            Set(_emission, emission, ShaderUniformDataType.Vec3);
-            _lastEmission = emission;
-        }
-        Rl.DrawMesh(mesh, _material, color.ToRaylib(), model);
+        var program = _current ?? throw new InvalidOperationException("Begin a camera's pass before drawing.");
+        program.Draw(mesh, model, color.ToRaylib(), lit, emission, rim);
     }
 
     public void Dispose()
     {
-        // The default material's texture is raylib's own; only the shader is ours.
-        Raylib.UnloadShader(_shader);
+        foreach (var program in _programs.Values) program.Dispose();
+        _programs.Clear();
     }
 
-    private int Location(string name) => Raylib.GetShaderLocation(_shader, name);
+    private static int FogModeOf(RenderSettings settings) => !settings.Fog ? 0 : settings.FogMode switch
+    {
+        FogMode.Linear => 1,
+        FogMode.Exponential => 2,
+        _ => 3,
+    };
 
-    private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged =>
-        Rl.SetShaderValue(_shader, location, value, type);
+    /// <summary>What a program is built with: fog 0 (none), 1 (linear), 2 (exponential), 3 (squared exponential).</summary>
+    private readonly record struct LitFeatures(int Fog, bool HeightFog, bool Shadows)
+    {
+        public string Defines => $"#define FOG_MODE {Fog}\n#define HEIGHT_FOG {(HeightFog ? 1 : 0)}\n#define SHADOWS {(Shadows ? 1 : 0)}\n";
+    }
+
+    /// <summary>One built program with its material and uniform locations; per-mesh uniforms are sent only when they change.</summary>
+    private sealed class LitProgram : IDisposable
+    {
+        private readonly Shader _shader;
+        private readonly RlMaterial _material;
+        private readonly Dictionary<string, int> _locations = [];
+        private readonly int _lit, _emission, _rim;
+        private bool? _lastLit;
+        private Vector3? _lastEmission;
+        private float? _lastRim;
+
+        public LitProgram(LitFeatures features)
+        {
+            _shader = Raylib.LoadShaderFromMemory(ShaderSources.Lit(ShaderSources.LitVertex, features.Defines),
+                ShaderSources.Lit(ShaderSources.LitFragment, features.Defines));
+            _material = Raylib.LoadMaterialDefault();
+            _material.Shader = _shader;
+            _lit = Location("lit");
+            _emission = Location("emission");
+            _rim = Location("rim");
+        }
+
+        public void Set<T>(string name, T value, ShaderUniformDataType type) where T : unmanaged =>
+            Rl.SetShaderValue(_shader, Location(name), value, type);
+
+        public void SetMatrix(string name, Matrix4x4 value) => Rl.SetShaderValueMatrix(_shader, Location(name), value);
+
+        public void Draw(RlMesh mesh, Matrix4x4 model, Raylib_cs.Color color, bool lit, Vector3 emission, float rim)
+        {
+            if (_lastRim != rim)
+            {
+                Rl.SetShaderValue(_shader, _rim, rim, ShaderUniformDataType.Float);
+                _lastRim = rim;
+            }
+            if (_lastLit != lit)
+            {
+                Rl.SetShaderValue(_shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
+                _lastLit = lit;
+            }
+            if (_lastEmission != emission)
+            {
+                Rl.SetShaderValue(_shader, _emission, emission, ShaderUniformDataType.Vec3);
+                _lastEmission = emission;
+            }
+            Rl.DrawMesh(mesh, _material, color, model);
+        }
+
+        // The default material's texture is raylib's own; only the shader is ours.
+        public void Dispose() => Raylib.UnloadShader(_shader);
+
+        private int Location(string name)
+        {
+            if (!_locations.TryGetValue(name, out int location))
+            {
+                location = Raylib.GetShaderLocation(_shader, name);
+                _locations[name] = location;
+            }
+            return location;
+        }
+    }
 }

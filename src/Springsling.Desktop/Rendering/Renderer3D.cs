@@ -60,16 +60,14 @@ internal sealed class Renderer3D : IDisposable
         Rl.MultMatrixf(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, camera.Aspect, camera.NearClip, camera.FarClip));
         Rl.MatrixMode(MatrixMode.ModelView);
 
-        _shader.SetEnvironment(settings, scene.Light, scene.HeightFog);
-        _shader.SetViewPosition(camera.Transform.Position);
-        _shader.SetShadows(_shadowsFor == camera ? _shadows : null);
+        _shader.Begin(settings, scene.Light, scene.HeightFog, _shadowsFor == camera ? _shadows : null, camera.Transform.Position);
         DrawOpaqueMeshes(scene.Meshes, camera.Transform.Position);
         foreach (var path in scene.Paths) _paths.Paint(path);
         if (sky is not null) _sky.Paint(sky, camera, scene.HeightFog);
         _effects.PaintShadows(scene.Shadows);
         _effects.PaintParticles(scene.Emitters, view);
         DrawSeeThroughMeshes();
-        _shader.EndShadows();
+        _shader.End();
         Rl.EndMode3D();
     }
 

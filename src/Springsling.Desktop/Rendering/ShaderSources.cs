@@ -3,6 +3,13 @@ namespace Springsling.Desktop.Rendering;
 /// <summary>GLSL 330 sources of the lit surface shader and the sun's depth map.</summary>
 internal static class ShaderSources
 {
+    /// <summary>A lit shader source with the program's feature switches (FOG_MODE, HEIGHT_FOG, SHADOWS) defined after its version line.</summary>
+    public static string Lit(string source, string defines)
+    {
+        int line = source.IndexOf('\n') + 1;
+        return source[..line] + defines + source[line..];
+    }
+
     /// <summary>
     /// Everything that is the same across a face is worked out per vertex: the meshes are low-poly with flat
     /// faces, so a face's colour, ambient and sun are the same at each of its pixels; the character's rim,
@@ -60,8 +67,10 @@ internal static class ShaderSources
                     float edgeOn = 1.0 - max(dot(n, normalize(viewPosition - position)), 0.0);
                     fragExtra += rim * pow(edgeOn, 3.0) * (lightColor * 0.6 + skyAmbient * 0.4);
                 }
+        #if SHADOWS
                 vec4 s = sunViewProjection * vec4(position + n * shadowNormalOffset, 1.0);
                 fragShadow = s.xyz / s.w * 0.5 + 0.5;
+        #endif
             }
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -83,7 +92,6 @@ internal static class ShaderSources
         uniform vec3 viewPosition;
         uniform sampler2DShadow sunMap;
         uniform float shadowStrength;
-        uniform int fogMode;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         uniform vec4 heightFogStart;
@@ -94,12 +102,19 @@ internal static class ShaderSources
 
         float fogVisibility(float d)
         {
-            if (fogMode == 1) return clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
-            if (fogMode == 2) return exp(-fogParams.x * d);
-            if (fogMode == 3) { float k = fogParams.x * d; return exp(-k * k); }
+        #if FOG_MODE == 1
+            return clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+        #elif FOG_MODE == 2
+            return exp(-fogParams.x * d);
+        #elif FOG_MODE == 3
+            float k = fogParams.x * d;
+            return exp(-k * k);
+        #else
             return 1.0;
+        #endif
         }
 
+        #if SHADOWS
         // How much sun reaches this point: 1 in the open, down to 1 - shadowStrength in full shadow, fading
         // out towards the map's edges so shadows never stop at a line.
         float sunlight(vec3 p)
@@ -112,11 +127,15 @@ internal static class ShaderSources
             float open = texture(sunMap, vec3(p.xy, p.z - 0.0008));
             return 1.0 - shadowStrength * reach * (1.0 - open);
         }
+        #endif
 
         void main()
         {
-            bool sunny = fragSun.r + fragSun.g + fragSun.b > 0.0;
-            float sun = sunny && shadowStrength > 0.0 ? sunlight(fragShadow) : 1.0;
+        #if SHADOWS
+            float sun = fragSun.r + fragSun.g + fragSun.b > 0.0 ? sunlight(fragShadow) : 1.0;
+        #else
+            float sun = 1.0;
+        #endif
             // Upright faces darken towards the floor, as if the floor kept the light from them.
             float contact = mix(mix(0.78, 1.0, smoothstep(0.0, 0.7, fragPosition.y)), 1.0, fragUpright);
             vec3 color = (fragAmbient + fragSun * sun) * contact + fragExtra;
@@ -124,13 +143,12 @@ internal static class ShaderSources
             float d = length(viewPosition - fragPosition);
             color = mix(fogColor, color, fogVisibility(d));
 
-            if (heightFogIntensity > 0.0)
-            {
-                float along = smoothstep(heightFogShape.x, heightFogShape.y, d);
-                float low = 1.0 - smoothstep(heightFogShape.z, heightFogShape.w, fragPosition.y);
-                vec4 tint = mix(heightFogStart, heightFogEnd, along);
-                color = mix(color, tint.rgb, clamp(along * low * tint.a * heightFogIntensity, 0.0, 1.0));
-            }
+        #if HEIGHT_FOG
+            float along = smoothstep(heightFogShape.x, heightFogShape.y, d);
+            float low = 1.0 - smoothstep(heightFogShape.z, heightFogShape.w, fragPosition.y);
+            vec4 tint = mix(heightFogStart, heightFogEnd, along);
+            color = mix(color, tint.rgb, clamp(along * low * tint.a * heightFogIntensity, 0.0, 1.0));
+        #endif
             finalColor = vec4(color, fragAlpha);
         }
         """;
