@@ -34,6 +34,9 @@ internal sealed unsafe class ShadowPass : IDisposable
     private readonly RenderTexture2D _target;
     private readonly Shader _depthShader;
     private readonly RlMaterial _depthMaterial;
+    /// <summary>This frame's casters, kept between frames so gathering them allocates nothing.</summary>
+    private readonly List<(Springsling.Engine.Rendering.Mesh Mesh, Matrix4x4 World)> _casters = [];
+    private int _lastPrint;
 
     public ShadowPass()
     {
@@ -61,14 +64,21 @@ internal sealed unsafe class ShadowPass : IDisposable
     /// <summary>One texel of the map in world units: how far receivers are pushed out along their normal before the test.</summary>
     public float TexelWorld { get; private set; }
 
-    /// <summary>True once the last call drew a map; false without a sun.</summary>
+    /// <summary>True while the map holds the last call's view; false without a sun.</summary>
     public bool Drawn { get; private set; }
 
-    /// <summary>Draws the depth map for <paramref name="camera"/>. Call with no target bound: it binds its own.</summary>
+    /// <summary>
+    /// Draws the depth map for <paramref name="camera"/>. Call with no target bound: it binds its own. When the
+    /// map would come out as the one already drawn (the same view of the same casters where they were: a still
+    /// menu or arrangement), it is kept as it is.
+    /// </summary>
     public void Render(Camera camera, SceneCollector scene, MeshCache meshes)
     {
-        Drawn = false;
-        if (!Available || scene.Light is not { } light) return;
+        if (!Available || scene.Light is not { } light)
+        {
+            Drawn = false;
+            return;
+        }
 
         var sunDirection = Space.Direction(light.Direction);
         float reach = Reach(camera);
@@ -83,9 +93,31 @@ internal sealed unsafe class ShadowPass : IDisposable
         float x = MathF.Round(centre.X / texel) * texel, y = MathF.Round(centre.Y / texel) * texel;
         float depth = -centre.Z;
         var projection = Raymath.MatrixOrtho(x - reach, x + reach, y - reach, y + reach, depth - DepthSpan, depth + DepthSpan);
-        SunViewProjection = Raymath.MatrixMultiply(view, projection);
-        TexelWorld = texel;
+        var sunViewProjection = Raymath.MatrixMultiply(view, projection);
 
+        var fingerprint = new HashCode();
+        fingerprint.Add(sunViewProjection);
+        _casters.Clear();
+        foreach (var renderer in scene.Meshes)
+        {
+            if ((renderer.Material?.Color.A ?? 1f) < 0.999f) continue;
+            var world = renderer.Transform.LocalToWorld;
+            var (boxCentre, boxHalf) = WorldBox(meshes.Bounds(renderer.Mesh), world);
+            if (boxCentre.Y + boxHalf.Y <= GroundLevel) continue;
+            // Drawn only if it lies over the map (each draw costs the software rasteriser, even off the map).
+            var seen = Vector3.Transform(Space.Point(boxCentre), toSun);
+            float radius = boxHalf.Length();
+            if (MathF.Abs(seen.X - x) > reach + radius || MathF.Abs(seen.Y - y) > reach + radius) continue;
+            _casters.Add((renderer.Mesh, world));
+            fingerprint.Add(renderer.Mesh);
+            fingerprint.Add(world);
+        }
+        int print = fingerprint.ToHashCode();
+        if (Drawn && print == _lastPrint) return;
+
+        SunViewProjection = sunViewProjection;
+        TexelWorld = texel;
+        _lastPrint = print;
         Rl.BeginTextureMode(_target);
         Rl.ClearBackground(Raylib_cs.Color.White);
         Rl.MatrixMode(MatrixMode.Projection);
@@ -98,20 +130,12 @@ internal sealed unsafe class ShadowPass : IDisposable
         Rl.EnableDepthTest();
         // Back faces only: a surface never shades itself, and the depth kept is the far side of each caster.
         Rl.SetCullFace(0);
-        foreach (var renderer in scene.Meshes)
+        foreach (var (mesh, world) in _casters)
         {
-            if ((renderer.Material?.Color.A ?? 1f) < 0.999f) continue;
-            var world = renderer.Transform.LocalToWorld;
-            var (boxCentre, boxHalf) = WorldBox(meshes.Bounds(renderer.Mesh), world);
-            if (boxCentre.Y + boxHalf.Y <= GroundLevel) continue;
-            // Drawn only if it lies over the map (each draw costs the software rasteriser, even off the map).
-            var seen = Vector3.Transform(Space.Point(boxCentre), toSun);
-            float radius = boxHalf.Length();
-            if (MathF.Abs(seen.X - x) > reach + radius || MathF.Abs(seen.Y - y) > reach + radius) continue;
             bool mirrored = Space.Mirrors(world);
             if (mirrored) Rl.SetCullFace(1);
             var model = Space.Model(world);
-            foreach (var piece in meshes.Get(renderer.Mesh)) Rl.DrawMesh(piece, _depthMaterial, Raylib_cs.Color.White, model);
+            foreach (var piece in meshes.Get(mesh)) Rl.DrawMesh(piece, _depthMaterial, Raylib_cs.Color.White, model);
             if (mirrored) Rl.SetCullFace(0);
         }
         Rl.SetCullFace(1);
