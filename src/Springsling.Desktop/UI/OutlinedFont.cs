@@ -5,8 +5,8 @@ namespace Springsling.Desktop.UI;
 /// <summary>
 /// A font's twin for outlined labels: the same glyphs at the same size and place, but its atlas holds each
 /// pixel's distance to the glyph's edge instead of its coverage, so one quad per glyph draws the glyph and
-/// its outline together (see <see cref="OutlineShader"/>). The distances are worked out on a worker thread;
-/// until they are uploaded, <see cref="Font"/> is null.
+/// its outline together (see <see cref="OutlineShader"/>). The glyphs and distances are made on a worker
+/// thread; until they are uploaded, <see cref="Font"/> is null.
 /// </summary>
 internal sealed unsafe class OutlinedFont : IDisposable
 {
@@ -15,27 +15,18 @@ internal sealed unsafe class OutlinedFont : IDisposable
 
     private readonly int _size;
     private readonly int _glyphCount;
-    private readonly GlyphInfo* _glyphs;
-    private readonly Rectangle* _recs;
-    private readonly Task<byte[]> _distances;
-    private Image _atlas;
+    private readonly Task<Prepared> _prepared;
     private Font? _font;
+
+    /// <summary>Glyphs, their places in the atlas, and the atlas with its distances, all made off the main thread.</summary>
+    private sealed record Prepared(nint Glyphs, nint Recs, Image Atlas, byte[] Distances);
 
     public OutlinedFont(string path, int size, int[] codepoints)
     {
         _size = size;
         _glyphCount = codepoints.Length;
-        var file = File.ReadAllBytes(path);
-        fixed (byte* data = file)
-        fixed (int* wanted = codepoints)
-            _glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
-        Rectangle* recs;
-        // Each glyph gets the spread as empty margin, where its outline will be.
-        _atlas = Raylib.GenImageFontAtlas(_glyphs, &recs, _glyphCount, size, Spread, 0);
-        _recs = recs;
-        var coverage = Coverage(_atlas);
-        int width = _atlas.Width, height = _atlas.Height;
-        _distances = Task.Run(() => DistanceField.FromCoverage(coverage, width, height, Spread));
+        // Rasterising the glyphs and measuring the distances are plain CPU work; only the upload needs GL.
+        _prepared = Task.Run(() => Prepare(path, size, codepoints));
     }
 
     /// <summary>The twin, once its distances are ready; null before.</summary>
@@ -43,7 +34,7 @@ internal sealed unsafe class OutlinedFont : IDisposable
     {
         get
         {
-            if (_font is null && _distances.IsCompletedSuccessfully) _font = Upload(_distances.Result);
+            if (_font is null && _prepared.IsCompletedSuccessfully) _font = Upload(_prepared.Result);
             return _font;
         }
     }
@@ -64,28 +55,52 @@ internal sealed unsafe class OutlinedFont : IDisposable
             Raylib.UnloadFont(font);
             return;
         }
-        Raylib.UnloadFontData(_glyphs, _glyphCount);
-        Raylib.MemFree(_recs);
-        Raylib.UnloadImage(_atlas);
+        // Still at work on the glyphs: let it finish, so nothing is freed under it.
+        try
+        {
+            _prepared.Wait();
+        }
+        catch (AggregateException)
+        {
+            return;
+        }
+        var prepared = _prepared.Result;
+        Raylib.UnloadFontData((GlyphInfo*)prepared.Glyphs, _glyphCount);
+        Raylib.MemFree((void*)prepared.Recs);
+        Raylib.UnloadImage(prepared.Atlas);
     }
 
-    private Font Upload(byte[] distances)
+    private static Prepared Prepare(string path, int size, int[] codepoints)
     {
-        var pixels = (byte*)_atlas.Data;
-        int stride = _atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
-        for (int i = 0; i < distances.Length; i++) pixels[i * stride + stride - 1] = distances[i];
-        var texture = Raylib.LoadTextureFromImage(_atlas);
+        var file = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
+        Rectangle* recs;
+        // Each glyph gets the spread as empty margin, where its outline will be.
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Spread, 0);
+        var distances = DistanceField.FromCoverage(Coverage(atlas), atlas.Width, atlas.Height, Spread);
+        return new Prepared((nint)glyphs, (nint)recs, atlas, distances);
+    }
+
+    private Font Upload(Prepared prepared)
+    {
+        var atlas = prepared.Atlas;
+        var pixels = (byte*)atlas.Data;
+        int stride = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
+        for (int i = 0; i < prepared.Distances.Length; i++) pixels[i * stride + stride - 1] = prepared.Distances[i];
+        var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.UnloadImage(_atlas);
-        _atlas = default;
+        Raylib.UnloadImage(atlas);
         return new Font
         {
             BaseSize = _size,
             GlyphCount = _glyphCount,
             GlyphPadding = Spread,
             Texture = texture,
-            Recs = _recs,
-            Glyphs = _glyphs,
+            Recs = (Rectangle*)prepared.Recs,
+            Glyphs = (GlyphInfo*)prepared.Glyphs,
         };
     }
 
