@@ -27,7 +27,7 @@ internal static class DuskDecor
         foreach (var spot in kit.Beside(spacing: 28f, near: 2f, far: 4f, clearance: 1.5f))
         {
             kit.Ground(DecorKit.Part(PrimitiveShape.Box, new Vector3(spot.X, 4f, spot.Y), new Vector3(0.6f, 8f, 0.6f), kit.Colour(2)));
-            kit.Sky(DecorKit.Part(PrimitiveShape.Sphere, new Vector3(spot.X, 8.6f, spot.Y), new Vector3(1.8f), kit.Colour(3)));
+            kit.Sky(DecorKit.Part(PrimitiveShape.Box, new Vector3(spot.X, 8.6f, spot.Y), new Vector3(1.6f), kit.Colour(3), 45f));
         }
     }
 }
