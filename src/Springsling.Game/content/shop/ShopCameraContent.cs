@@ -18,7 +18,8 @@ public static class ShopCameraContent
     public static readonly Vector3 RigPosition = new(0f, -500f, 0f);
 
     /// <summary>Square: the preview image in the shop panel is square too. Shared by every copy of the rig.</summary>
-    public static RenderTexture PreviewTexture { get; } = new(512, 512);
+    /// <remarks>At least as many pixels as the 600-unit preview image covers on a 1080-wide screen, so it stays crisp there.</remarks>
+    public static RenderTexture PreviewTexture { get; } = new(640, 640);
 
     private const float CameraDistance = 9f;
     private const float FieldOfView = 30f;
