@@ -9,11 +9,11 @@ namespace Springsling.Desktop.Rendering;
 /// <summary>
 /// Sun shadows. Before a camera draws, every opaque mesh is drawn once more, as seen from the sun, into a
 /// depth map that covers the ground in front of the camera; the lit shader then compares each pixel's
-/// distance from the sun with the map, at a few spots around it so that edges come out soft, and takes
-/// the sun's light away where something stands in between. Ambient light stays, so shadows read as a
+/// distance from the sun with the map, blending the four texels around it so that edges come out soft, and
+/// takes the sun's light away where something stands in between. Ambient light stays, so shadows read as a
 /// cool shade rather than black. Which meshes cast is never chosen by name: whatever is drawn opaque casts.
 /// </summary>
-internal sealed unsafe class ShadowPass : IDisposable
+internal sealed class ShadowPass : IDisposable
 {
     /// <summary>Texels along each side of the map.</summary>
     private const int MapSize = 512;
