@@ -2,6 +2,7 @@ using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Game.Audio;
+using Springsling.Game.Content;
 using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 using Springsling.Game.Screens;
@@ -74,6 +75,41 @@ public sealed class TrampolineMovementTests
         var events = Springsling.Engine.UI.EventSystem.Of(run.Scene);
         Assert.Same(button.GameObject, events.RaycastAt(finger.ScreenPointOf(button.Transform.Position))?.GameObject);
         finger.PressPointOn(movement.Transform);
+    }
+
+    /// <summary>
+    /// Stage 9 has a long pad straight ahead of the sling, so a new trampoline appears standing on it.
+    /// Wherever the player aims at what is drawn of it, the bed, the frame's rim or a leg, the press is
+    /// the trampoline's: the drag carries it off the pad onto the floor and the view stays put.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, TrampolineContent.BED_HEIGHT, 0f)]       // the bed's target ring
+    [InlineData(0f, TrampolineContent.BED_HEIGHT, 4.5f)]     // the rim's far side
+    [InlineData(-3.3f, TrampolineContent.BED_HEIGHT, -3.3f)] // the rim at the near left, beside the turn button
+    [InlineData(-4.5f, TrampolineContent.BED_HEIGHT, 0f)]    // the rim's left
+    [InlineData(4.5f, TrampolineContent.BED_HEIGHT, 0f)]     // the rim's right
+    [InlineData(-3.7f, 0.3f, -1.5f)]                         // a leg at the near left
+    public void A_press_on_a_trampoline_standing_on_a_pad_picks_it_up_rather_than_panning_the_view(float x, float y, float z)
+    {
+        var replay = StageReplay.AtMenu(9);
+        replay.EnterLevel();
+        var run = replay.Run;
+        run.Tap(run.Panel("Gameplay")!.GetComponent<UIGameplay>()!.placeTrampoline);
+        run.Host.RunSeconds(0.7);
+        var movement = run.Game.LevelController!.trampolineParent!.GetChild(0).GetComponent<TrampolineMovement>()!;
+        var start = movement.Transform.Position;
+        Assert.False(movement.isPlaced, $"no pad under the new trampoline at {start}");
+        var finger = replay.Finger;
+        var aimed = finger.ScreenPointOf(start + new Vector3(x, y, z));
+        Assert.Null(Springsling.Engine.UI.EventSystem.Of(run.Scene).RaycastAt(aimed));
+        var view = run.Game.cam.Transform.Position;
+
+        // A fifth of the screen to the right: 20 units, past the pad's edge at x = 15.
+        finger.Drag(aimed, aimed + new Vector2(0.2f * finger.ScreenWidth, 0f));
+
+        Assert.Equal(view, run.Game.cam.Transform.Position);
+        Assert.Equal(start + new Vector3(20f, 0f, 0f), movement.Transform.Position, new Vector3Comparer(0.01f));
+        AssertLooksPlaced(movement, true);
     }
 
     [Fact]
