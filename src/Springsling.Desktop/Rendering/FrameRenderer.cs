@@ -13,13 +13,18 @@ namespace Springsling.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private readonly Renderer3D _renderer = new();
+    private readonly Renderer3D _renderer;
     private readonly SceneCollector _collector = new();
     private readonly RenderTargets _targets = new();
     private readonly UiRenderer _ui;
     private readonly FrameBackdrop _backdrop = new();
 
-    public FrameRenderer(Action<string> warn) => _ui = new UiRenderer(_targets, warn);
+    public FrameRenderer(Action<string> warn)
+    {
+        // The UI first: its fonts are found and rasterised on workers while the 3D renderer sets up.
+        _ui = new UiRenderer(_targets, warn);
+        _renderer = new Renderer3D();
+    }
 
     public void Draw(Scene scene)
     {

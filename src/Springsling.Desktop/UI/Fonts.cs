@@ -11,60 +11,103 @@ namespace Springsling.Desktop.UI;
 internal sealed class Fonts : IDisposable
 {
     private const int LoadSize = 64;
+    /// <summary>raylib's own margin around each glyph of a font it loads.</summary>
+    private const int GlyphPadding = 4;
+    // Latin-1: enough for the game's texts, and a small atlas.
+    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
 
-    private readonly List<Font> _loaded = [];
+    private readonly Action<string> _warn;
+    private readonly Task<FontFileGlyphs> _regularFile;
+    private readonly Task<FontFileGlyphs> _boldFile;
+    private readonly List<Font> _uploaded = [];
     private readonly List<OutlinedFont> _outlined = [];
+    private Loaded? _loaded;
+
+    /// <summary>What a worker found for a fontconfig pattern: the file, why it cannot be used, or its glyphs.</summary>
+    private sealed record FontFileGlyphs(string Pattern, string? Path, string? Problem, GlyphAtlas? Glyphs);
+
+    private sealed record Loaded(Font Regular, OutlinedFont? RegularOutlined, Font Bold, OutlinedFont? BoldOutlined);
 
     public Fonts(Action<string> warn)
     {
-        (Regular, RegularOutlined) = Load("sans-serif", warn);
-        (Bold, BoldOutlined) = Load("sans-serif:bold", warn, fallback: (Regular, RegularOutlined));
+        _warn = warn;
+        // Finding and rasterising are plain CPU work: both fonts at once, while the rest of the renderer is set
+        // up; the first use uploads them.
+        _regularFile = Task.Run(() => Prepare("sans-serif"));
+        _boldFile = Task.Run(() => Prepare("sans-serif:bold"));
     }
 
-    public Font Regular { get; }
+    public Font Regular => Resolved.Regular;
 
-    public Font Bold { get; }
+    public Font Bold => Resolved.Bold;
 
     /// <summary>The outlined twins; null when the font is raylib's own.</summary>
-    public OutlinedFont? RegularOutlined { get; }
+    public OutlinedFont? RegularOutlined => Resolved.RegularOutlined;
 
-    public OutlinedFont? BoldOutlined { get; }
+    public OutlinedFont? BoldOutlined => Resolved.BoldOutlined;
+
+    private Loaded Resolved => _loaded ??= Resolve();
 
     public void Dispose()
     {
-        foreach (var font in _loaded) Raylib.UnloadFont(font);
-        _loaded.Clear();
+        if (_loaded is null)
+        {
+            foreach (var file in new[] { _regularFile, _boldFile }) file.Result.Glyphs?.Free();
+        }
+        foreach (var font in _uploaded) Raylib.UnloadFont(font);
+        _uploaded.Clear();
         foreach (var twin in _outlined) twin.Dispose();
         _outlined.Clear();
     }
 
-    private (Font, OutlinedFont?) Load(string pattern, Action<string> warn, (Font, OutlinedFont?)? fallback = null)
+    private static FontFileGlyphs Prepare(string pattern)
     {
         var path = Find(pattern);
-        if (path is not null && FontFile.Problem(path) is { } problem)
+        if (path is null) return new FontFileGlyphs(pattern, null, null, null);
+        if (FontFile.Problem(path) is { } problem) return new FontFileGlyphs(pattern, path, problem, null);
+        try
         {
-            warn($"Font {path} is not readable ({problem}); using raylib's font.");
+            return new FontFileGlyphs(pattern, path, null, GlyphAtlas.Rasterise(path, LoadSize, Codepoints, GlyphPadding));
+        }
+        catch (IOException)
+        {
+            return new FontFileGlyphs(pattern, path, null, null);
+        }
+    }
+
+    private Loaded Resolve()
+    {
+        var regular = Upload(_regularFile.Result, fallback: null);
+        var bold = Upload(_boldFile.Result, fallback: regular);
+        return new Loaded(regular.Font, regular.Twin, bold.Font, bold.Twin);
+    }
+
+    private (Font Font, OutlinedFont? Twin) Upload(FontFileGlyphs file, (Font Font, OutlinedFont? Twin)? fallback)
+    {
+        if (file.Problem is { } problem)
+        {
+            _warn($"Font {file.Path} is not readable ({problem}); using raylib's font.");
             return fallback ?? (Raylib.GetFontDefault(), null);
         }
-        if (path is not null)
+        if (file.Path is not null)
         {
-            // Latin-1: enough for the game's texts, and a small atlas.
-            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).ToArray();
-            var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font))
+            if (file.Glyphs is { } glyphs)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                _loaded.Add(font);
-                var twin = new OutlinedFont(path, LoadSize, codepoints);
-                _outlined.Add(twin);
-                return (font, twin);
+                var font = glyphs.Upload(mipmaps: true);
+                if (Raylib.IsFontValid(font))
+                {
+                    _uploaded.Add(font);
+                    var twin = new OutlinedFont(file.Path, LoadSize, Codepoints);
+                    _outlined.Add(twin);
+                    return (font, twin);
+                }
+                Raylib.UnloadFont(font);
             }
-            warn($"Font {path} could not be loaded; using raylib's font.");
+            _warn($"Font {file.Path} could not be loaded; using raylib's font.");
         }
         else if (fallback is null)
         {
-            warn($"No '{pattern}' font found through fontconfig; using raylib's font.");
+            _warn($"No '{file.Pattern}' font found through fontconfig; using raylib's font.");
         }
         return fallback ?? (Raylib.GetFontDefault(), null);
     }
