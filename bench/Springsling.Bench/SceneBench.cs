@@ -8,7 +8,8 @@ namespace Springsling.Bench;
 
 /// <summary>
 /// The real game drawn by the real renderer: the menu, the arrangement with every trampoline placed, and
-/// the flight of stage 5 (the stage with the most to draw), played by the replay tests' scripted finger.
+/// the flight of stage 23, played by the replay tests' scripted finger. Stage 23 is the heaviest of the thirty
+/// to draw: a long desert course whose dunes, cacti and mesas (and their shadows) cost the most vertices.
 /// Beside each phase runs the bare loop: the same frame's raylib calls, taped and played back with no
 /// engine work in between, in alternating blocks so a busy machine slows both alike. Every frame ends
 /// with the GL driver finished. Each window size and rasteriser thread count, with the sun's shadows and
@@ -20,7 +21,7 @@ public static class SceneBench
     public const string WithShadows = "shadows";
     public const string WithoutShadows = "no-shadows";
 
-    private const int Stage = 5;
+    private const int Stage = 23;
     private const int WarmUpFrames = 40;
     private const int Blocks = 8;
     private const int FramesPerBlock = 25;
