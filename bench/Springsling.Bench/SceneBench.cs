@@ -8,8 +8,9 @@ namespace Springsling.Bench;
 
 /// <summary>
 /// The real game drawn by the real renderer: the menu, the arrangement with every trampoline placed, and
-/// the flight of stage 23, played by the replay tests' scripted finger. Stage 23 is the heaviest of the thirty
-/// to draw: a long desert course whose dunes, cacti and mesas (and their shadows) cost the most vertices.
+/// the flight of stage 24, played by the replay tests' scripted finger. Stage 24, in the desert, is the one that
+/// costs the most to draw of the thirty: measured stage by stage, its arrangement and flight take the most
+/// processor time per frame, so a budget it keeps holds for every stage.
 /// Beside each phase runs the bare loop: the same frame's raylib calls, taped and played back with no
 /// engine work in between, in alternating blocks so a busy machine slows both alike. Every frame ends
 /// with the GL driver finished. Each window size and rasteriser thread count, with the sun's shadows and
@@ -21,7 +22,7 @@ public static class SceneBench
     public const string WithShadows = "shadows";
     public const string WithoutShadows = "no-shadows";
 
-    private const int Stage = 23;
+    private const int Stage = 24;
     private const int WarmUpFrames = 40;
     private const int Blocks = 8;
     private const int FramesPerBlock = 25;
