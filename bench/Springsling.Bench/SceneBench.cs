@@ -8,9 +8,10 @@ namespace Springsling.Bench;
 
 /// <summary>
 /// The real game drawn by the real renderer: the menu, the arrangement with every trampoline placed, and
-/// the flight of stage 24, played by the replay tests' scripted finger. Stage 24, in the desert, is the one that
-/// costs the most to draw of the thirty: measured stage by stage, its arrangement and flight take the most
-/// processor time per frame, so a budget it keeps holds for every stage.
+/// the flight of stage 24, played by the replay tests' scripted finger. Stage 24, in the desert, costs the most
+/// to draw: measured stage by stage (stage 5 and every stage from the desert on, where the worlds are the
+/// fullest), its arrangement and flight take the most processor time per frame, so a budget it keeps holds
+/// for every stage.
 /// Beside each phase runs the bare loop: the same frame's raylib calls, taped and played back with no
 /// engine work in between, in alternating blocks so a busy machine slows both alike. Every frame ends
 /// with the GL driver finished. Each window size and rasteriser thread count, with the sun's shadows and
