@@ -49,6 +49,33 @@ public class SpaceAndGeometryTests
         Assert.InRange(mesh.VertexCount, 4, 400);   // low-poly: software rendering pays per vertex
     }
 
+    [Theory]
+    [InlineData(PrimitiveShape.Box, 58f, 2f, 330f, false)]     // a course's floor slab
+    [InlineData(PrimitiveShape.Box, 600f, 1f, 840f, false)]    // the ground far below
+    [InlineData(PrimitiveShape.Plane, 3f, 1f, 20f, false)]     // 30 by 200
+    [InlineData(PrimitiveShape.Box, 4f, 12f, 30f, true)]       // an obstacle
+    [InlineData(PrimitiveShape.Sphere, 80f, 20f, 50f, true)]   // a dune: its rings are close enough
+    public void Stretched_flat_faces_are_cut_so_no_edge_is_long_yet_cover_the_same_box(PrimitiveShape shape, float x, float y, float z, bool leftWhole)
+    {
+        var stretch = Matrix4x4.CreateScale(x, y, z) * Matrix4x4.CreateTranslation(5f, 1f, 100f);
+        var whole = MeshGeometry.Primitive(shape);
+        var cut = MeshGeometry.Primitive(shape, MeshGeometry.CutsFor(shape, stretch));
+        AssertWoundAlongNormals(cut);
+        Assert.Equal(whole.Positions.Aggregate(Vector3.Min), cut.Positions.Aggregate(Vector3.Min));
+        Assert.Equal(whole.Positions.Aggregate(Vector3.Max), cut.Positions.Aggregate(Vector3.Max));
+
+        // Each cell's sides, stretched, are short; its diagonal spans one side along each axis.
+        var scale = new Vector3(x, y, z);
+        float longest = 0f;
+        for (int i = 0; i < cut.Indices.Count; i++)
+        {
+            var edge = Vector3.Abs((cut.Positions[cut.Indices[i]] - cut.Positions[cut.Indices[i - i % 3 + (i + 1) % 3]]) * scale);
+            longest = MathF.Max(longest, MathF.Max(edge.X, MathF.Max(edge.Y, edge.Z)));
+        }
+        if (leftWhole) Assert.Equal(whole.TriangleCount, cut.TriangleCount);
+        else Assert.InRange(longest, 0f, MeshGeometry.LongestEdge);
+    }
+
     [Fact]
     public void Baking_a_merged_mesh_places_tints_and_keeps_mirrored_parts_facing_out()
     {

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Raylib_cs;
+using Springsling.Engine.Rendering;
 using EngineMesh = Springsling.Engine.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Springsling.Desktop.Rendering;
 
-/// <summary>GPU meshes for the engine's meshes: the primitives up front, each merged mesh baked on first use.</summary>
+/// <summary>GPU meshes for the engine's meshes, each built on first use.</summary>
 internal sealed class MeshCache : IDisposable
 {
     private readonly Dictionary<EngineMesh, RlMesh[]> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(PrimitiveShape, Cuts), RlMesh[]> _cutPrimitives = [];
     private readonly Dictionary<EngineMesh, (Vector3 Min, Vector3 Max)> _bounds = new(ReferenceEqualityComparer.Instance);
 
     public RlMesh[] Get(EngineMesh mesh)
@@ -22,6 +24,24 @@ internal sealed class MeshCache : IDisposable
         return uploaded;
     }
 
+    /// <summary>
+    /// <paramref name="mesh"/> as the lit shader needs it placed by <paramref name="world"/>: a primitive
+    /// stretched long has its flat faces cut so no edge is longer than <see cref="MeshGeometry.LongestEdge"/>
+    /// (merged meshes are cut part by part when baked).
+    /// </summary>
+    public RlMesh[] Get(EngineMesh mesh, Matrix4x4 world)
+    {
+        if (mesh.Shape is not { } shape) return Get(mesh);
+        var cuts = MeshGeometry.CutsFor(shape, world);
+        if (cuts == Cuts.None) return Get(mesh);
+        if (!_cutPrimitives.TryGetValue((shape, cuts), out var cut))
+        {
+            cut = [Upload(MeshGeometry.Primitive(shape, cuts))];
+            _cutPrimitives[(shape, cuts)] = cut;
+        }
+        return cut;
+    }
+
     /// <summary>The box around <paramref name="mesh"/>'s vertices, in its own (game) space.</summary>
     public (Vector3 Min, Vector3 Max) Bounds(EngineMesh mesh)
     {
@@ -31,11 +51,12 @@ internal sealed class MeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var pieces in _meshes.Values)
+        foreach (var pieces in _meshes.Values.Concat(_cutPrimitives.Values))
         {
             foreach (var piece in pieces) Raylib.UnloadMesh(piece);
         }
         _meshes.Clear();
+        _cutPrimitives.Clear();
     }
 
     /// <summary>Copies vertex data to the GPU; the caller unloads the mesh.</summary>

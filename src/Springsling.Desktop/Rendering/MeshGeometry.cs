@@ -11,6 +11,13 @@ internal sealed class MeshGeometry
 {
     public const int MaxVertices = ushort.MaxValue + 1;
 
+    /// <summary>
+    /// The longest edge a long flat face keeps, in world units. The lit shader works fog and the fade at the
+    /// shadows' reach out at the vertices, so a face as long as the course must have vertices along it.
+    /// </summary>
+    public const float LongestEdge = 32f;
+    private const int MostCuts = 64;
+
     private const int Slices = 12;
     private const int SphereStacks = 8;
     private const int CapStacks = 4;
@@ -25,32 +32,49 @@ internal sealed class MeshGeometry
     public int TriangleCount => Indices.Count / 3;
 
     /// <summary>The built-in primitive, in the local units <see cref="PrimitiveShape"/> documents.</summary>
-    public static MeshGeometry Primitive(PrimitiveShape shape)
+    public static MeshGeometry Primitive(PrimitiveShape shape) => Primitive(shape, Cuts.None);
+
+    /// <summary>The built-in primitive with a box's faces and a plane cut into <paramref name="cuts"/> equal strips along each local axis.</summary>
+    public static MeshGeometry Primitive(PrimitiveShape shape, Cuts cuts)
     {
         var mesh = new MeshGeometry();
         switch (shape)
         {
-            case PrimitiveShape.Box: mesh.AddBox(); break;
+            case PrimitiveShape.Box: mesh.AddBox(cuts); break;
             case PrimitiveShape.Sphere: mesh.AddLathe(SphereRows()); break;
             case PrimitiveShape.Cylinder: mesh.AddCylinder(); break;
             case PrimitiveShape.Capsule: mesh.AddLathe(CapsuleRows()); break;
-            default: mesh.AddPlane(); break;
+            default: mesh.AddPlane(cuts); break;
         }
         return mesh;
     }
 
     /// <summary>
-    /// Bakes a merged mesh: every part's primitive placed by its game-space matrix and tinted with its
-    /// colour, split into pieces that each fit 16-bit indices.
+    /// How many strips a primitive's flat faces are cut into along each local axis so that, placed by
+    /// <paramref name="matrix"/> (game space), no edge is longer than <see cref="LongestEdge"/>. Round
+    /// shapes are left whole: their rings are close enough already.
+    /// </summary>
+    public static Cuts CutsFor(PrimitiveShape shape, Matrix4x4 matrix)
+    {
+        float span = shape switch { PrimitiveShape.Box => 1f, PrimitiveShape.Plane => 10f, _ => 0f };
+        int Along(Vector3 axis) => Math.Clamp((int)MathF.Ceiling(axis.Length() * span / LongestEdge), 1, MostCuts);
+        return new Cuts(Along(new Vector3(matrix.M11, matrix.M12, matrix.M13)),
+            Along(new Vector3(matrix.M21, matrix.M22, matrix.M23)), Along(new Vector3(matrix.M31, matrix.M32, matrix.M33)));
+    }
+
+    /// <summary>
+    /// Bakes a merged mesh: every part's primitive, cut to its size (see <see cref="CutsFor"/>), placed by its
+    /// game-space matrix and tinted with its colour, split into pieces that each fit 16-bit indices.
     /// </summary>
     public static List<MeshGeometry> Bake(IReadOnlyList<MeshPart> parts)
     {
         var pieces = new List<MeshGeometry>();
-        var primitives = new Dictionary<PrimitiveShape, MeshGeometry>();
+        var primitives = new Dictionary<(PrimitiveShape, Cuts), MeshGeometry>();
         var current = new MeshGeometry { Colors = [] };
         foreach (var part in parts)
         {
-            if (!primitives.TryGetValue(part.Shape, out var source)) primitives[part.Shape] = source = Primitive(part.Shape);
+            var key = (part.Shape, CutsFor(part.Shape, part.Matrix));
+            if (!primitives.TryGetValue(key, out var source)) primitives[key] = source = Primitive(key.Item1, key.Item2);
             if (current.VertexCount + source.VertexCount > MaxVertices)
             {
                 pieces.Add(current);
@@ -104,30 +128,38 @@ internal sealed class MeshGeometry
         AddTriangle(a, c, d);
     }
 
-    private void AddBox()
+    private void AddBox(Cuts cuts)
     {
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var normal in axes)
         {
-            // Two axes across the face; corners at +-0.5 along each.
+            // Two axes across the face, each spanning the unit box.
             var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(normal, u);
-            var centre = normal * 0.5f;
-            int a = AddVertex(centre - u * 0.5f - v * 0.5f, normal);
-            int b = AddVertex(centre + u * 0.5f - v * 0.5f, normal);
-            int c = AddVertex(centre + u * 0.5f + v * 0.5f, normal);
-            int d = AddVertex(centre - u * 0.5f + v * 0.5f, normal);
-            AddQuad(a, b, c, d);
+            AddGrid(normal * 0.5f, u, v, normal, cuts.Along(u), cuts.Along(v));
         }
     }
 
-    private void AddPlane()
+    private void AddPlane(Cuts cuts) => AddGrid(Vector3.Zero, Vector3.UnitX * 10f, Vector3.UnitZ * 10f, Vector3.UnitY, cuts.X, cuts.Z);
+
+    /// <summary>A flat face centred on <paramref name="centre"/>, spanning <paramref name="u"/> by <paramref name="v"/>, in a grid of quads.</summary>
+    private void AddGrid(Vector3 centre, Vector3 u, Vector3 v, Vector3 normal, int across, int down)
     {
-        int a = AddVertex(new Vector3(-5f, 0f, -5f), Vector3.UnitY);
-        int b = AddVertex(new Vector3(5f, 0f, -5f), Vector3.UnitY);
-        int c = AddVertex(new Vector3(5f, 0f, 5f), Vector3.UnitY);
-        int d = AddVertex(new Vector3(-5f, 0f, 5f), Vector3.UnitY);
-        AddQuad(a, b, c, d);
+        int first = VertexCount;
+        for (int j = 0; j <= down; j++)
+        {
+            for (int i = 0; i <= across; i++)
+                AddVertex(centre + u * ((float)i / across - 0.5f) + v * ((float)j / down - 0.5f), normal);
+        }
+        int stride = across + 1;
+        for (int j = 0; j < down; j++)
+        {
+            for (int i = 0; i < across; i++)
+            {
+                int a = first + j * stride + i;
+                AddQuad(a, a + 1, a + stride + 1, a + stride);
+            }
+        }
     }
 
     private void AddCylinder()
@@ -201,4 +233,13 @@ internal sealed class MeshGeometry
         }
         return rows;
     }
+}
+
+/// <summary>How many equal strips a primitive's flat faces are cut into along its local x, y and z.</summary>
+internal readonly record struct Cuts(int X, int Y, int Z)
+{
+    public static Cuts None { get; } = new(1, 1, 1);
+
+    /// <summary>The cuts along a local unit axis (either sign).</summary>
+    public int Along(Vector3 axis) => MathF.Abs(axis.X) > 0.5f ? X : MathF.Abs(axis.Y) > 0.5f ? Y : Z;
 }

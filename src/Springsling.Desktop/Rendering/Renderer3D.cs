@@ -124,7 +124,7 @@ internal sealed class Renderer3D : IDisposable
         if (mirrored) Rl.SetCullFace(0);
         var model = Space.Model(world);
         var emission = material.Emission.Rgb();
-        foreach (var piece in _meshes.Get(renderer.Mesh)) _shader.Draw(piece, model, material.Color, material.Lit, emission, material.Rim);
+        foreach (var piece in _meshes.Get(renderer.Mesh, world)) _shader.Draw(piece, model, material.Color, material.Lit, emission, material.Rim);
         if (mirrored) Rl.SetCullFace(1);
     }
 }

@@ -11,11 +11,13 @@ internal static class ShaderSources
     }
 
     /// <summary>
-    /// Everything that is the same across a face is worked out per vertex: the meshes are low-poly with flat
-    /// faces, so a face's colour, ambient and sun are the same at each of its pixels; the character's rim,
-    /// on smooth parts only, reads the same from its vertices. The sun's map position is linear in the
-    /// position, so it is interpolated too. The pixels are left what changes along a face: the shadow
-    /// test, the shade near the floor, and the fog.
+    /// Nearly everything is worked out per vertex. The meshes are low-poly with flat faces, so a face's
+    /// colour, ambient and sun are the same at each of its pixels; the character's rim, on smooth parts only,
+    /// reads the same from its vertices. The sun's map position is linear in the position, and fog and the
+    /// shadows' fade at the map's edge change slowly over hundreds of units, so long faces are cut into
+    /// strips (see <see cref="MeshGeometry.LongestEdge"/>) and both are taken at the vertices: fog comes out
+    /// as a factor on the lit colour and a colour added to it. Every operation per pixel costs a software
+    /// rasteriser at every pixel.
     /// </summary>
     public const string LitVertex = """
         #version 330
@@ -36,61 +38,6 @@ internal static class ShaderSources
         uniform vec3 viewPosition;
         uniform mat4 sunViewProjection;
         uniform float shadowNormalOffset;
-        out vec3 fragPosition;
-        out vec3 fragAmbient;
-        out vec3 fragSun;
-        out vec3 fragExtra;
-        out float fragUpright;
-        out vec3 fragShadow;
-        out float fragAlpha;
-        void main()
-        {
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec4 base = colDiffuse * vertexColor;
-            fragPosition = position;
-            fragAlpha = base.a;
-            fragAmbient = base.rgb;
-            fragSun = vec3(0.0);
-            fragExtra = emission;
-            fragUpright = 1.0;
-            fragShadow = vec3(0.0);
-            if (lit > 0.5)
-            {
-                vec3 n = normalize(mat3(matNormal) * vertexNormal);
-                float diffuse = max(dot(n, -lightDirection), 0.0);
-                fragAmbient = base.rgb * mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-                fragSun = base.rgb * lightColor * diffuse;
-                // Faces that lie flat are spared the shade near the floor.
-                fragUpright = smoothstep(0.5, 0.8, abs(n.y));
-                if (rim > 0.0)
-                {
-                    float edgeOn = 1.0 - max(dot(n, normalize(viewPosition - position)), 0.0);
-                    fragExtra += rim * pow(edgeOn, 3.0) * (lightColor * 0.6 + skyAmbient * 0.4);
-                }
-        #if SHADOWS
-                vec4 s = sunViewProjection * vec4(position + n * shadowNormalOffset, 1.0);
-                fragShadow = s.xyz / s.w * 0.5 + 0.5;
-        #endif
-            }
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// <summary>
-    /// Ambient plus the sun, the sun's part taken away in its shadow; a little shade where upright surfaces
-    /// meet the floor; the rim and emission; then distance fog, then height fog.
-    /// </summary>
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragAmbient;
-        in vec3 fragSun;
-        in vec3 fragExtra;
-        in float fragUpright;
-        in vec3 fragShadow;
-        in float fragAlpha;
-        uniform vec3 viewPosition;
-        uniform sampler2DShadow sunMap;
         uniform float shadowStrength;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
@@ -98,7 +45,13 @@ internal static class ShaderSources
         uniform vec4 heightFogEnd;
         uniform vec4 heightFogShape;
         uniform float heightFogIntensity;
-        out vec4 finalColor;
+        out float fragHeight;
+        out vec3 fragAmbient;
+        out vec3 fragSun;
+        out vec3 fragAdd;
+        out float fragShade;
+        out vec4 fragShadow;
+        out float fragAlpha;
 
         float fogVisibility(float d)
         {
@@ -114,42 +67,87 @@ internal static class ShaderSources
         #endif
         }
 
-        #if SHADOWS
-        // How much sun reaches this point: 1 in the open, down to 1 - shadowStrength in full shadow, fading
-        // out towards the map's edges so shadows never stop at a line.
-        float sunlight(vec3 p)
+        void main()
         {
-            vec2 edge = abs(p.xy - 0.5) * 2.0;
-            float reach = 1.0 - smoothstep(0.8, 1.0, max(edge.x, edge.y));
-            if (reach <= 0.0 || p.z >= 1.0) return 1.0;
-            // One comparing lookup: the four texels around the point, each tested, blended by where the point
-            // lies between them, so shadow edges come out smooth instead of in texel steps.
-            float open = texture(sunMap, vec3(p.xy, p.z - 0.0008));
-            return 1.0 - shadowStrength * reach * (1.0 - open);
-        }
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 base = colDiffuse * vertexColor;
+            fragHeight = position.y;
+            fragAlpha = base.a;
+            vec3 ambient = base.rgb;
+            vec3 sun = vec3(0.0);
+            vec3 extra = emission;
+            fragShade = 0.0;
+            fragShadow = vec4(0.0);
+            if (lit > 0.5)
+            {
+                vec3 n = normalize(mat3(matNormal) * vertexNormal);
+                float diffuse = max(dot(n, -lightDirection), 0.0);
+                ambient = base.rgb * mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+                sun = base.rgb * lightColor * diffuse;
+                // How much an upright face darkens towards the floor; faces that lie flat are spared.
+                fragShade = 0.22 * (1.0 - smoothstep(0.5, 0.8, abs(n.y)));
+                if (rim > 0.0)
+                {
+                    float edgeOn = 1.0 - max(dot(n, normalize(viewPosition - position)), 0.0);
+                    extra += rim * pow(edgeOn, 3.0) * (lightColor * 0.6 + skyAmbient * 0.4);
+                }
+        #if SHADOWS
+                vec4 s = sunViewProjection * vec4(position + n * shadowNormalOffset, 1.0);
+                vec3 p = s.xyz / s.w * 0.5 + 0.5;
+                // The shadow's share of the sun fades out towards the map's edges, so shadows never stop at a line.
+                vec2 edge = abs(p.xy - 0.5) * 2.0;
+                float reach = 1.0 - smoothstep(0.8, 1.0, max(edge.x, edge.y));
+                fragShadow = vec4(p.xy, p.z - 0.0008, p.z < 1.0 ? shadowStrength * reach : 0.0);
         #endif
+            }
+            // Fog keeps this share of the colour and adds the rest in its own colour.
+            float d = length(viewPosition - position);
+            float keep = fogVisibility(d);
+            vec3 add = fogColor * (1.0 - keep);
+        #if HEIGHT_FOG
+            float along = smoothstep(heightFogShape.x, heightFogShape.y, d);
+            float low = 1.0 - smoothstep(heightFogShape.z, heightFogShape.w, position.y);
+            vec4 tint = mix(heightFogStart, heightFogEnd, along);
+            float k = clamp(along * low * tint.a * heightFogIntensity, 0.0, 1.0);
+            add = add * (1.0 - k) + tint.rgb * k;
+            keep *= 1.0 - k;
+        #endif
+            fragAmbient = ambient * keep;
+            fragSun = sun * keep;
+            fragAdd = extra * keep + add;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Ambient plus the sun, the sun's part taken away in its shadow; a little shade where upright surfaces
+    /// meet the floor; then what the vertices added: rim, emission and fog.
+    /// </summary>
+    public const string LitFragment = """
+        #version 330
+        in float fragHeight;
+        in vec3 fragAmbient;
+        in vec3 fragSun;
+        in vec3 fragAdd;
+        in float fragShade;
+        in vec4 fragShadow;
+        in float fragAlpha;
+        uniform sampler2DShadow sunMap;
+        out vec4 finalColor;
 
         void main()
         {
         #if SHADOWS
-            float sun = fragSun.r + fragSun.g + fragSun.b > 0.0 ? sunlight(fragShadow) : 1.0;
+            // One comparing lookup: the four texels around the point, each tested, blended by where the point
+            // lies between them, so shadow edges come out smooth instead of in texel steps.
+            float sun = 1.0 - fragShadow.w * (1.0 - texture(sunMap, fragShadow.xyz));
         #else
             float sun = 1.0;
         #endif
-            // Upright faces darken towards the floor, as if the floor kept the light from them.
-            float contact = mix(mix(0.78, 1.0, smoothstep(0.0, 0.7, fragPosition.y)), 1.0, fragUpright);
-            vec3 color = (fragAmbient + fragSun * sun) * contact + fragExtra;
-
-            float d = length(viewPosition - fragPosition);
-            color = mix(fogColor, color, fogVisibility(d));
-
-        #if HEIGHT_FOG
-            float along = smoothstep(heightFogShape.x, heightFogShape.y, d);
-            float low = 1.0 - smoothstep(heightFogShape.z, heightFogShape.w, fragPosition.y);
-            vec4 tint = mix(heightFogStart, heightFogEnd, along);
-            color = mix(color, tint.rgb, clamp(along * low * tint.a * heightFogIntensity, 0.0, 1.0));
-        #endif
-            finalColor = vec4(color, fragAlpha);
+            // Upright faces darken over the lowest 0.7 units, as if the floor kept the light from them.
+            float t = clamp(fragHeight * (1.0 / 0.7), 0.0, 1.0);
+            float contact = 1.0 - fragShade * (1.0 - t * t * (3.0 - 2.0 * t));
+            finalColor = vec4((fragAmbient + fragSun * sun) * contact + fragAdd, fragAlpha);
         }
         """;
 
