@@ -60,9 +60,13 @@ public static class Environments
 {
     public const string FILE_NAME = "environments.json";
 
-    public static IReadOnlyList<EnvironmentLook> All => _all ??= Read(Path.Combine(AppContext.BaseDirectory, "content", StageLibrary.FOLDER, FILE_NAME));
+    public static IReadOnlyList<EnvironmentLook> All => Shipped.Value;
 
-    private static IReadOnlyList<EnvironmentLook>? _all;
+    private static readonly Lazy<IReadOnlyList<EnvironmentLook>> Shipped =
+        new(() => Read(Path.Combine(AppContext.BaseDirectory, "content", StageLibrary.FOLDER, FILE_NAME)));
+
+    /// <summary>Starts reading the shipped looks on a worker, so that a cold start reads them while it builds the scene.</summary>
+    public static void ReadAhead() => Task.Run(() => Shipped.Value);
 
     /// <summary>
     /// The looks in <paramref name="file"/>. Throws <see cref="FormatException"/> naming the file and the

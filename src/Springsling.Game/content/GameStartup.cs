@@ -9,6 +9,7 @@ public static class GameStartup
 {
     public static void Build(Scene scene, IKeyValueStore store)
     {
+        Environments.ReadAhead();
         GameServices.UseStore(scene, store);
         GameContent.Register(scene);
         MainScene.Build(scene);

@@ -36,7 +36,6 @@ public static class MainScene
 
     public static void Build(Scene scene)
     {
-        SetAir(scene);
         var rig = scene.CreateObject("CameraRig");
         var cameraObject = scene.CreateObject("Main Camera", rig.Transform);
         cameraObject.Tag = Camera.MainCameraTag;
@@ -79,13 +78,6 @@ public static class MainScene
         game.bounceSpeed = BOUNCE_SPEED;
         game.height = HORIZONTAL_FOV;
         game.fog = heightFog;
-        var looks = Environments.All;
-        game.skybox = [.. looks.Select(l => l.Sky)];
-        game.fogColor = [.. looks.Select(l => l.Fog)];
-        game.startFogColor = [.. looks.Select(l => l.HeightFogStart)];
-        game.endFogColor = [.. looks.Select(l => l.HeightFogEnd)];
-        game.fogRange = [.. looks.Select(l => new Vector2(l.fogStart, l.fogEnd))];
-        game.lightColor = [.. looks.Select(l => l.Light)];
         game.sun = sun;
         var optimizer = gameObject.AddComponent<ScreenOptimizer>();
         // A 60 Hz frame to start from, so the first smoothed readings are sensible.
@@ -96,6 +88,22 @@ public static class MainScene
         var ui = new GameObject("UIManager");
         ui.AddComponent<UIManager>().canvas = canvas.Transform;
         scene.AddRoot(ui);
+
+        // Last: a cold start reads the looks on a worker meanwhile.
+        SetAir(scene);
+        SetLooks(game);
+    }
+
+    /// <summary>Each environment's sky, fog and light, by environment index.</summary>
+    private static void SetLooks(GameManager game)
+    {
+        var looks = Environments.All;
+        game.skybox = [.. looks.Select(l => l.Sky)];
+        game.fogColor = [.. looks.Select(l => l.Fog)];
+        game.startFogColor = [.. looks.Select(l => l.HeightFogStart)];
+        game.endFogColor = [.. looks.Select(l => l.HeightFogEnd)];
+        game.fogRange = [.. looks.Select(l => new Vector2(l.fogStart, l.fogEnd))];
+        game.lightColor = [.. looks.Select(l => l.Light)];
     }
 
     /// <summary>Fog and sky before the first stage sets its own environment: the first look.</summary>

@@ -121,6 +121,23 @@ public sealed class StageFileTests : IDisposable
     }
 
     [Fact]
+    public void Every_bad_stage_is_warned_about_when_the_first_stage_loads_not_when_it_is_played()
+    {
+        Write(1, Good);
+        Write(3, "{ \"trampolineCount\": 1, \"ramps\": [] }");
+        var scene = new Scene();
+        scene.Assets.ContentRoot = folder.Root;
+        var warnings = new List<string>();
+        scene.Log.AddSink(entry => warnings.Add(entry.Message));
+
+        StageLibrary.Register(scene.Assets, scene.Log);
+        scene.Assets.LoadTemplate(Const.STAGE_PATH + 1);
+        scene.Assets.LoadTemplate(Const.STAGE_PATH + 1);
+
+        Assert.Contains("Stage3.json: ramps", Assert.Single(warnings));
+    }
+
+    [Fact]
     public void A_game_whose_first_stage_is_broken_still_opens_it_for_play()
     {
         Write(1, "{ \"trampolineCount\": 1, \"ramps\": [] }");

@@ -50,7 +50,7 @@ public static class StageFile
         {
             text = File.ReadAllText(file);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StageFileException(new StageProblem(file, "(file)", "cannot be read: " + e.Message));
         }
