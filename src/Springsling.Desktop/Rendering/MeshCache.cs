@@ -42,8 +42,31 @@ internal sealed class MeshCache : IDisposable
         return cut;
     }
 
+    /// <summary>
+    /// The height up to which a mesh counts as lying on the ground: floors, the ground below the course and the
+    /// stripes painted on floors (a few hundredths high). Nothing stands under them.
+    /// </summary>
+    public const float GroundLevel = 0.1f;
+
+    /// <summary>True for a world box (see <see cref="WorldBox"/>) that lies on the ground or below it.</summary>
+    public static bool LiesFlat(Vector3 centre, Vector3 half) => centre.Y + half.Y <= GroundLevel;
+
+    /// <summary>The world box around <paramref name="mesh"/> placed by <paramref name="world"/>: its centre and half extents along the world axes (game space).</summary>
+    public (Vector3 Centre, Vector3 Half) WorldBox(EngineMesh mesh, Matrix4x4 world)
+    {
+        var (min, max) = Bounds(mesh);
+        var centre = Vector3.Transform((min + max) * 0.5f, world);
+        var h = (max - min) * 0.5f;
+        // Each world axis gathers the half extents along the box's turned axes.
+        var half = new Vector3(
+            MathF.Abs(world.M11) * h.X + MathF.Abs(world.M21) * h.Y + MathF.Abs(world.M31) * h.Z,
+            MathF.Abs(world.M12) * h.X + MathF.Abs(world.M22) * h.Y + MathF.Abs(world.M32) * h.Z,
+            MathF.Abs(world.M13) * h.X + MathF.Abs(world.M23) * h.Y + MathF.Abs(world.M33) * h.Z);
+        return (centre, half);
+    }
+
     /// <summary>The box around <paramref name="mesh"/>'s vertices, in its own (game) space.</summary>
-    public (Vector3 Min, Vector3 Max) Bounds(EngineMesh mesh)
+    private (Vector3 Min, Vector3 Max) Bounds(EngineMesh mesh)
     {
         Get(mesh);
         return _bounds[mesh];

@@ -9,8 +9,9 @@ namespace Springsling.Desktop.Rendering;
 
 /// <summary>
 /// Draws what one camera sees into the current target: opaque meshes from near to far (so the depth test
-/// turns away what they cover before it is shaded), lines and tubes, the sky where nothing stands, blob
-/// shadows, particles, and finally see-through meshes from far to near.
+/// turns away what they cover before it is shaded), those lying on the ground last, as everything else
+/// stands on them; lines and tubes, the sky where nothing stands, blob shadows, particles, and finally
+/// see-through meshes from far to near.
 /// </summary>
 internal sealed class Renderer3D : IDisposable
 {
@@ -25,6 +26,7 @@ internal sealed class Renderer3D : IDisposable
     private readonly PathPainter _paths;
     private readonly EffectPainter _effects;
     private readonly List<(float Distance, MeshRenderer Renderer)> _opaque = [];
+    private readonly List<(float Distance, MeshRenderer Renderer)> _ground = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> _seeThrough = [];
 
     public Renderer3D()
@@ -96,15 +98,27 @@ internal sealed class Renderer3D : IDisposable
     private void DrawOpaqueMeshes(List<MeshRenderer> renderers, Vector3 eye)
     {
         _opaque.Clear();
+        _ground.Clear();
         _seeThrough.Clear();
         foreach (var renderer in renderers)
         {
             var material = renderer.Material ?? FallbackMaterial;
-            var seeThrough = material.Color.A < 0.999f;
-            (seeThrough ? _seeThrough : _opaque).Add((Vector3.DistanceSquared(eye, renderer.Transform.Position), renderer));
+            var entry = (Vector3.DistanceSquared(eye, renderer.Transform.Position), renderer);
+            if (material.Color.A < 0.999f) _seeThrough.Add(entry);
+            else
+            {
+                var (centre, half) = _meshes.WorldBox(renderer.Mesh, renderer.Transform.LocalToWorld);
+                (MeshCache.LiesFlat(centre, half) ? _ground : _opaque).Add(entry);
+            }
         }
-        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, renderer) in _opaque) DrawMesh(renderer, renderer.Material ?? FallbackMaterial);
+        DrawNearToFar(_opaque);
+        DrawNearToFar(_ground);
+    }
+
+    private void DrawNearToFar(List<(float Distance, MeshRenderer Renderer)> meshes)
+    {
+        meshes.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, renderer) in meshes) DrawMesh(renderer, renderer.Material ?? FallbackMaterial);
     }
 
     private void DrawSeeThroughMeshes()

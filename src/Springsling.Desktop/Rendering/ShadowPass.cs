@@ -18,12 +18,6 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>Texels along each side of the map.</summary>
     private const int MapSize = 512;
 
-    /// <summary>
-    /// Nothing lies below the floor's surface, so a mesh whose highest point is at or under it shades nothing
-    /// (a floor itself): it is left out of the map, which saves drawing the biggest surfaces twice.
-    /// </summary>
-    private const float GroundLevel = 0.02f;
-
     /// <summary>How far in front of and around the camera shadows reach, at most and at least, in world units.</summary>
     private const float MaxReach = 140f;
     private const float MinReach = 45f;
@@ -102,8 +96,9 @@ internal sealed class ShadowPass : IDisposable
         {
             if ((renderer.Material?.Color.A ?? 1f) < 0.999f) continue;
             var world = renderer.Transform.LocalToWorld;
-            var (boxCentre, boxHalf) = WorldBox(meshes.Bounds(renderer.Mesh), world);
-            if (boxCentre.Y + boxHalf.Y <= GroundLevel) continue;
+            // A floor and what is painted on it shade nothing: leaving them out saves drawing the biggest surfaces twice.
+            var (boxCentre, boxHalf) = meshes.WorldBox(renderer.Mesh, world);
+            if (MeshCache.LiesFlat(boxCentre, boxHalf)) continue;
             // Drawn only if it lies over the map (each draw costs the software rasteriser, even off the map).
             var seen = Vector3.Transform(Space.Point(boxCentre), toSun);
             float radius = boxHalf.Length();
@@ -149,19 +144,6 @@ internal sealed class ShadowPass : IDisposable
         Raylib.UnloadShader(_depthShader);
         Rlgl.UnloadTexture(_target.Depth.Id);
         Rlgl.UnloadFramebuffer(_target.Id);
-    }
-
-    /// <summary>The world box around a box in a mesh's own space: its centre and half extents along the world axes.</summary>
-    private static (Vector3 Centre, Vector3 Half) WorldBox((Vector3 Min, Vector3 Max) box, Matrix4x4 world)
-    {
-        var centre = Vector3.Transform((box.Min + box.Max) * 0.5f, world);
-        var h = (box.Max - box.Min) * 0.5f;
-        // Each world axis gathers the half extents along the box's turned axes.
-        var half = new Vector3(
-            MathF.Abs(world.M11) * h.X + MathF.Abs(world.M21) * h.Y + MathF.Abs(world.M31) * h.Z,
-            MathF.Abs(world.M12) * h.X + MathF.Abs(world.M22) * h.Y + MathF.Abs(world.M32) * h.Z,
-            MathF.Abs(world.M13) * h.X + MathF.Abs(world.M23) * h.Y + MathF.Abs(world.M33) * h.Z);
-        return (centre, half);
     }
 
     /// <summary>Half the side of the ground the map covers: wide from high up (the placement view), tighter close to the floor.</summary>
