@@ -47,11 +47,13 @@ internal static class ShaderSources
         uniform float heightFogIntensity;
         out float fragHeight;
         out vec3 fragAmbient;
-        out vec3 fragSun;
         out vec3 fragAdd;
         out float fragShade;
-        out vec4 fragShadow;
         out float fragAlpha;
+        #if SHADOWS
+        out vec3 fragSun;
+        out vec3 fragShadow;
+        #endif
 
         float fogVisibility(float d)
         {
@@ -75,9 +77,13 @@ internal static class ShaderSources
             fragAlpha = base.a;
             vec3 ambient = base.rgb;
             vec3 sun = vec3(0.0);
+            // The share of the sun a shadow can take away here.
+            float shadowed = 0.0;
             vec3 extra = emission;
             fragShade = 0.0;
-            fragShadow = vec4(0.0);
+        #if SHADOWS
+            fragShadow = vec3(0.0);
+        #endif
             if (lit > 0.5)
             {
                 vec3 n = normalize(mat3(matNormal) * vertexNormal);
@@ -94,10 +100,11 @@ internal static class ShaderSources
         #if SHADOWS
                 vec4 s = sunViewProjection * vec4(position + n * shadowNormalOffset, 1.0);
                 vec3 p = s.xyz / s.w * 0.5 + 0.5;
-                // The shadow's share of the sun fades out towards the map's edges, so shadows never stop at a line.
+                // It fades out towards the map's edges, so shadows never stop at a line.
                 vec2 edge = abs(p.xy - 0.5) * 2.0;
                 float reach = 1.0 - smoothstep(0.8, 1.0, max(edge.x, edge.y));
-                fragShadow = vec4(p.xy, p.z - 0.0008, p.z < 1.0 ? shadowStrength * reach : 0.0);
+                shadowed = p.z < 1.0 ? shadowStrength * reach : 0.0;
+                fragShadow = vec3(p.xy, p.z - 0.0008);
         #endif
             }
             // Fog keeps this share of the colour and adds the rest in its own colour.
@@ -112,8 +119,11 @@ internal static class ShaderSources
             add = add * (1.0 - k) + tint.rgb * k;
             keep *= 1.0 - k;
         #endif
-            fragAmbient = ambient * keep;
-            fragSun = sun * keep;
+            // What no shadow takes away joins the ambient; the pixels scale the rest by the map's test.
+            fragAmbient = (ambient + sun * (1.0 - shadowed)) * keep;
+        #if SHADOWS
+            fragSun = sun * shadowed * keep;
+        #endif
             fragAdd = extra * keep + add;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -127,27 +137,28 @@ internal static class ShaderSources
         #version 330
         in float fragHeight;
         in vec3 fragAmbient;
-        in vec3 fragSun;
         in vec3 fragAdd;
         in float fragShade;
-        in vec4 fragShadow;
         in float fragAlpha;
+        #if SHADOWS
+        in vec3 fragSun;
+        in vec3 fragShadow;
         uniform sampler2DShadow sunMap;
+        #endif
         out vec4 finalColor;
 
         void main()
         {
+            vec3 lit = fragAmbient;
         #if SHADOWS
             // One comparing lookup: the four texels around the point, each tested, blended by where the point
             // lies between them, so shadow edges come out smooth instead of in texel steps.
-            float sun = 1.0 - fragShadow.w * (1.0 - texture(sunMap, fragShadow.xyz));
-        #else
-            float sun = 1.0;
+            lit += fragSun * texture(sunMap, fragShadow);
         #endif
             // Upright faces darken over the lowest 0.7 units, as if the floor kept the light from them.
             float t = clamp(fragHeight * (1.0 / 0.7), 0.0, 1.0);
             float contact = 1.0 - fragShade * (1.0 - t * t * (3.0 - 2.0 * t));
-            finalColor = vec4((fragAmbient + fragSun * sun) * contact + fragAdd, fragAlpha);
+            finalColor = vec4(lit * contact + fragAdd, fragAlpha);
         }
         """;
 
