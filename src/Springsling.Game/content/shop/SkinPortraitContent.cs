@@ -22,19 +22,30 @@ public static class SkinPortraitContent
     private const float FieldOfView = 25f;
     private const float Turn = 155f;
 
+    /// <summary>
+    /// The rig; its models and cameras are made on its first frame, when the start-up is already running,
+    /// rather than before the first frame, which a player waits for.
+    /// </summary>
     public static GameObject Build(Scene scene)
     {
         var rig = scene.CreateObject("Skin Portraits");
         rig.Transform.Position = RigPosition;
+        rig.AddComponent<SkinPortraits>().pictures = Textures;
+        rig.AddComponent<PortraitModels>();
+        return rig;
+    }
+
+    private static void BuildModels(Transform rig)
+    {
         for (int skin = 0; skin < SkinLooks.Count; skin++)
         {
             var spot = new Vector3(skin * Spacing, 0f, 0f);
-            var model = new GameObject("Portrait " + skin, rig.Transform);
+            var model = new GameObject("Portrait " + skin, rig);
             model.Transform.LocalPosition = spot;
             model.Transform.LocalEulerAngles = new Vector3(0f, Turn, 0f);
             CharacterModel.Build(model.Transform).Skins[skin]?.SetActive(true);
 
-            var eye = new GameObject("Portrait Camera " + skin, rig.Transform);
+            var eye = new GameObject("Portrait Camera " + skin, rig);
             eye.Transform.LocalPosition = spot + new Vector3(0f, 0.75f, -CameraDistance);
             eye.Transform.LocalEulerAngles = new Vector3(2f, 0f, 0f);
             var camera = eye.AddComponent<Camera>();
@@ -44,7 +55,10 @@ public static class SkinPortraitContent
             camera.ClearColor = Color.Clear;
             camera.FarClip = 30f;
         }
-        rig.AddComponent<SkinPortraits>().pictures = Textures;
-        return rig;
+    }
+
+    private sealed class PortraitModels : Behaviour
+    {
+        protected override void Start() => BuildModels(Transform);
     }
 }
