@@ -67,6 +67,7 @@ public static class MainScene
 
         var gameObject = new GameObject("GameManager");
         var game = gameObject.AddComponent<GameManager>();
+        gameObject.AddComponent<LooksOnFirstFrame>().game = game;
         game.cam = camera;
         game.camMove = follow;
         game.camPos = pan;
@@ -88,10 +89,22 @@ public static class MainScene
         var ui = new GameObject("UIManager");
         ui.AddComponent<UIManager>().canvas = canvas.Transform;
         scene.AddRoot(ui);
+    }
 
-        // Last: a cold start reads the looks on a worker meanwhile.
-        SetAir(scene);
-        SetLooks(game);
+    /// <summary>
+    /// Sets the air and the game's look tables as the first frame starts: nothing needs them sooner (the first
+    /// level loads frames later), and a cold start can read their file on a worker meanwhile instead of
+    /// making the player wait for it before the first frame.
+    /// </summary>
+    private sealed class LooksOnFirstFrame : Behaviour
+    {
+        public GameManager game = null!;
+
+        protected override void Start()
+        {
+            SetAir(LiveScene);
+            SetLooks(game);
+        }
     }
 
     /// <summary>Each environment's sky, fog and light, by environment index.</summary>

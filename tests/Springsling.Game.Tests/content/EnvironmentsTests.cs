@@ -58,9 +58,11 @@ public sealed class EnvironmentsTests : IDisposable
     }
 
     [Fact]
-    public void The_main_scene_gives_the_game_manager_every_environment_s_fog_and_sky_by_its_index()
+    public void The_main_scene_gives_the_game_manager_every_environment_s_fog_and_sky_by_its_index_as_the_first_frame_starts()
     {
-        var game = new GameRun().Game;
+        var run = new GameRun();
+        run.Host.RunFrames(1);
+        var game = run.Game;
         var looks = Environments.All;
 
         Assert.Equal(looks.Select(l => (l.Fog, l.HeightFogStart, l.HeightFogEnd, l.Sky.Top, l.Sky.Bottom)),
