@@ -13,10 +13,11 @@ internal sealed class SceneSnapshots : IDisposable
     private readonly GameWindow _window;
     private readonly FrameRenderer _frames;
 
-    public SceneSnapshots(int width, int height, Action<string> warn)
+    /// <param name="samples">Samples per pixel of the 3D view; null for what the GL driver warrants.</param>
+    public SceneSnapshots(int width, int height, Action<string> warn, int? samples = null)
     {
         _window = new GameWindow(width, height, verbose: false);
-        _frames = new FrameRenderer(warn);
+        _frames = new FrameRenderer(warn, samples);
     }
 
     /// <summary>Draws <paramref name="scene"/> as it stands and leaves the frame open.</summary>

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Springsling.Desktop.Rendering;
@@ -15,12 +14,10 @@ internal static unsafe class DepthCompare
     private const int CompareRefToTexture = 0x884E;
     private const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
 
-    private static readonly string[] Libraries = ["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
-
     /// <summary>Sets <paramref name="texture"/> up for comparing lookups; false where the GL library cannot be reached.</summary>
     public static bool TrySetUp(uint texture)
     {
-        var set = TexParameteri();
+        var set = (delegate* unmanaged<uint, uint, int, void>)GlLibrary.Find("glTexParameteri");
         if (set is null) return false;
         Rlgl.TextureParameters(texture, MinFilter, Linear);
         Rlgl.TextureParameters(texture, MagFilter, Linear);
@@ -28,15 +25,5 @@ internal static unsafe class DepthCompare
         set(Texture2D, CompareMode, CompareRefToTexture);
         Rlgl.DisableTexture();
         return true;
-    }
-
-    private static delegate* unmanaged<uint, uint, int, void> TexParameteri()
-    {
-        foreach (var name in Libraries)
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glTexParameteri", out var entry))
-                return (delegate* unmanaged<uint, uint, int, void>)entry;
-        }
-        return null;
     }
 }

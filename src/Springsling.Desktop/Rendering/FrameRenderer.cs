@@ -7,9 +7,9 @@ namespace Springsling.Desktop.Rendering;
 
 /// <summary>
 /// Draws a whole frame: cameras with a target texture first (so UI images can show them), then the
-/// screen cameras into the 3D view at the game's share of the game frame, stretched over the frame,
-/// then the UI at the window's resolution, then the backdrop beside a portrait frame. Leaves the frame
-/// open, so the caller can take screenshots before ending it.
+/// screen cameras into the 3D view at the game's share of the game frame (with several samples per pixel
+/// where the driver warrants it), stretched over the frame, then the UI at the window's resolution, then the
+/// backdrop beside a portrait frame. Leaves the frame open, so the caller can take screenshots before ending it.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -18,12 +18,16 @@ internal sealed class FrameRenderer : IDisposable
     private readonly RenderTargets _targets = new();
     private readonly UiRenderer _ui;
     private readonly FrameBackdrop _backdrop = new();
+    private readonly MultisampledView? _smooth;
 
-    public FrameRenderer(Action<string> warn)
+    /// <param name="warn">Where drawing problems are reported.</param>
+    /// <param name="samples">Samples per pixel of the 3D view; null for what the GL driver warrants.</param>
+    public FrameRenderer(Action<string> warn, int? samples = null)
     {
         // The UI first: its fonts are found and rasterised on workers while the 3D renderer sets up.
         _ui = new UiRenderer(_targets, warn);
         _renderer = new Renderer3D();
+        _smooth = MultisampledView.Open(samples);
     }
 
     public void Draw(Scene scene)
@@ -38,6 +42,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _ui.Dispose();
+        _smooth?.Dispose();
         _renderer.Dispose();
         _targets.Dispose();
     }
@@ -60,17 +65,30 @@ internal sealed class FrameRenderer : IDisposable
         if (_collector.Cameras.Find(c => c.TargetTexture is null) is { } screenCamera) _renderer.CastShadows(screenCamera, _collector, settings);
 
         var (viewWidth, viewHeight) = scene.Screen.RenderSize;
-        if (viewWidth == Raylib.GetScreenWidth() && viewHeight == Raylib.GetScreenHeight() && frame.X == 0)
+        bool fillsTheWindow = viewWidth == Raylib.GetScreenWidth() && viewHeight == Raylib.GetScreenHeight() && frame.X == 0;
+        var samples = _smooth?.Target(viewWidth, viewHeight);
+        if (samples is { } sampled)
+        {
+            Rl.BeginTextureMode(sampled);
+            DrawScreenCameras(scene);
+            Rl.EndTextureMode();
+        }
+        if (fillsTheWindow)
         {
             Rl.BeginDrawing();
-            DrawScreenCameras(scene);
+            if (samples is null) DrawScreenCameras(scene);
+            else _smooth!.ResolveInto(0);
             return;
         }
 
         var view = _targets.View(viewWidth, viewHeight);
-        Rl.BeginTextureMode(view);
-        DrawScreenCameras(scene);
-        Rl.EndTextureMode();
+        if (samples is null)
+        {
+            Rl.BeginTextureMode(view);
+            DrawScreenCameras(scene);
+            Rl.EndTextureMode();
+        }
+        else _smooth!.ResolveInto(view.Id);
         Rl.BeginDrawing();
         RenderTargets.Blit(view, frame.Rect, Color.White);
     }
