@@ -65,30 +65,20 @@ internal sealed class FrameRenderer : IDisposable
         if (_collector.Cameras.Find(c => c.TargetTexture is null) is { } screenCamera) _renderer.CastShadows(screenCamera, _collector, settings);
 
         var (viewWidth, viewHeight) = scene.Screen.RenderSize;
-        bool fillsTheWindow = viewWidth == Raylib.GetScreenWidth() && viewHeight == Raylib.GetScreenHeight() && frame.X == 0;
         var samples = _smooth?.Target(viewWidth, viewHeight);
-        if (samples is { } sampled)
-        {
-            Rl.BeginTextureMode(sampled);
-            DrawScreenCameras(scene);
-            Rl.EndTextureMode();
-        }
-        if (fillsTheWindow)
+        if (samples is null && viewWidth == Raylib.GetScreenWidth() && viewHeight == Raylib.GetScreenHeight() && frame.X == 0)
         {
             Rl.BeginDrawing();
-            if (samples is null) DrawScreenCameras(scene);
-            else _smooth!.ResolveInto(0);
+            DrawScreenCameras(scene);
             return;
         }
 
         var view = _targets.View(viewWidth, viewHeight);
-        if (samples is null)
-        {
-            Rl.BeginTextureMode(view);
-            DrawScreenCameras(scene);
-            Rl.EndTextureMode();
-        }
-        else _smooth!.ResolveInto(view.Id);
+        // The samples are averaged into the view's texture, whose format is theirs, and it is drawn as ever.
+        Rl.BeginTextureMode(samples ?? view);
+        DrawScreenCameras(scene);
+        Rl.EndTextureMode();
+        if (samples is not null) _smooth!.ResolveInto(view.Id);
         Rl.BeginDrawing();
         RenderTargets.Blit(view, frame.Rect, Color.White);
     }

@@ -5,7 +5,7 @@ namespace Springsling.Desktop.Rendering;
 
 /// <summary>
 /// Smooth edges for the 3D view: the cameras draw into a target with several samples per pixel, which is
-/// then averaged into the frame (or the scaled view). A graphics card does this almost for free; a software
+/// then averaged into the view's texture. A graphics card does this almost for free; a software
 /// rasteriser pays for every sample, about three times the whole frame, so there the view is drawn as it is
 /// (see <see cref="SamplesFor"/>).
 /// </summary>
@@ -80,7 +80,7 @@ internal sealed unsafe class MultisampledView : IDisposable
         return null;
     }
 
-    /// <summary>Averages the drawn view into <paramref name="framebuffer"/> (0: the window's), which has the same size.</summary>
+    /// <summary>Averages the drawn view into <paramref name="framebuffer"/>, which has the same size and colour format.</summary>
     public void ResolveInto(uint framebuffer)
     {
         if (_target is not { } target) return;
