@@ -57,7 +57,6 @@ public static class MainScene
         heightFog.TopHeight = 25f;
         heightFog.Intensity = 0.8f;
 
-        SkinPortraitContent.Build(scene);
         var level = scene.CreateObject("Level");
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -67,7 +66,7 @@ public static class MainScene
 
         var gameObject = new GameObject("GameManager");
         var game = gameObject.AddComponent<GameManager>();
-        gameObject.AddComponent<LooksOnFirstFrame>().game = game;
+        gameObject.AddComponent<FirstFrameSetUp>().game = game;
         game.cam = camera;
         game.camMove = follow;
         game.camPos = pan;
@@ -92,11 +91,11 @@ public static class MainScene
     }
 
     /// <summary>
-    /// Sets the air and the game's look tables as the first frame starts: nothing needs them sooner (the first
-    /// level loads frames later), and a cold start can read their file on a worker meanwhile instead of
-    /// making the player wait for it before the first frame.
+    /// Sets up, as the first frame starts, what nothing needs sooner: the air and the game's look tables (the
+    /// first level loads frames later; a cold start reads their file on a worker meanwhile) and the rig that
+    /// paints the shop's pictures. The player waits for whatever is done before the first frame.
     /// </summary>
-    private sealed class LooksOnFirstFrame : Behaviour
+    private sealed class FirstFrameSetUp : Behaviour
     {
         public GameManager game = null!;
 
@@ -104,6 +103,7 @@ public static class MainScene
         {
             SetAir(LiveScene);
             SetLooks(game);
+            SkinPortraitContent.Build(LiveScene);
         }
     }
 

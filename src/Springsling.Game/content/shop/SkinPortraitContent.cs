@@ -22,10 +22,7 @@ public static class SkinPortraitContent
     private const float FieldOfView = 25f;
     private const float Turn = 155f;
 
-    /// <summary>
-    /// The rig; its models and cameras are made on its first frame, when the start-up is already running,
-    /// rather than before the first frame, which a player waits for.
-    /// </summary>
+    /// <summary>The rig; its models and cameras are made on its own first frame, once the start-up runs.</summary>
     public static GameObject Build(Scene scene)
     {
         var rig = scene.CreateObject("Skin Portraits");
