@@ -12,7 +12,7 @@ public abstract class Behaviour : Component
 {
     internal bool Started { get; set; }
 
-    internal BehaviourHooks Hooks => BehaviourHookTable.Of(GetType());
+    internal BehaviourHooks Hooks => BehaviourHookTable.Of(this);
 
     /// <summary>Routines owned by this behaviour; they end when its object is deactivated or destroyed.</summary>
     internal List<Routine> Routines { get; } = [];

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Springsling.Engine.Core;
 
 /// <summary>Which frame-loop hooks a behaviour type overrides, found once per type.</summary>
@@ -14,27 +11,35 @@ internal enum BehaviourHooks
     LateUpdate = 8,
 }
 
+/// <summary>
+/// Finds, once per behaviour type, which hooks it overrides. A delegate to each hook, bound to the instance,
+/// names the method that would run; that is far cheaper on a cold start than looking the method up by name.
+/// </summary>
 internal static class BehaviourHookTable
 {
-    private static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
+    private static readonly Dictionary<Type, BehaviourHooks> Cache = [];
 
-    public static BehaviourHooks Of(Type type) => Cache.GetOrAdd(type, Find);
+    public static BehaviourHooks Of(Behaviour behaviour)
+    {
+        var type = behaviour.GetType();
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(type, out var hooks)) Cache[type] = hooks = Find(behaviour);
+            return hooks;
+        }
+    }
 
     public static bool Has(this BehaviourHooks hooks, BehaviourHooks hook) => (hooks & hook) != 0;
 
-    private static BehaviourHooks Find(Type type)
+    private static BehaviourHooks Find(Behaviour behaviour)
     {
         var found = BehaviourHooks.None;
-        if (Overrides(type, "Start")) found |= BehaviourHooks.Start;
-        if (Overrides(type, "Update")) found |= BehaviourHooks.Update;
-        if (Overrides(type, "FixedUpdate")) found |= BehaviourHooks.FixedUpdate;
-        if (Overrides(type, "LateUpdate")) found |= BehaviourHooks.LateUpdate;
+        if (Overridden(behaviour.Start)) found |= BehaviourHooks.Start;
+        if (Overridden(behaviour.Update)) found |= BehaviourHooks.Update;
+        if (Overridden(behaviour.FixedUpdate)) found |= BehaviourHooks.FixedUpdate;
+        if (Overridden(behaviour.LateUpdate)) found |= BehaviourHooks.LateUpdate;
         return found;
     }
 
-    private static bool Overrides(Type type, string name)
-    {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return method is not null && method.DeclaringType != typeof(Behaviour);
-    }
+    private static bool Overridden(Action hook) => hook.Method.DeclaringType != typeof(Behaviour);
 }
