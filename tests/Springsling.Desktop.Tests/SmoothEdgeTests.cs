@@ -3,6 +3,7 @@ using Springsling.Desktop.Hosting;
 using Springsling.Desktop.Rendering;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
+using Springsling.Game.Testing;
 
 namespace Springsling.Desktop.Tests;
 
@@ -12,9 +13,9 @@ public sealed class SmoothEdgeTests : IDisposable
     private const int Width = 180;
     private const int Height = 320;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("springsling-edges-").FullName;
+    private readonly TempFolder _folder = new("springsling-edges-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData("llvmpipe (LLVM 15.0.7, 256 bits)", 0)]
@@ -37,7 +38,7 @@ public sealed class SmoothEdgeTests : IDisposable
     public void Edges_drawn_with_several_samples_per_pixel_blend_into_what_lies_behind(int samples, bool blended)
     {
         var scene = TurnedBlock(Width, Height);
-        var shot = Path.Combine(_folder, $"edges-{samples}.png");
+        var shot = _folder.PathOf($"edges-{samples}.png");
         using (var window = new SceneSnapshots(Width, Height, _ => { }, samples)) window.Save(scene, shot);
 
         var all = new ScreenshotPixels(shot).In(Vector2.Zero, new Vector2(Width, Height)).ToList();
