@@ -1,6 +1,6 @@
+using Springsling.Autoplay;
 using System.Diagnostics;
 using Springsling.Engine.Hosting;
-using Springsling.Game.Testing;
 
 namespace Springsling.Bench;
 

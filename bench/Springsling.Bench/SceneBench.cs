@@ -1,8 +1,8 @@
+using Springsling.Autoplay;
 using System.Diagnostics;
 using Springsling.Desktop.Hosting;
 using Springsling.Desktop.Rendering;
 using Springsling.Engine.Core;
-using Springsling.Game.Testing;
 
 namespace Springsling.Bench;
 

@@ -1,3 +1,4 @@
+using Springsling.Game.Content.Panels;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Hosting;

@@ -1,3 +1,4 @@
+using Springsling.Engine.Assets;
 using Springsling.Desktop.Editor;
 using Springsling.Engine.Serialization;
 using Springsling.Game.Content.Stages;
@@ -10,7 +11,7 @@ public sealed class EditorCheckTests
     /// <summary>A guard against a hung search, not a measure of its speed.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
-    private static string Stage(int number) => File.ReadAllText(StageLibrary.FileOf(Path.Combine(AppContext.BaseDirectory, "content"), number));
+    private static string Stage(int number) => File.ReadAllText(StageLibrary.FileOf(AssetCatalog.PackagedRoot, number));
 
     /// <summary>Feeds the check <paramref name="text"/> every few milliseconds, as the editor does each frame, until <paramref name="done"/>.</summary>
     private static void Feed(BackgroundCheck check, string text, Func<bool> done)

@@ -1,3 +1,5 @@
+using Springsling.Engine.Assets;
+
 namespace Springsling.Game.Tests;
 
 /// <summary>A copy of the game's content folder that a test may break.</summary>
@@ -6,7 +8,7 @@ internal static class ContentCopy
     /// <summary>Copies the content into <paramref name="folder"/> and returns the copy's root.</summary>
     public static string Into(TempFolder folder)
     {
-        var source = Path.Combine(AppContext.BaseDirectory, "content");
+        var source = AssetCatalog.PackagedRoot;
         foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
         {
             var copy = folder.PathOf(Path.GetRelativePath(source, file));

@@ -1,9 +1,9 @@
+using Springsling.Autoplay;
 using Springsling.Engine.Core;
 using Springsling.Engine.Platform;
 using Springsling.Engine.Storage;
 using Springsling.Game.Economy;
 using Springsling.Game.Flow;
-using Springsling.Game.Testing;
 
 namespace Springsling.CrashTest;
 

@@ -1,10 +1,10 @@
+using Springsling.Autoplay;
 using Springsling.Desktop.Hosting;
 using Springsling.Desktop.Rendering;
 using Springsling.Engine.Serialization;
 using Springsling.Engine.Storage;
 using Springsling.Game.Audio;
 using Springsling.Game.Flow;
-using Springsling.Game.Testing;
 
 // Plays stage 1's reference solution through the scripted finger and saves what the real renderer shows at
 // each moment a player looks at: loading, menu, placement, the launch view, a bounce, mid-flight, the landing, the win

@@ -1,3 +1,4 @@
+using Springsling.Engine.Assets;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -21,7 +22,7 @@ internal sealed partial class StageCheckRun
     public IReadOnlyList<StageFigures> Figures => [.. Numbered.Select(n => n.Figures)];
 
     public static string[] ShippedStages() =>
-        [.. Enumerable.Range(1, Const.TOTAL_LEVEL).Select(n => StageLibrary.FileOf(Path.Combine(AppContext.BaseDirectory, "content"), n))];
+        [.. Enumerable.Range(1, Const.TOTAL_LEVEL).Select(n => StageLibrary.FileOf(AssetCatalog.PackagedRoot, n))];
 
     /// <summary>
     /// Validates every file and measures the good ones, several stages at once; lines come out in the

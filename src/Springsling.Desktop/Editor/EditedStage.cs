@@ -1,3 +1,4 @@
+using Springsling.Engine.Assets;
 using Springsling.Desktop.Hosting;
 using Springsling.Engine.Serialization;
 using Springsling.Game.Content.Stages;
@@ -10,7 +11,7 @@ internal sealed record SaveVerdict(bool Accepted, string Message);
 
 /// <summary>
 /// The stage file the editor works on and the editor over it. Stage N opens the repository's own
-/// src/Springsling.Game/content/stages/StageN.json when the program runs from a checkout (so saving
+/// src/Springsling.Game/Content/stages/StageN.json when the program runs from a checkout (so saving
 /// changes the packaged stage), else the copy next to the program. A blank stage is saved under the
 /// data folder's "stages" folder.
 /// </summary>
@@ -76,9 +77,9 @@ internal sealed class EditedStage
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
-            string source = StageLibrary.FileOf(System.IO.Path.Combine(folder.FullName, "src", "Springsling.Game", "content"), number);
+            string source = StageLibrary.FileOf(System.IO.Path.Combine(folder.FullName, "src", "Springsling.Game", "Content"), number);
             if (File.Exists(source)) return source;
         }
-        return StageLibrary.FileOf(System.IO.Path.Combine(AppContext.BaseDirectory, "content"), number);
+        return StageLibrary.FileOf(AssetCatalog.PackagedRoot, number);
     }
 }

@@ -15,8 +15,11 @@ public sealed class AssetCatalog(Logger log)
     private readonly Dictionary<string, GameObject> _templates = [];
     private readonly Dictionary<string, AudioClip?> _clips = [];
 
+    /// <summary>The content folder the build puts beside the program: clips, stage files, the world looks.</summary>
+    public static string PackagedRoot { get; } = Path.Combine(AppContext.BaseDirectory, "Content");
+
     /// <summary>Folder holding the clip files; a clip path maps to ContentRoot/path + ".wav".</summary>
-    public string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public string ContentRoot { get; set; } = PackagedRoot;
 
     /// <summary>Registers the factory that builds the template at <paramref name="path"/> on first use.</summary>
     public void RegisterTemplate(string path, Func<GameObject> factory) => _factories[path] = factory;

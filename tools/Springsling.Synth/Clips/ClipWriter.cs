@@ -8,7 +8,7 @@ internal sealed record WrittenClip(string FileName, int Bytes, double Seconds);
 internal static class ClipWriter
 {
     /// <summary>Where the game looks for its clips, relative to the repository root.</summary>
-    public const string GameFolder = "src/Springsling.Game/content/Audio/SFX";
+    public const string GameFolder = "src/Springsling.Game/Content/Audio/SFX";
 
     public static IReadOnlyList<WrittenClip> WriteAll(string folder)
     {

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Springsling.Engine.Core;
+using Springsling.Engine.Physics;
+using Springsling.Engine.Rendering;
+using Springsling.Engine.UI;
+using Springsling.Game.Content;
+using Springsling.Game.Gameplay;
+
+namespace Springsling.Autoplay;
+
+/// <summary>
+/// The player's finger on the running game's screen, in pixels: presses where the main camera shows an
+/// object, drags a little each frame as a finger does, and taps the trampolines' turn buttons.
+/// </summary>
+public sealed class Finger(GameRun run)
+{
+    /// <summary>Longest pointer step of a drag, in pixels.</summary>
+    private const float DRAG_STEP = 24f;
+
+    private Scene Scene => run.Scene;
+
+    private Camera Camera => Camera.MainOf(Scene)!;
+
+    public float ScreenWidth => Scene.Screen.Width;
+
+    public Vector2 ScreenPointOf(Vector3 world)
+    {
+        var screen = Camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over several frames and, unless asked to hold, lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to, bool release = true)
+    {
+        run.Host.PointerDown(from);
+        run.Host.Frame();
+        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / DRAG_STEP));
+        for (int i = 1; i <= steps; i++)
+        {
+            run.Host.PointerMove(Vector2.Lerp(from, to, (float)i / steps));
+            run.Host.Frame();
+        }
+        if (!release) return;
+        run.Host.PointerUp();
+        run.Host.Frame();
+    }
+
+    /// <summary>Drags the trampoline over the ground by <paramref name="offset"/> (world units, y ignored).</summary>
+    public void DragTrampoline(Transform trampoline, Vector3 offset)
+    {
+        var from = PressPointOn(trampoline);
+        var pixels = offset / TrampolineMovement.DRAG_UNITS_PER_SCREEN * ScreenWidth;
+        Drag(from, from + new Vector2(pixels.X, pixels.Z));
+    }
+
+    /// <summary>Taps the trampoline's turn button where the camera shows it.</summary>
+    public void TapTurnButton(Transform trampoline)
+    {
+        var button = trampoline.GetComponentInChildren<Trampoline>()!.rotate!;
+        run.Host.Tap(ScreenPointOf(button.Transform.Position));
+        run.Host.RunFrames(2);
+    }
+
+    /// <summary>A point on the trampoline that no UI covers, so a press there reaches its drag.</summary>
+    public Vector2 PressPointOn(Transform trampoline)
+    {
+        foreach (var offset in new[] { Vector3.Zero, new(0f, 0f, 2.5f), new(2.5f, 0f, 0f), new(-2.5f, 0f, 0f), new(0f, 0f, -2f) })
+        {
+            var point = ScreenPointOf(trampoline.Position + new Vector3(0f, TrampolineContent.BED_HEIGHT, 0f) + offset);
+            if (EventSystem.Of(Scene).RaycastAt(point) is null && ObjectUnder(point) == trampoline.GameObject) return point;
+        }
+        throw Expect.Fail($"nothing of {trampoline.Name} at {trampoline.Position} can be pressed");
+    }
+
+    /// <summary>
+    /// Pans the placement view by <paramref name="offset"/> (world units, y ignored) with a drag on open
+    /// floor, as a player does to bring a far spot into reach; the pan's own limits still apply.
+    /// </summary>
+    public void Pan(Vector3 offset)
+    {
+        if (new Vector2(offset.X, offset.Z).Length() < 0.01f) return;
+        var from = OpenFloorPoint();
+        var pixels = -offset / CameraPanPerScreen * ScreenWidth;
+        Drag(from, from + new Vector2(pixels.X, pixels.Z));
+    }
+
+    /// <summary>World units the view pans per screen width of pointer travel, against the pointer.</summary>
+    private const float CameraPanPerScreen = 300f;
+
+    /// <summary>A point on screen that neither UI nor a collider takes, so a drag from it pans the view.</summary>
+    private Vector2 OpenFloorPoint()
+    {
+        var screen = new Vector2(Scene.Screen.Width, Scene.Screen.Height);
+        foreach (var at in new[] { new Vector2(0.5f, 0.55f), new(0.2f, 0.55f), new(0.8f, 0.55f), new(0.5f, 0.7f), new(0.2f, 0.4f), new(0.8f, 0.4f) })
+        {
+            var point = at * screen;
+            if (EventSystem.Of(Scene).RaycastAt(point) is null && ObjectUnder(point)?.GetComponent<TrampolineMovement>() is null) return point;
+        }
+        throw Expect.Fail("no open floor to pan from");
+    }
+
+    /// <summary>The object whose collider a press at <paramref name="screen"/> reaches first.</summary>
+    public GameObject? ObjectUnder(Vector2 screen)
+    {
+        var ray = Camera.ScreenPointToRay(screen);
+        return PhysicsWorld.Of(Scene).Raycast(ray.Origin, ray.Direction, out var hit, float.PositiveInfinity, LayerMask.DefaultRaycastLayers)
+            ? hit.Collider.GameObject
+            : null;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Springsling.Engine.Animation;
+using Springsling.Engine.Core;
+using Springsling.Engine.Rendering;
+using Springsling.Game.Content.Look;
+using Springsling.Game.Screens;
+using static Springsling.Game.Content.Panels.PanelKit;
+
+namespace Springsling.Game.Content.Panels;
+
+/// <summary>
+/// The main menu over the stage: settings at the top left, coins at the top right, the logo and the level,
+/// and at the bottom the big play button with the skins button under it.
+/// </summary>
+internal static class MainMenuPanel
+{
+    public static GameObject Build()
+    {
+        var panel = Panel("MainMenu");
+        var root = panel.Transform;
+
+        var settings = RoundButton("Settings Button", root, At(TopLeft, EdgeMargin, -EdgeMargin), Theme.Secondary, Sprites.Gear);
+        var (money, _) = CoinCounter(root, At(TopRight, -EdgeMargin, -EdgeMargin - 50f), "100");
+
+        Icon("Logo", root, At(Top, 0f, -400f).Sized(900f, 346f).Centred(), Sprites.Logo);
+
+        var levelPill = Box("Level Badge", root, At(Top, 0f, -700f).Sized(500f, 130f).Centred(), Theme.Ink.WithAlpha(0.45f), Theme.Radii.Pill);
+        levelPill.RaycastTarget = false;
+        var level = Outlined(Text("Level", levelPill.Transform, "LEVEL 1", Theme.FontSizes.Heading));
+
+        // Hidden unless the player must know something: progress not saved, a stage that failed.
+        var noticeBox = Box("Notice", root, At(Top, 0f, -800f).Sized(960f, 230f), Theme.Ink.WithAlpha(0.8f), Theme.Radii.Medium);
+        noticeBox.RaycastTarget = false;
+        var notice = Text("Notice Text", noticeBox.Transform, "", Theme.FontSizes.Caption, color: Color.White, bold: true);
+        notice.Rect.Stretch(24f);
+        notice.Wrap = true;
+        noticeBox.GameObject.SetActive(false);
+
+        var play = Button("Play Button", root, At(Bottom, 0f, 470f).Sized(680f, 220f).Centred(), Go, "PLAY", Sprites.Play, Theme.FontSizes.Title);
+        var shop = Button("Shop Button", root, At(Bottom, 0f, 230f).Sized(480f, 150f).Centred(), Theme.Primary, "SKINS", Sprites.Skin);
+
+        var menu = panel.AddComponent<UIMenu>();
+        menu.money = money;
+        menu.level = level;
+        menu.notice = notice;
+        menu.settings = settings;
+        menu.play = play;
+        menu.shop = shop;
+
+        AddAnimator(panel, new AnimatorController("MainMenu")
+            .Add("Open", new AnimationClip("Open", false,
+                AnimationTrack.Alpha("", (0f, 0f), (0.3f, 1f)),
+                AnimationTrack.Scale("Play Button", (0f, new Vector3(0.6f)), (0.25f, new Vector3(1.08f)), (0.4f, Vector3.One)))));
+        return panel;
+    }
+}

@@ -1,0 +1,212 @@
+using System.ComponentModel.DataAnnotations;
+
+namespace Springsling.Game.Content.Stages;
+
+/// <summary>
+/// One stage file (Content/Stages/StageN.json); docs/stages.md describes every field with its unit and
+/// default. Units are world units, seconds and degrees; y is up and z runs from the sling (at the origin)
+/// towards the finish. Fields marked <see cref="RequiredAttribute"/> must be in the file; the others may be
+/// left out and keep the default written here.
+/// A variant reuses another stage's layout: <c>{ "variantOf": 2, "mirror": true, "enviID": 5 }</c> takes
+/// Stage2's file, lets every field the variant names replace the layout's, and with <c>mirror</c> flips the
+/// whole stage, reference solution included, to the other side of the sling (x to -x).
+/// </summary>
+public sealed class StageData
+{
+    public int variantOf;
+    public bool mirror;
+    [Required] public int trampolineCount;
+    [Required] public int enviID;
+    [Required] public StageBox[] floors = [];
+    public StageWall[] walls = [];
+    public StagePad[] pads = [];
+    public StageObstacle[] obstacles = [];
+    public StageFixedTrampoline[] fixedTrampolines = [];
+    public StageMover[] movers = [];
+    [Required] public StageFinish finish = new();
+    [Required] public int[] goals = [];
+    [Required] public ReferenceSolution referenceSolution = new();
+
+    /// <summary>The stage seen in a mirror standing on the sling's line: every x and yaw negated, every facing turned.</summary>
+    public void MirrorX()
+    {
+        foreach (var box in floors) box.MirrorX();
+        foreach (var wall in walls) wall.MirrorX();
+        foreach (var pad in pads) pad.MirrorX();
+        foreach (var obstacle in obstacles) obstacle.MirrorX();
+        foreach (var mover in movers) mover.MirrorX();
+        foreach (var spot in fixedTrampolines)
+        {
+            spot.x = -spot.x;
+            spot.facing = -spot.facing;
+        }
+        finish.x = -finish.x;
+        finish.facing = -finish.facing;
+        foreach (var spot in referenceSolution.trampolines)
+        {
+            spot.x = -spot.x;
+            spot.facing = -spot.facing;
+        }
+        for (int i = 0; i < referenceSolution.fixedFacings.Length; i++) referenceSolution.fixedFacings[i] = -referenceSolution.fixedFacings[i];
+        referenceSolution.slingX = -referenceSolution.slingX;
+    }
+
+    /// <summary>The movers' common cycle: the longest period (every period divides it), or 0 without movers.</summary>
+    public float MoverCycle => movers.Length == 0 ? 0f : movers.Max(m => m.period);
+}
+
+/// <summary>A floor slab: its top at y = 0, <see cref="height"/> deep, turned <see cref="yaw"/> degrees about its centre.</summary>
+public sealed class StageBox
+{
+    [Required] public float x;
+    [Required] public float z;
+    [Required] public float width;
+    [Required] public float length;
+    public float height = 2f;
+    public float yaw;
+
+    public void MirrorX()
+    {
+        x = -x;
+        yaw = -yaw;
+    }
+}
+
+/// <summary>A thin wall standing on the ground, <see cref="length"/> long along its own z, turned <see cref="yaw"/>.</summary>
+public sealed class StageWall
+{
+    [Required] public float x;
+    [Required] public float z;
+    [Required] public float length;
+    public float yaw;
+    public float height = 12f;
+    public float thickness = 1.5f;
+
+    public void MirrorX()
+    {
+        x = -x;
+        yaw = -yaw;
+    }
+}
+
+/// <summary>A low pad lying on the floor: nothing can be placed on it, hops pass over it unharmed.</summary>
+public sealed class StagePad
+{
+    [Required] public float x;
+    [Required] public float z;
+    [Required] public float width;
+    [Required] public float length;
+    public float yaw;
+
+    public void MirrorX()
+    {
+        x = -x;
+        yaw = -yaw;
+    }
+}
+
+/// <summary>A block that ends the flight: "box", "pillar" (a round column) or "ball", standing on the ground.</summary>
+public sealed class StageObstacle
+{
+    public string shape = StageShapes.Box;
+    [Required] public float x;
+    [Required] public float z;
+    [Required] public float width;
+    [Required] public float length;
+    [Required] public float height;
+    public float yaw;
+
+    public void MirrorX()
+    {
+        x = -x;
+        yaw = -yaw;
+    }
+}
+
+/// <summary>A trampoline the stage places: the player cannot move it, and can mirror it only when <see cref="mirrorable"/>.</summary>
+public sealed class StageFixedTrampoline
+{
+    [Required] public float x;
+    [Required] public float z;
+    public int facing = 1;
+    public bool mirrorable;
+}
+
+/// <summary>
+/// An obstacle that moves: it runs round <see cref="path"/> (back to the first point; two points shuttle,
+/// one point stays put) once per <see cref="period"/> seconds at an even speed, turning <see cref="turns"/>
+/// full turns per period, starting <see cref="phase"/> of a period in. The clock is the level's game time.
+/// </summary>
+public sealed class StageMover
+{
+    public string shape = StageShapes.Box;
+    [Required] public float width;
+    [Required] public float length;
+    [Required] public float height;
+    public float yaw;
+    [Required] public StagePoint[] path = [];
+    [Required] public float period;
+    public float phase;
+    public float turns;
+
+    public void MirrorX()
+    {
+        foreach (var point in path) point.x = -point.x;
+        yaw = -yaw;
+        turns = -turns;
+    }
+}
+
+public sealed class StagePoint
+{
+    [Required] public float x;
+    [Required] public float z;
+}
+
+public static class StageShapes
+{
+    public const string Box = "box";
+    public const string Pillar = "pillar";
+    public const string Ball = "ball";
+
+    public static readonly string[] All = [Box, Pillar, Ball];
+}
+
+/// <summary>
+/// The finish trampoline at (x, z), z at least 150. Its facing is the sign of its x scale; unless
+/// <see cref="facingMatters"/>, it accepts trampolines of either facing.
+/// </summary>
+public sealed class StageFinish
+{
+    [Required] public float x;
+    [Required] public float z;
+    public int facing = 1;
+    public bool facingMatters;
+}
+
+/// <summary>
+/// A play that wins the stage. Trampolines stand at <see cref="trampolines"/> in order (facing +1 aims
+/// 35 degrees to the right of straight ahead, -1 to the left); each fixed trampoline is turned to
+/// <see cref="fixedFacings"/> (left out: as the stage places it); the sling is released at (slingX, slingZ),
+/// which throws the character with a velocity change of (-5 slingX, 8, -5 slingZ) / mass, at
+/// <see cref="releasePhase"/> of the movers' cycle; the last jump is tapped when the gauge's folded angle
+/// is <see cref="tapAngle"/>, landing 130 - 1.75 x tapAngle beyond the finish, in the zone worth
+/// <see cref="multiplier"/>.
+/// </summary>
+public sealed class ReferenceSolution
+{
+    [Required] public StageSpot[] trampolines = [];
+    public int[] fixedFacings = [];
+    [Required] public float slingX;
+    [Required] public float slingZ;
+    public float releasePhase;
+    [Required] public float tapAngle;
+    [Required] public int multiplier;
+}
+
+public sealed class StageSpot
+{
+    [Required] public float x;
+    [Required] public float z;
+    public int facing = 1;
+}

@@ -1,0 +1,69 @@
+using Springsling.Game.Content.Player;
+using System.Numerics;
+using Springsling.Engine.Core;
+using Springsling.Engine.Physics;
+using Springsling.Game.Content;
+
+namespace Springsling.Game.Gameplay;
+
+/// <summary>
+/// Where the character will be, and when, if the sling is let go now: the throw onto the first trampoline,
+/// a settle onto each bed's centre, then each hop along the trampolines' aims at the bounce speed. It tells
+/// whether that flight meets a mover, which the aim lines, drawn where the movers stand now, cannot show.
+/// </summary>
+internal static class FlightForecast
+{
+    private const int SAMPLES_PER_HOP = 32;
+
+    public static bool MeetsMover(Scene scene, Trampoline first, float throwSeconds, float bounceSpeed)
+    {
+        var movers = scene.FindAll<Mover>();
+        if (movers.Count == 0 || !(bounceSpeed > 0f)) return false;
+        var trampolines = scene.FindAll<Trampoline>();
+        float settle = TrampolineContent.TriggerSize.X / 2f / bounceSpeed;
+        float time = throwSeconds;
+        Trampoline? current = first;
+        // Aims run forward, so a chain visits each trampoline once at most.
+        for (int hop = 0; hop <= trampolines.Count && current is not null; hop++)
+        {
+            var from = current.Transform.Position;
+            var to = current.Target;
+            time += settle;
+            float duration = Vector3.Distance(from, to) / bounceSpeed;
+            for (int i = 0; i <= SAMPLES_PER_HOP; i++)
+            {
+                float s = (float)i / SAMPLES_PER_HOP;
+                var point = Vector3.Lerp(from, to, s) + Vector3.UnitY * (Trampoline.JUMP_POWER * 4f * s * (1f - s));
+                foreach (var mover in movers)
+                {
+                    if (Touches(mover, point, time + s * duration, current.clearance)) return true;
+                }
+            }
+            time += duration;
+            var landing = current;
+            current = trampolines.Find(t => t != landing && Vector3.DistanceSquared(t.Transform.Position, to) < 0.01f);
+        }
+        return false;
+    }
+
+    /// <summary>True when the character, its middle at <paramref name="point"/> and reaching <paramref name="clearance"/> either side, would touch <paramref name="mover"/> <paramref name="secondsAhead"/> from now.</summary>
+    private static bool Touches(Mover mover, Vector3 point, float secondsAhead, float clearance)
+    {
+        var (position, yaw) = mover.PoseAt(mover.Clock + secondsAhead);
+        var (half, top) = Extents(mover.GetComponent<Collider>());
+        if (point.Y - CharacterModel.FeetDepth > top) return false;
+        float a = yaw * MathF.PI / 180f;
+        var d = point - position;
+        var local = new Vector2(d.X * MathF.Cos(a) - d.Z * MathF.Sin(a), d.X * MathF.Sin(a) + d.Z * MathF.Cos(a));
+        return MathF.Abs(local.X) < half.X + clearance && MathF.Abs(local.Y) < half.Y + clearance;
+    }
+
+    /// <summary>A mover's half-size on the ground (its own x and z) and the height of its top.</summary>
+    private static (Vector2 Half, float Top) Extents(Collider? shape) => shape switch
+    {
+        BoxCollider box => (new Vector2(box.Size.X, box.Size.Z) / 2f, box.Center.Y + box.Size.Y / 2f),
+        CapsuleCollider pillar => (new Vector2(pillar.Radius), pillar.Center.Y + pillar.Height / 2f),
+        SphereCollider ball => (new Vector2(ball.Radius), ball.Center.Y + ball.Radius),
+        _ => (Vector2.Zero, 0f),
+    };
+}

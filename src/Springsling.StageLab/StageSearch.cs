@@ -1,0 +1,173 @@
+using Springsling.Game.Content.Panels;
+using System.Globalization;
+using System.Numerics;
+using Springsling.Game.Content.Stages;
+using Springsling.Game.Gameplay;
+
+namespace Springsling.StageLab;
+
+/// <summary>How hard the search looks: arrangements per figure, the seed, and how many games run at once.</summary>
+public sealed record SearchOptions(int AllGreenSamples = 60, int RandomSamples = 100, int FewestCandidates = 24, int Seed = 1, int Workers = 0,
+    Action<string>? Log = null)
+{
+    public int Parallelism => Workers > 0 ? Workers : Environment.ProcessorCount;
+}
+
+/// <summary>
+/// Measures a stage with the real game. A screening model of the stage (<see cref="ChainGraph"/>) proposes
+/// arrangements; every figure counts only what headless games, one per worker, made of them:
+/// the reference solution's result, the fewest trampolines of a chain that wins (spares parked behind the
+/// sling), the share of all-green arrangements that win, the share of random first trampolines from which
+/// a chain within the budget wins, and the best digit each gauge band reaches. Safe to call from any
+/// thread; each call uses its own games.
+/// </summary>
+public static class StageSearch
+{
+    /// <summary>A spare this far from every line of the chain is met by none of its aims, hops or the throw.</summary>
+    private const float PARK_CLEAR = 7f;
+    private const float PARK_APART = 11f;
+
+    public static StageFigures Measure(int number, string name, StageData stage, SearchOptions? options = null, CancellationToken cancel = default)
+    {
+        options ??= new SearchOptions();
+        var random = new Random(options.Seed);
+        var graph = new ChainGraph(new StageOracle(number, stage));
+        var first = graph.FirstSpots().ToArray();
+        int budget = stage.trampolineCount;
+
+        var reference = Reference(number, stage);
+        int? fewest = Fewest(number, graph, first, random, options, cancel);
+
+        var allGreen = Arrangements(graph, first, random, options.AllGreenSamples, n => graph.Chain(n, budget, exact: true, random));
+        var shownGreen = PlayAll(number, graph, allGreen, options, cancel).Where(o => o.AllGreen).ToList();
+
+        var starts = Enumerable.Range(0, options.RandomSamples).Select(_ => first.Length == 0 ? null : first[random.Next(first.Length)]).ToList();
+        var randomChains = starts.Select(s => s is null ? null : Completion(graph, s, budget, random)).ToList();
+        var played = PlayAll(number, graph, randomChains.Where(c => c is not null).Select(c => c!).ToList(), options, cancel);
+
+        var bands = GaugeBands.BestDigits(StageBuilder.GoalZones(stage.goals));
+        int greenBand = Array.IndexOf(GaugeBands.Ranks(bands), 0);
+        return new StageFigures(name, budget, reference, fewest, shownGreen.Count(o => o.Won), shownGreen.Count,
+            played.Count(o => o.Won), starts.Count, bands, greenBand, stage.goals.Max());
+    }
+
+    /// <summary>The reference solution's attempt: a win only when it lands on the digit the solution names.</summary>
+    private static AttemptOutcome Reference(int number, StageData stage)
+    {
+        var outcome = StageAttempt.Play(number, stage, stage.referenceSolution);
+        int named = stage.referenceSolution.multiplier;
+        return outcome.Won && outcome.Multiplier != named
+            ? outcome with { Won = false, Fault = $"won x{outcome.Multiplier}, not the x{named} it names" }
+            : outcome;
+    }
+
+    /// <summary>The fewest player trampolines of a chain the game lets win: the model's lowest count first, then upwards.</summary>
+    private static int? Fewest(int number, ChainGraph graph, ChainGraph.Node[] first, Random random, SearchOptions options, CancellationToken cancel)
+    {
+        int budget = graph.Stage.trampolineCount;
+        for (int count = 0; count <= budget; count++)
+        {
+            int c = count;
+            var chains = Arrangements(graph, first, random, options.FewestCandidates, n => graph.Chain(n, c, exact: true, random));
+            if (chains.Count == 0) continue;
+            if (PlayAll(number, graph, chains, options, cancel).Any(o => o.Won)) return count;
+        }
+        return null;
+    }
+
+    /// <summary>A chain from <paramref name="start"/> within the budget, trying a few completions before giving up.</summary>
+    private static List<ChainGraph.Node>? Completion(ChainGraph graph, ChainGraph.Node start, int budget, Random random)
+    {
+        for (int attempt = 0; attempt < 8; attempt++)
+        {
+            if (graph.Chain(start, budget, exact: false, random) is { } chain) return chain;
+        }
+        return null;
+    }
+
+    /// <summary>Up to <paramref name="wanted"/> chains the model believes in, drawn from random first spots that can lead to one.</summary>
+    private static List<List<ChainGraph.Node>> Arrangements(ChainGraph graph, ChainGraph.Node[] first, Random random, int wanted, Func<ChainGraph.Node, List<ChainGraph.Node>?> chainFrom)
+    {
+        var found = new List<List<ChainGraph.Node>>();
+        for (int tries = 0; found.Count < wanted && tries < wanted * 30 && first.Length > 0; tries++)
+        {
+            if (chainFrom(first[random.Next(first.Length)]) is { } chain) found.Add(chain);
+        }
+        return found;
+    }
+
+    private static List<AttemptOutcome> PlayAll(int number, ChainGraph graph, List<List<ChainGraph.Node>> chains, SearchOptions options, CancellationToken cancel)
+    {
+        var stage = graph.Stage;
+        var outcomes = new AttemptOutcome[chains.Count];
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = options.Parallelism, CancellationToken = cancel };
+        // Each chain draws its release moment from its own seed, so results do not depend on scheduling.
+        Parallel.For(0, chains.Count, parallel, i =>
+        {
+            var arrangement = Arrange(graph, chains[i], new Random(options.Seed * 7919 + i));
+            outcomes[i] = arrangement is null ? new AttemptOutcome(false, 0, false, "no room to park the spare trampolines") : StageAttempt.Play(number, stage, arrangement);
+            options.Log?.Invoke(Describe(outcomes[i], arrangement));
+        });
+        return [.. outcomes];
+    }
+
+    private static string Describe(AttemptOutcome outcome, ReferenceSolution? arrangement) =>
+        (outcome.Won ? "  won x" + outcome.Multiplier : "  lost") + (outcome.AllGreen ? ", all green" : "") + (outcome.Fault is null ? "" : " (" + outcome.Fault + ")") +
+        (arrangement is null ? "" : string.Create(CultureInfo.InvariantCulture,
+            $": {string.Join(" ", arrangement.trampolines.Select(t => $"({t.x}, {t.z}, {t.facing:+0;-0})"))}, sling ({arrangement.slingX:0.00}, {arrangement.slingZ:0.00})"));
+
+    /// <summary>The chain as a play: its trampolines in order, the spares parked aside, the fixed ones turned, the sling pulled at the first spot.</summary>
+    private static ReferenceSolution? Arrange(ChainGraph graph, List<ChainGraph.Node> chain, Random random)
+    {
+        var stage = graph.Stage;
+        var spots = chain.Where(n => n.FixedIndex < 0).Select(n => new StageSpot { x = n.Spot.X, z = n.Spot.Y, facing = n.Facing }).ToList();
+        int spares = stage.trampolineCount - spots.Count;
+        if (spares > 0)
+        {
+            var parked = Parking(graph, chain, spares);
+            if (parked is null) return null;
+            spots.AddRange(parked);
+        }
+        var facings = stage.fixedTrampolines.Select(f => f.facing).ToArray();
+        foreach (var node in chain.Where(n => n.FixedIndex >= 0)) facings[node.FixedIndex] = node.Facing;
+
+        var sling = ChainGraph.SlingPull(chain[0].Spot);
+        return new ReferenceSolution
+        {
+            trampolines = [.. spots],
+            fixedFacings = facings,
+            slingX = sling.X,
+            slingZ = sling.Y,
+            releasePhase = stage.movers.Length == 0 ? 0f : (float)random.NextDouble(),
+            tapAngle = stage.referenceSolution.tapAngle,
+        };
+    }
+
+    /// <summary>
+    /// Floor spots for the trampolines the chain does not use, nearest the sling first, as a player parks
+    /// them: clear of every line the chain draws, from the sling through each trampoline to the finish.
+    /// </summary>
+    private static List<StageSpot>? Parking(ChainGraph graph, List<ChainGraph.Node> chain, int count)
+    {
+        var route = chain.Select(n => n.Spot).Prepend(Vector2.Zero).Append(new Vector2(graph.Stage.finish.x, graph.Stage.finish.z)).ToList();
+        var taken = chain.Select(n => n.Spot).ToList();
+        var parked = new List<StageSpot>();
+        var spots = graph.Nodes.Where(n => n.FixedIndex < 0).Select(n => n.Spot).Distinct().OrderBy(s => s.Y).ThenByDescending(s => MathF.Abs(s.X));
+        foreach (var spot in spots)
+        {
+            if (taken.Any(t => Vector2.Distance(t, spot) < PARK_APART)) continue;
+            if (route.Zip(route.Skip(1)).Any(leg => DistanceToSegment(leg.First, leg.Second, spot) < PARK_CLEAR)) continue;
+            taken.Add(spot);
+            parked.Add(new StageSpot { x = spot.X, z = spot.Y, facing = 1 });
+            if (parked.Count == count) return parked;
+        }
+        return null;
+    }
+
+    private static float DistanceToSegment(Vector2 a, Vector2 b, Vector2 spot)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(spot - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(spot, a + t * ab);
+    }
+}
