@@ -7,7 +7,6 @@ using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Flow;
-using Springsling.Game.Screens;
 
 namespace Springsling.Game.Screens;
 
@@ -18,21 +17,9 @@ namespace Springsling.Game.Screens;
 /// </summary>
 public sealed class UIPause : Behaviour
 {
-    /// <summary>One switch of the panel, on the switch's own object (see <see cref="UISettings.ToggleData"/>).</summary>
-    public sealed class ToggleData : Component
-    {
-        /// <summary>For whoever builds the panel; the code does not read it.</summary>
-        public string name = "";
-        public RectTransform handle = null!;
-        public Image backgroundOn = null!;
-        public Toggle toggle = null!;
-    }
-
     private const int SOUND = 0;
     private const int MUSIC = 1;
     private const int VIBRATION = 2;
-    private const float SwitchSeconds = 0.3f;
-    private const float HandleX = 22.5f;
     private const float CountdownStart = 0.5f;
     private const float CountdownStep = 1f;
     private static readonly Vector3 Punch = new(0.4f);
@@ -44,7 +31,7 @@ public sealed class UIPause : Behaviour
     public Button resume = null!;
     public Button home = null!;
     /// <summary>0 sound, 1 music, 2 vibration.</summary>
-    public ToggleData[] toggleData = [];
+    public OptionSwitch[] toggleData = [];
     public Label countdown = null!;
 
     /// <summary>The running countdown, or null.</summary>
@@ -79,11 +66,11 @@ public sealed class UIPause : Behaviour
     public void Sound(bool active)
     {
         if (GameObject.ActiveInHierarchy) UIManager.Instance!.uiSettings!.toggleData[0].toggle.IsOn = active;
-        ShowSwitch(toggleData[SOUND], active);
+        toggleData[SOUND].Show(active);
     }
 
     /// <summary>There is no music: the switch only changes its look.</summary>
-    public void Music(bool active) => ShowSwitch(toggleData[MUSIC], active);
+    public void Music(bool active) => toggleData[MUSIC].Show(active);
 
     public void Vibrate(bool active)
     {
@@ -92,7 +79,7 @@ public sealed class UIPause : Behaviour
             UIManager.Instance!.uiSettings!.toggleData[1].toggle.IsOn = active;
             AudioManager.Instance?.PlaySFX(SFX.ACCEPT);
         }
-        ShowSwitch(toggleData[VIBRATION], active);
+        toggleData[VIBRATION].Show(active);
     }
 
     private void EnableUI()
@@ -134,12 +121,5 @@ public sealed class UIPause : Behaviour
     {
         var label = countdown.Transform;
         label.PunchScale(Punch, PunchSeconds, vibrato: 10, elasticity: 1f).SetRealTime().OnComplete(() => label.LocalScale = Vector3.One);
-    }
-
-    private static void ShowSwitch(ToggleData data, bool on)
-    {
-        var local = data.handle.Transform.LocalPosition;
-        data.handle.Transform.LocalMoveTo(local with { X = on ? HandleX : -HandleX }, SwitchSeconds).SetRealTime();
-        data.backgroundOn.FadeTo(on ? 1f : 0f, SwitchSeconds).SetRealTime();
     }
 }

@@ -1,10 +1,8 @@
 using Springsling.Engine.Animation;
 using Springsling.Engine.Core;
-using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Flow;
-using Springsling.Game.Screens;
 
 namespace Springsling.Game.Screens;
 
@@ -14,29 +12,15 @@ namespace Springsling.Game.Screens;
 /// </summary>
 public sealed class UISettings : Behaviour
 {
-    /// <summary>
-    /// One switch of the panel. It is a component on the switch's own object so that a copy of the panel
-    /// gets records that point at the copy's images and toggle.
-    /// </summary>
-    public sealed class ToggleData : Component
-    {
-        /// <summary>For whoever builds the panel; the code does not read it.</summary>
-        public string name = "";
-        public Image backgroundOn = null!;
-        public Image handleOn = null!;
-        public Toggle toggle = null!;
-    }
-
     private const int SOUND = 0;
     private const int VIBRATION = 1;
-    private const float SwitchSeconds = 0.3f;
     /// <summary>How long the closing animation plays before the menu takes over.</summary>
     private const float CloseSeconds = 0.5f;
 
     public Animator? anim;
     public Button accept = null!;
     /// <summary>0 sound effects, 1 vibration.</summary>
-    public ToggleData[] toggleData = [];
+    public OptionSwitch[] toggleData = [];
 
     /// <summary>
     /// Connects the controls and sets the switches to the stored options. The panel is hidden then, so a
@@ -68,22 +52,15 @@ public sealed class UISettings : Behaviour
     {
         AudioManager.Instance!.MuteSound(!active);
         if (GameObject.ActiveInHierarchy) ButtonFeedback.Give(SFX.ACCEPT);
-        ShowSwitch(toggleData[SOUND], active);
+        toggleData[SOUND].Show(active);
     }
 
     /// <summary>The feedback comes before the switch, so turning vibration on is silent and turning it off is still felt.</summary>
     public void Vibrate(bool active)
     {
         if (GameObject.ActiveInHierarchy) ButtonFeedback.Give(SFX.ACCEPT);
-        ShowSwitch(toggleData[VIBRATION], active);
+        toggleData[VIBRATION].Show(active);
         GameManager.Instance!.Vibrate = active;
         LiveScene.Vibration.Enabled = active;
-    }
-
-    private static void ShowSwitch(ToggleData data, bool on)
-    {
-        float alpha = on ? 1f : 0f;
-        data.handleOn.FadeTo(alpha, SwitchSeconds);
-        data.backgroundOn.FadeTo(alpha, SwitchSeconds);
     }
 }

@@ -86,7 +86,7 @@ public sealed class PanelTemplateTests
     {
         var settings = new PanelHarness("Settings").Panel.GetComponent<UISettings>()!;
 
-        Assert.All(settings.toggleData, data => Assert.Equal((true, 1f, 1f), (data.toggle.IsOn, data.handleOn.Alpha, data.backgroundOn.Alpha)));
+        Assert.All(settings.toggleData, data => Assert.Equal((true, 1f, 1f), (data.toggle.IsOn, data.handle.Alpha, data.backgroundOn.Alpha)));
     }
 
     [Fact]

@@ -112,7 +112,7 @@ public sealed class UISettingsTests
         Assert.Equal((!sound, vibrate), (Muted(run), run.Scene.Vibration.Enabled));
         Assert.Equal((sound, vibrate), (Switch(run, 0).IsOn, Switch(run, 1).IsOn));
         var data = Settings(run).toggleData;
-        Assert.Equal(sound ? 1f : 0f, data[0].handleOn.Alpha);
+        Assert.Equal(sound ? 1f : 0f, data[0].handle.Alpha);
         Assert.Equal(vibrate ? 1f : 0f, data[1].backgroundOn.Alpha);
     }
 

@@ -16,9 +16,6 @@ namespace Springsling.Game.Content.Panels;
 /// </summary>
 internal static class PausePanel
 {
-    /// <summary>The switch is drawn at twice its own size; its knob travels 22.5 of its own units each way.</summary>
-    private const float SwitchScale = 2f;
-
     public static GameObject Build(Transform parent)
     {
         var panel = Panel("Pause");
@@ -27,9 +24,9 @@ internal static class PausePanel
         var window = DialogWindow(root, new Vector2(860f, 1120f), "PAUSED", Theme.Orange, 560f);
         var windowGroup = window.GameObject.AddComponent<CanvasGroup>();
 
-        var sound = Switch("Sound", OptionRow("Sound Row", window.Transform, -230f, Sprites.Sound, Sprites.SoundOff, "SOUND", Theme.Sky));
-        var music = Switch("Music", OptionRow("Music Row", window.Transform, -410f, Sprites.Music, Sprites.MusicOff, "MUSIC", Theme.Leaf));
-        var vibrate = Switch("Vibration", OptionRow("Vibration Row", window.Transform, -590f, Sprites.Vibrate, Sprites.VibrateOff, "VIBRATION", Theme.Berry));
+        var sound = OptionSwitches.Pill("Sound", OptionRow("Sound Row", window.Transform, -230f, Sprites.Sound, Sprites.SoundOff, "SOUND", Theme.Sky));
+        var music = OptionSwitches.Pill("Music", OptionRow("Music Row", window.Transform, -410f, Sprites.Music, Sprites.MusicOff, "MUSIC", Theme.Leaf));
+        var vibrate = OptionSwitches.Pill("Vibration", OptionRow("Vibration Row", window.Transform, -590f, Sprites.Vibrate, Sprites.VibrateOff, "VIBRATION", Theme.Berry));
 
         var resume = Button("Resume Button", window.Transform, At(Bottom, 0f, 250f).Sized(600f, 160f), Go, "RESUME", Sprites.Play);
         var home = Button("Home Button", window.Transform, At(Bottom, 0f, 70f).Sized(600f, 140f), Theme.Secondary, "HOME", Sprites.Home, Theme.FontSizes.Body);
@@ -50,28 +47,5 @@ internal static class PausePanel
             .Add("Close", CloseClip("Window", 0.3f, fadePath: "Window")));
         panel.SetActive(false);
         return panel;
-    }
-
-    /// <summary>A small pill whose knob slides from left (off) to right (on) over a green fill.</summary>
-    private static UIPause.ToggleData Switch(string name, Transform slot)
-    {
-        var track = Box(name + " Switch", slot, At(Center).Sized(110f, 62f), Theme.Locked, Theme.Radii.Pill);
-        track.Transform.LocalScale = new Vector3(SwitchScale, SwitchScale, 1f);
-        var toggle = track.GameObject.AddComponent<Toggle>();
-        var backgroundOn = Fill("Background On", track.Transform, Theme.Leaf);
-        backgroundOn.CornerRadius = Theme.Radii.Pill;
-        backgroundOn.RaycastTarget = false;
-        var handle = Box("Handle", track.Transform, At(Center, 22.5f).Sized(52f, 52f), Color.White, Theme.Radii.Pill);
-        handle.ShadowColor = Theme.Ink.WithAlpha(0.2f);
-        handle.ShadowOffset = new Vector2(0f, -3f);
-        handle.RaycastTarget = false;
-        toggle.IsOn = true;
-
-        var data = track.GameObject.AddComponent<UIPause.ToggleData>();
-        data.name = name;
-        data.toggle = toggle;
-        data.handle = handle.Rect;
-        data.backgroundOn = backgroundOn;
-        return data;
     }
 }
