@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Springsling.Engine.Storage;
 
 /// <summary>Puts each picture of one folder beside the picture of the same name in another, with a gap between.</summary>
 internal static class SideBySide
@@ -18,7 +19,7 @@ internal static class SideBySide
             Raylib.ImageDraw(ref both, left, new Rectangle(0, 0, left.Width, left.Height), new Rectangle(0, 0, left.Width, left.Height), Color.White);
             Raylib.ImageDraw(ref both, right, new Rectangle(0, 0, right.Width, right.Height),
                 new Rectangle(left.Width + Gap, 0, right.Width, right.Height), Color.White);
-            Raylib.ExportImage(both, Path.Combine(outFolder, Path.GetFileName(before)));
+            SafeFile.WriteThrough(Path.Combine(outFolder, Path.GetFileName(before)), temporary => Raylib.ExportImage(both, temporary));
             Raylib.UnloadImage(both);
             Raylib.UnloadImage(right);
             Raylib.UnloadImage(left);

@@ -2,6 +2,7 @@ using Springsling.Engine.Assets;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Springsling.Engine.Storage;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Foundation;
 using Springsling.StageLab;
@@ -99,7 +100,7 @@ internal sealed partial class StageCheckRun
         foreach (var line in Summary()) table.AppendLine("    " + line);
         table.Append(TableEnd);
         string text = File.ReadAllText(docs);
-        File.WriteAllText(docs, Table().Replace(text, table.ToString().Replace("$", "$$")));
+        SafeFile.WriteAllText(docs, Table().Replace(text, table.ToString().Replace("$", "$$")));
     }
 
     /// <summary>docs/stages.md of the repository the checker runs in, found from the working folder upwards.</summary>

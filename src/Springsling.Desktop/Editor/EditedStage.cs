@@ -1,6 +1,7 @@
 using Springsling.Engine.Assets;
 using Springsling.Desktop.Hosting;
 using Springsling.Engine.Serialization;
+using Springsling.Engine.Storage;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Editor;
 
@@ -60,8 +61,7 @@ internal sealed class EditedStage
     {
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            File.WriteAllText(Path, Editor.FileText);
+            SafeFile.WriteAllText(Path, Editor.FileText);
             Editor.MarkSaved();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -106,8 +106,7 @@ public static class EditorHost
         string keep = file.Path + ".unsaved";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(keep)!);
-            File.WriteAllText(keep, file.Editor.FileText);
+            SafeFile.WriteAllText(keep, file.Editor.FileText);
             Console.Error.WriteLine($"springsling: unsaved changes kept in {keep}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Springsling.Engine.Platform;
+using Springsling.Engine.Storage;
 
 namespace Springsling.Desktop.Hosting;
 
@@ -8,14 +9,12 @@ internal static class Screenshots
 {
     public static void Save(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         // raylib's own screenshot call ignores folders; read the screen ourselves once the batch is out.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, Path.GetFullPath(path))) throw new IOException($"could not write screenshot {path}");
+            SafeFile.WriteThrough(path, temporary => Raylib.ExportImage(image, temporary));
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Springsling.Engine.Storage;
 
 namespace Springsling.Desktop.Hosting;
 
@@ -29,14 +30,12 @@ internal sealed record WindowPlacement(int X, int Y, int Width, int Height, bool
         }
     }
 
-    /// <summary>Writes the placement through a temporary file, so a run killed meanwhile leaves the old one whole; false when the folder refuses it.</summary>
+    /// <summary>Writes the placement safely, so a run killed meanwhile leaves the old one whole; false when the folder refuses it.</summary>
     public bool TrySave(string file)
     {
         try
         {
-            string temporary = file + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this, Json));
-            File.Move(temporary, file, overwrite: true);
+            SafeFile.WriteAllText(file, JsonSerializer.Serialize(this, Json));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -200,7 +200,7 @@ public sealed class SqliteStore : BufferedStore, IDisposable
         var stem = $"{FilePath}.corrupt-{stamp}";
         var aside = stem;
         for (var counter = 1; File.Exists(aside); counter++) aside = $"{stem}-{counter}";
-        File.Move(FilePath, aside);
+        SafeFile.MoveAside(FilePath, aside);
         return aside;
     }
 }

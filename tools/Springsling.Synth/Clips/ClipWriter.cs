@@ -1,3 +1,4 @@
+using Springsling.Engine.Storage;
 using Springsling.Synth.Dsp;
 using Springsling.Synth.Wav;
 
@@ -18,7 +19,7 @@ internal static class ClipWriter
         {
             short[] pcm = clip.RenderPcm();
             byte[] wav = WavFile.Encode(pcm, Rate.SampleRate);
-            File.WriteAllBytes(Path.Combine(folder, clip.FileName), wav);
+            SafeFile.WriteAllBytes(Path.Combine(folder, clip.FileName), wav);
             written.Add(new WrittenClip(clip.FileName, wav.Length, (double)pcm.Length / Rate.SampleRate));
         }
         return written;
