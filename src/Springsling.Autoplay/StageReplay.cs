@@ -21,9 +21,6 @@ namespace Springsling.Autoplay;
 /// </summary>
 public sealed class StageReplay
 {
-    /// <summary>Sling travel per screen width of pointer travel.</summary>
-    public const float SlingPullPerScreen = 20f;
-
     /// <summary>How far ahead of the placement camera a new trampoline appears: a spot the view shows in the open.</summary>
     private const float SpawnAhead = 80f;
 
@@ -160,7 +157,7 @@ public sealed class StageReplay
         var sling = Scene.FindFirst<SlingMovement>()!;
         var from = Finger.ScreenPointOf(sling.Transform.Position);
         Expect.True(Finger.ObjectUnder(from) == sling.GameObject, "the sling is not under the finger");
-        Finger.Drag(from, from + new Vector2(x, z) / SlingPullPerScreen * Finger.ScreenWidth, release: false);
+        Finger.Drag(from, from + new Vector2(x, z) / SlingReach.PULL_PER_SCREEN * Finger.ScreenWidth, release: false);
         // Held still a moment, as a finger settles: the aim follows the sling's last position.
         Run.Host.RunFrames(3);
         var pulled = sling.Transform.Position;

@@ -1,8 +1,8 @@
 using Springsling.Game.Content.Panels;
-using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Game.Content;
 using Springsling.Game.Content.Stages;
+using Springsling.Game.Gameplay;
 
 namespace Springsling.StageLab;
 
@@ -19,26 +19,8 @@ internal sealed class ChainGraph
     /// <summary>Two trampolines closer than this overlap.</summary>
     private const float APART = 10f;
     private const float HALF_TRIGGER = 3.25f;
-    /// <summary>The sling's shortest useful throw.</summary>
-    public const float SLING_NEAR = 15f;
     /// <summary>The nearest row a player can drag a trampoline to: the placement view panned fully back, above the place button.</summary>
     public const float NEAREST_ROW = 16f;
-
-    /// <summary>
-    /// The pulled sling faces a point half a unit ahead of its rest and draws its line six times as far as
-    /// that point, so a pull s units back along the line to a trampoline reaches 5 s beyond that point;
-    /// a red line at the release ends the flight, so the pull carries the line just into the trigger. The
-    /// throw then flies about 5.9 s, far enough to be caught.
-    /// </summary>
-    private const float LINE_PER_PULL = 5f;
-    private const float LINE_SHORT_OF_CENTRE = 1f;
-
-    /// <summary>
-    /// How far a finger can pull (20 units per screen width): the launch view shows the sling mid-width,
-    /// 38 % up from the bottom of a 9:16 screen, so 0.68 screen widths back and 0.5 to either side.
-    /// </summary>
-    private const float PULL_BACK_ROOM = 13.7f;
-    private const float PULL_SIDE_ROOM = 10f;
 
     private readonly StageOracle oracle;
 
@@ -88,20 +70,11 @@ internal sealed class ChainGraph
         return new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
     }
 
-    /// <summary>Where to let the sling go so that its line turns green on a trampoline at <paramref name="first"/> and the throw lands there.</summary>
-    public static Vector2 SlingPull(Vector2 first)
-    {
-        var faced = new Vector2(0f, PlayerContent.LookAhead);
-        var towards = first - faced;
-        return faced - (towards.Length() - LINE_SHORT_OF_CENTRE) / LINE_PER_PULL * Vector2.Normalize(towards);
-    }
-
     /// <summary>Spots the sling can throw onto: in reach of a finger on the screen, with nothing of the stage on the way.</summary>
     public IEnumerable<Node> FirstSpots() => Nodes.Where(n =>
     {
+        if (!SlingReach.Reaches(n.Spot)) return false;
         float distance = n.Spot.Length();
-        var pull = SlingPull(n.Spot);
-        if (distance < SLING_NEAR || -pull.Y > PULL_BACK_ROOM || MathF.Abs(pull.X) > PULL_SIDE_ROOM) return false;
         var (stop, hit, fixedIndex) = oracle.Aim(Vector2.Zero, Vector2.Normalize(n.Spot), height: 2.4f);
         return stop == AimStop.Nothing || hit > distance - HALF_TRIGGER || (stop == AimStop.Fixed && fixedIndex == n.FixedIndex);
     });

@@ -131,7 +131,7 @@ public static class StageSearch
         var facings = stage.fixedTrampolines.Select(f => f.facing).ToArray();
         foreach (var node in chain.Where(n => n.FixedIndex >= 0)) facings[node.FixedIndex] = node.Facing;
 
-        var sling = ChainGraph.SlingPull(chain[0].Spot);
+        var sling = SlingReach.PullOnto(chain[0].Spot);
         return new ReferenceSolution
         {
             trampolines = [.. spots],

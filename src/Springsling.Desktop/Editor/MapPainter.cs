@@ -164,7 +164,7 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
         foreach (var point in path) Raylib.DrawCircleV(view.ToScreen(new Vector2(point.x, point.z)), 3f, new Color(255, 92, 122, 255));
     }
 
-    /// <summary>Where a comfortable pull of the sling lands the character.</summary>
+    /// <summary>The spots the sling can throw onto, as the game's sling and the stage checker count them.</summary>
     private void Reach()
     {
         var outline = SlingReach.Outline();

@@ -21,9 +21,7 @@ namespace Springsling.Game.Gameplay;
 public sealed class SlingMovement : Behaviour
 {
     private const float SLING_HEIGHT = 2.4f;
-    private const float AIM_LENGTH_FACTOR = 6f;
     private const float AIM_RISE = 3f;
-    private const float PULL_PER_SCREEN = 20f;
     private const float RIG_TURN_PER_UNIT = 2f;
     private const float SNAP_SECONDS = 0.1f;
     private const float SNAP_HEIGHT = 5f;
@@ -119,7 +117,7 @@ public sealed class SlingMovement : Behaviour
     private void Aim()
     {
         var origin = Transform.Position;
-        float length = AIM_LENGTH_FACTOR * Vector3.Distance(origin, lookAtMid?.Position ?? origin);
+        float length = SlingReach.AIM_LENGTH_FACTOR * Vector3.Distance(origin, lookAtMid?.Position ?? origin);
         var forward = Transform.Forward;
         var aim = new Vector3(length * forward.X, AIM_RISE, length * forward.Z);
 
@@ -167,8 +165,8 @@ public sealed class SlingMovement : Behaviour
         var previous = startPos;
         if (lookAtMid is not null) Transform.LookAt(lookAtMid);
         startPos = pointer;
-        float dx = (pointer.X - previous.X) / screenX * PULL_PER_SCREEN;
-        float dz = (pointer.Y - previous.Y) / screenX * PULL_PER_SCREEN;
+        float dx = (pointer.X - previous.X) / screenX * SlingReach.PULL_PER_SCREEN;
+        float dz = (pointer.Y - previous.Y) / screenX * SlingReach.PULL_PER_SCREEN;
 
         if (game.cam.Transform.Parent is { } rig)
         {
