@@ -23,101 +23,59 @@ public static class EffectContent
     /// that the bed does not hide the lower half of each dot.
     /// </summary>
     private const float RING_BELOW_BOUNCE = TrampolineContent.BOUNCE_HEIGHT - TrampolineContent.BED_HEIGHT - 0.6f;
+    private static readonly Vector3 OverTheBed = new(0f, -RING_BELOW_BOUNCE, 0f);
+
+    private static readonly (string Name, EmitterSetup[] Emitters)[] Effects =
+    [
+        // A flat ring of light racing out over the bed (past the frame within half a second, slowing as
+        // it goes), with a puff of sparks thrown up.
+        (PULSE,
+        [
+            new("Ring", Count: 56, Speed: 24f, Lifetime: 0.7f, Size: 1.3f, EndSize: 0.6f,
+                [Color.White, Color.FromHex("#FFE066"), Color.FromHex("#7DF9FF")])
+            {
+                Offset = OverTheBed, Shape = ParticleShape.Ring, SpeedJitter = 0.05f, Drag = 2.8f, LifetimeJitter = 0.1f,
+            },
+            new("Sparks", Count: 24, Speed: 12f, Lifetime: 0.9f, Size: 0.9f, EndSize: 0.2f,
+                [Color.FromHex("#FFD23F"), Color.FromHex("#FF9F1C"), Color.White])
+            {
+                Offset = OverTheBed, Shape = ParticleShape.Confetti, SpreadAngle = 40f, SpeedJitter = 0.35f, Gravity = 1.4f, Drag = 1f,
+            },
+        ]),
+        // A white flash that swells and fades, inside a spray of hot sparks.
+        (HIT,
+        [
+            new("Flash", Count: 1, Speed: 0f, Lifetime: 0.3f, Size: 5f, EndSize: 10f, [Color.FromHex("#FFFFFFE8")]) { LifetimeJitter = 0f },
+            new("Sparks", Count: 40, Speed: 16f, Lifetime: 0.7f, Size: 1.2f, EndSize: 0.15f,
+                [Color.White, Color.FromHex("#FFD23F"), Color.FromHex("#FF7A3D"), Color.FromHex("#FF3B2F")])
+            {
+                SpeedJitter = 0.4f, Gravity = 0.8f, Drag = 2.5f,
+            },
+        ]),
+        // A fountain of spinning paper squares that flutters down over a few seconds.
+        (CONFETTI,
+        [
+            new("Confetti", Count: 90, Speed: 24f, Lifetime: 4f, Size: 0.6f, EndSize: 0.45f,
+            [
+                Color.FromHex("#FF5C7A"), Color.FromHex("#FFD23F"), Color.FromHex("#2EC4B6"),
+                Color.FromHex("#5BC0EB"), Color.FromHex("#9BE564"), Color.FromHex("#B28DFF"), Color.White,
+            ])
+            {
+                Shape = ParticleShape.Confetti, Look = ParticleLook.Cube, SpreadAngle = 28f, SpeedJitter = 0.35f, Gravity = 0.45f,
+                Drag = 1.1f, LifetimeJitter = 0.3f,
+            },
+        ]),
+    ];
 
     public static void Register(AssetCatalog catalog)
     {
-        catalog.RegisterTemplate(Const.PARTICLE_PATH + PULSE, BuildPulse);
-        catalog.RegisterTemplate(Const.PARTICLE_PATH + HIT, BuildHit);
-        catalog.RegisterTemplate(Const.PARTICLE_PATH + CONFETTI, BuildConfetti);
+        foreach (var (name, emitters) in Effects) catalog.RegisterTemplate(Const.PARTICLE_PATH + name, () => Build(name, emitters));
     }
 
-    /// <summary>A flat ring of light racing out over the bed, with a puff of sparks thrown up.</summary>
-    public static GameObject BuildPulse()
+    private static GameObject Build(string name, EmitterSetup[] emitters)
     {
-        var root = new GameObject(PULSE);
-        var ring = Emitter(root, "Ring", new Vector3(0f, -RING_BELOW_BOUNCE, 0f));
-        ring.Shape = ParticleShape.Ring;
-        ring.Count = 56;
-        // Out past the frame within half a second, slowing as it goes.
-        ring.Speed = 24f;
-        ring.SpeedJitter = 0.05f;
-        ring.Drag = 2.8f;
-        ring.Lifetime = 0.7f;
-        ring.LifetimeJitter = 0.1f;
-        ring.Size = 1.3f;
-        ring.EndSize = 0.6f;
-        ring.Colors = [Color.White, Color.FromHex("#FFE066"), Color.FromHex("#7DF9FF")];
-
-        var sparks = Emitter(root, "Sparks", new Vector3(0f, -RING_BELOW_BOUNCE, 0f));
-        sparks.Shape = ParticleShape.Confetti;
-        sparks.SpreadAngle = 40f;
-        sparks.Count = 24;
-        sparks.Speed = 12f;
-        sparks.SpeedJitter = 0.35f;
-        sparks.Gravity = 1.4f;
-        sparks.Drag = 1f;
-        sparks.Lifetime = 0.9f;
-        sparks.Size = 0.9f;
-        sparks.EndSize = 0.2f;
-        sparks.Colors = [Color.FromHex("#FFD23F"), Color.FromHex("#FF9F1C"), Color.White];
+        var root = new GameObject(name);
+        foreach (var emitter in emitters) emitter.AddTo(root);
         return root;
-    }
-
-    /// <summary>A white flash that swells and fades, inside a spray of hot sparks.</summary>
-    public static GameObject BuildHit()
-    {
-        var root = new GameObject(HIT);
-        var flash = Emitter(root, "Flash", Vector3.Zero);
-        flash.Count = 1;
-        flash.Speed = 0f;
-        flash.Lifetime = 0.3f;
-        flash.LifetimeJitter = 0f;
-        flash.Size = 5f;
-        flash.EndSize = 10f;
-        flash.Colors = [Color.FromHex("#FFFFFFE8")];
-
-        var sparks = Emitter(root, "Sparks", Vector3.Zero);
-        sparks.Count = 40;
-        sparks.Speed = 16f;
-        sparks.SpeedJitter = 0.4f;
-        sparks.Gravity = 0.8f;
-        sparks.Drag = 2.5f;
-        sparks.Lifetime = 0.7f;
-        sparks.Size = 1.2f;
-        sparks.EndSize = 0.15f;
-        sparks.Colors = [Color.White, Color.FromHex("#FFD23F"), Color.FromHex("#FF7A3D"), Color.FromHex("#FF3B2F")];
-        return root;
-    }
-
-    /// <summary>A fountain of spinning paper squares that flutters down over a few seconds.</summary>
-    public static GameObject BuildConfetti()
-    {
-        var root = new GameObject(CONFETTI);
-        var confetti = Emitter(root, "Confetti", Vector3.Zero);
-        confetti.Shape = ParticleShape.Confetti;
-        confetti.Look = ParticleLook.Cube;
-        confetti.SpreadAngle = 28f;
-        confetti.Count = 90;
-        confetti.Speed = 24f;
-        confetti.SpeedJitter = 0.35f;
-        confetti.Gravity = 0.45f;
-        confetti.Drag = 1.1f;
-        confetti.Lifetime = 4f;
-        confetti.LifetimeJitter = 0.3f;
-        confetti.Size = 0.6f;
-        confetti.EndSize = 0.45f;
-        confetti.Colors =
-        [
-            Color.FromHex("#FF5C7A"), Color.FromHex("#FFD23F"), Color.FromHex("#2EC4B6"),
-            Color.FromHex("#5BC0EB"), Color.FromHex("#9BE564"), Color.FromHex("#B28DFF"), Color.White,
-        ];
-        return root;
-    }
-
-    private static ParticleEmitter Emitter(GameObject root, string name, Vector3 localPosition)
-    {
-        var obj = new GameObject(name, root.Transform);
-        obj.Transform.LocalPosition = localPosition;
-        return obj.AddComponent<ParticleEmitter>();
     }
 }
