@@ -1,4 +1,5 @@
 using Springsling.Engine.Core;
+using Springsling.Engine.Input;
 using Springsling.Engine.Serialization;
 using Springsling.Engine.Storage;
 using Springsling.Engine.UI;
@@ -47,6 +48,14 @@ public static class ScreenRun
         run.Scene.Roots.First(r => r.Name == "Canvas").GetComponent<Canvas>()!.Layout();
         var rect = RectTransform.Of(element.GameObject);
         run.Host.Tap(rect.LocalToScreenPoint(rect.Rect.Center));
+    }
+
+    /// <summary>The desktop's Escape for one frame: the back key and the desktop's cancel together.</summary>
+    public static void PressEscape(this GameRun run)
+    {
+        run.Host.PressKey(GameKey.Back);
+        run.Host.PressKey(GameKey.Cancel);
+        run.Host.Frame();
     }
 
     public static int Count(this GameRun run, SFX sfx)

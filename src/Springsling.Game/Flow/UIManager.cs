@@ -2,6 +2,7 @@ using System.Collections;
 using Springsling.Engine.Core;
 using Springsling.Engine.Input;
 using Springsling.Engine.Routines;
+using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Economy;
 using Springsling.Game.Foundation;
@@ -87,7 +88,14 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     protected override void Update()
     {
-        if (!LiveScene.Input.WasPressed(GameKey.Back) || raycast is null || raycast.ActiveSelf) return;
+        if (raycast is null || raycast.ActiveSelf) return;
+        var input = LiveScene.Input;
+        if (input.WasPressed(GameKey.Back)) Back();
+        if (input.WasPressed(GameKey.Cancel)) LeaveButton()?.Click();
+    }
+
+    private void Back()
+    {
         switch (currState)
         {
             case UISTATE.MENU:
@@ -102,6 +110,19 @@ public sealed class UIManager : SceneSingleton<UIManager>
                 break;
         }
     }
+
+    /// <summary>
+    /// On the screens the back key leaves alone, the desktop's Escape presses the button that leaves them;
+    /// in a level, Escape is the level's own (pause, let go of the pull).
+    /// </summary>
+    private Button? LeaveButton() => currState switch
+    {
+        UISTATE.SHOP => uiShop?.backHome,
+        UISTATE.TUTORIAL => tutorial?.GetComponentInChildren<UITutorial>()?.GetComponent<Button>(),
+        UISTATE.WIN => uiWin?.cont,
+        UISTATE.LOSE => uiLose?.retry,
+        _ => null,
+    };
 
     private IEnumerator Preload()
     {

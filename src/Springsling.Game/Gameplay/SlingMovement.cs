@@ -1,11 +1,13 @@
 using System.Numerics;
 using Springsling.Engine.Animation;
 using Springsling.Engine.Core;
+using Springsling.Engine.Input;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.Tweens;
 using Springsling.Game.Audio;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Player;
 using Springsling.Game.Flow;
 using Springsling.Game.Foundation;
 
@@ -65,6 +67,11 @@ public sealed class SlingMovement : Behaviour
         if (lineRenderer is not null) lineRenderer.Enabled = false;
     }
 
+    protected override void Update()
+    {
+        if (isHeld && LiveScene.Input.WasPressed(GameKey.Cancel)) CancelPull();
+    }
+
     // After the tweens, so the bands stay on the sling through the snap and return moves.
     protected override void LateUpdate()
     {
@@ -109,6 +116,18 @@ public sealed class SlingMovement : Behaviour
         var snap = new Vector3(SNAP_RATIO * released.X, SNAP_HEIGHT, SNAP_RATIO * released.Z);
         Transform.MoveTo(snap, SNAP_SECONDS).SetEase(Ease.Linear).SetRealTime().OnComplete(LaunchChar);
         Transform.MoveTo(basePos, SNAP_SECONDS).SetDelay(SNAP_SECONDS).SetEase(Ease.Linear).SetRealTime();
+    }
+
+    /// <summary>Escape during a pull: the sling goes back to rest, the view straightens, nothing is thrown, and the release that follows does nothing.</summary>
+    private void CancelPull()
+    {
+        isHeld = false;
+        AudioManager.Instance?.PlaySFX(SFX.DECLINE);
+        if (lineRenderer is not null) lineRenderer.Enabled = false;
+        GameManager.Instance!.cam.Transform.Parent?.RotateTo(Vector3.Zero, SNAP_SECONDS);
+        Transform.EulerAngles = Vector3.Zero;
+        Transform.MoveTo(basePos, SNAP_SECONDS).SetEase(Ease.Linear).SetRealTime();
+        anim?.Play(CharacterPoses.IDLE);
     }
 
     private bool Pullable(GameManager game) => game.IsGameplay && !game.IsPlacement && !isLaunched;

@@ -10,7 +10,7 @@ namespace Springsling.Game.Screens;
 /// <summary>
 /// Opens the pause panel from the in-game display's pause button or the pause key, while a level is
 /// live and runs at normal speed: game time stops until the panel's countdown gives it back. It sits on
-/// the in-game panel, so the key is heard only while that panel shows.
+/// the in-game panel, so the keys are heard only while that panel shows.
 /// </summary>
 public sealed class PauseControl : Behaviour
 {
@@ -32,9 +32,17 @@ public sealed class PauseControl : Behaviour
         pause.GameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// The pause key, and Escape while the finger holds nothing (Escape during a pull lets go of it
+    /// instead), pause the level, or on the pause panel resume it as its button does.
+    /// </summary>
     protected override void Update()
     {
-        if (LiveScene.Input.WasPressed(GameKey.Pause)) Pause();
+        var input = LiveScene.Input;
+        if (!input.WasPressed(GameKey.Pause) && !(input.WasPressed(GameKey.Cancel) && !input.PointerHeld)) return;
+        if (!pause.GameObject.ActiveSelf) Pause();
+        // Once the countdown runs, the card no longer takes presses, nor the keys.
+        else if (pause.window.BlocksRaycasts && !UIManager.Instance!.IsBusy) pause.Resume();
     }
 
     // After the routines, so the level is live again before the first physics step at normal speed.
