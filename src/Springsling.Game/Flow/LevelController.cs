@@ -98,6 +98,15 @@ public sealed class LevelController : Behaviour
         return true;
     }
 
+    /// <summary>Draws the eye to each trampoline that is not on the floor.</summary>
+    public void PulseUnplaced()
+    {
+        foreach (var movement in Movements())
+        {
+            if (!movement.isPlaced) movement.Pulse();
+        }
+    }
+
     /// <summary>Freezes every trampoline's aim when placement ends.</summary>
     public void GetTrampoline()
     {

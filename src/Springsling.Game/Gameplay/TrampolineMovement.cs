@@ -2,8 +2,10 @@ using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
+using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
 using Springsling.Game.Audio;
+using Springsling.Game.Effects;
 using Springsling.Game.Flow;
 using Springsling.Game.Foundation;
 
@@ -26,6 +28,8 @@ public sealed class TrampolineMovement : Behaviour
     public const float FLOOR_RAY_RISE = 60f;
     private const float FLOOR_RAY_LENGTH = FLOOR_RAY_RISE + 5f;
     private const int TOUCH_VIBRATION_MS = 10;
+    private const float PULSE_PUNCH = 0.35f;
+    private const float PULSE_SECONDS = 0.6f;
 
     [RuntimeState] private Vector3 startPos;
     /// <summary>Set when play starts: the trampoline can no longer be picked up.</summary>
@@ -116,6 +120,16 @@ public sealed class TrampolineMovement : Behaviour
         if (ray.Direction.Y >= -1e-4f) return position;
         var ground = ray.Origin + ray.Direction * (-ray.Origin.Y / ray.Direction.Y);
         return new Vector3(ground.X, 0f, ground.Z);
+    }
+
+    /// <summary>A bounce of the trampoline's body and a ring on the ground: this one keeps the level from starting.</summary>
+    public void Pulse()
+    {
+        var body = allRenderer[1].Transform;
+        body.KillTweens();
+        body.LocalScale = Vector3.One;
+        body.PunchScale(new Vector3(PULSE_PUNCH), PULSE_SECONDS, vibrato: 6).OnComplete(() => body.LocalScale = Vector3.One);
+        ParticleManager.Instance?.StartParticle("Trampoline_Pulse", Transform.Position, PULSE_SECONDS);
     }
 
     private void FloorTest()

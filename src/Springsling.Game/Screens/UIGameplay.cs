@@ -23,6 +23,7 @@ public sealed class UIGameplay : Behaviour
     private const float NEEDLE_END = 60f;
     private const float NEEDLE_SWEEP_SECONDS = 1f;
     private const float LAUNCH_VIEW_SECONDS = 0.7f;
+    private const float GO_NOTE_SECONDS = 2.5f;
     private static readonly Vector3 LaunchPosition = new(0f, 15f, -29f);
     private static readonly Vector3 LaunchEuler = new(15f, 0f, 0f);
     private static readonly Vector3 HelicopterLaunchPosition = new(0f, 40f, -29f);
@@ -45,11 +46,15 @@ public sealed class UIGameplay : Behaviour
     public GameObject firstTutorObj = null!;
     public GameObject secondTutorObj = null!;
     public GameObject tapJump = null!;
+    /// <summary>The note that says why GO was refused; it shows for a moment after each refusal.</summary>
+    public GameObject goNote = null!;
 
     /// <summary>The last jump of this level has been triggered.</summary>
     [RuntimeState] private bool isJump;
     /// <summary>The first placement of the run has swapped the tutorial's hands; never cleared.</summary>
     [RuntimeState] private bool firstTutor;
+    /// <summary>Real time at which the refused-GO note goes away.</summary>
+    [RuntimeState] private double goNoteUntil;
 
     private static GameManager Game => GameManager.Instance!;
 
@@ -94,6 +99,7 @@ public sealed class UIGameplay : Behaviour
     /// <summary>The tap key is a tap on the tap area, while it shows and nothing (pause, a blocker) lies over it.</summary>
     protected override void Update()
     {
+        if (goNote.ActiveSelf && LiveScene.Clock.UnscaledTime >= goNoteUntil) goNote.SetActive(false);
         if (!LiveScene.Input.WasPressed(GameKey.Tap) || !tapToJump.IsActiveAndEnabled) return;
         var screen = LiveScene.Screen;
         var top = EventSystem.Of(LiveScene).RaycastAt(new Vector2(screen.Width / 2f, screen.Height / 2f));
@@ -118,6 +124,7 @@ public sealed class UIGameplay : Behaviour
         slider.Transform.EulerAngles = new Vector3(0f, 0f, NEEDLE_REST);
         handDrag.SetActive(false);
         dimmerPlay.SetActive(false);
+        goNote.SetActive(false);
         tapJump.SetActive(true);
         handPlay.SetActive(game.Tutorial);
         handPlace.SetActive(game.Tutorial);
@@ -207,7 +214,11 @@ public sealed class UIGameplay : Behaviour
         ButtonFeedback.Give(SFX.ACCEPT);
         var game = Game;
         var stage = Level;
-        if (!stage.CheckCanPlay()) return;
+        if (!stage.CheckCanPlay())
+        {
+            RefuseGo(stage);
+            return;
+        }
         game.IsPlacement = false;
         ShowLaunchControls();
         arrange.SetActive(false);
@@ -216,6 +227,15 @@ public sealed class UIGameplay : Behaviour
         view.MoveTo(high ? HelicopterLaunchPosition : LaunchPosition, LAUNCH_VIEW_SECONDS);
         view.RotateTo(high ? HelicopterLaunchEuler : LaunchEuler, LAUNCH_VIEW_SECONDS);
         stage.GetTrampoline();
+    }
+
+    /// <summary>GO with a trampoline off the floor: say so, with a sound, a note and a bounce of every trampoline that stops play.</summary>
+    private void RefuseGo(LevelController stage)
+    {
+        AudioManager.Instance?.PlaySFX(SFX.DECLINE);
+        goNote.SetActive(true);
+        goNoteUntil = LiveScene.Clock.UnscaledTime + GO_NOTE_SECONDS;
+        stage.PulseUnplaced();
     }
 
     private void LastJump()

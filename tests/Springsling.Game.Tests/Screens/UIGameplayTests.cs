@@ -89,7 +89,7 @@ public sealed class UIGameplayTests
     }
 
     [Fact]
-    public void Go_is_refused_while_a_trampoline_is_off_the_floor_and_only_gives_the_press_feedback()
+    public void Go_is_refused_while_a_trampoline_is_off_the_floor_and_says_why()
     {
         var (run, ui) = InGame();
         var camera = run.Game.cam.Transform;
@@ -99,7 +99,7 @@ public sealed class UIGameplayTests
         run.Tap(ui.placeTrampoline);
         camera.Position -= new Vector3(500f, 0f, 0f);
         run.Tap(ui.placeTrampoline);
-        run.Host.Frame();
+        run.Host.RunSeconds(0.7);
         var movements = run.Game.LevelController!.GetComponentsInChildren<TrampolineMovement>();
         Assert.Equal([true, false, true], movements.Select(m => m.isPlaced));
         var view = run.Game.camMove.Transform;
@@ -107,10 +107,18 @@ public sealed class UIGameplayTests
         run.Forget();
 
         run.Tap(ui.closeArrange);
-        run.Host.RunSeconds(1);
+        run.Host.Frame();
 
+        // The press is heard as a press and as a refusal; the note says why and the unplaced one bounces.
         Assert.Equal(1, run.Count(SFX.ACCEPT));
+        Assert.Equal(1, run.Count(SFX.DECLINE));
         Assert.Equal([25], run.Host.Vibrations);
+        Assert.True(ui.goNote.ActiveInHierarchy);
+        Assert.Equal([false, true, false], movements.Select(m => m.allRenderer[1].Transform.IsTweening()));
+        run.Host.RunSeconds(3);
+        Assert.False(ui.goNote.ActiveInHierarchy);
+        Assert.All(movements, m => Assert.Equal(Vector3.One, m.allRenderer[1].Transform.LocalScale));
+
         Assert.True(run.Game.IsPlacement);
         Assert.True(ui.arrange.ActiveInHierarchy);
         Assert.True(ui.closeArrange.GameObject.ActiveInHierarchy);

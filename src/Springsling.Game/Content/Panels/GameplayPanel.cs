@@ -72,6 +72,12 @@ internal static class GameplayPanel
         ui.closeArrange = Button("Close Arrange Button", arrange.Transform, At(Bottom, 0f, 300f).Sized(560f, 200f).Centred(), Go, "GO!",
             Sprites.Play, Theme.FontSizes.Title);
         ui.handPlay = TapHand("Hand Play", ui.closeArrange.Transform);
+
+        var note = Card("Go Note", arrange.Transform, At(Bottom, 0f, 480f).Sized(900f, 130f).Centred());
+        note.RaycastTarget = false;
+        Text("Text", note.Transform, "Drag every red trampoline onto the floor", Theme.FontSizes.Body, color: Theme.Ink, bold: true);
+        ui.goNote = note.GameObject;
+        ui.goNote.SetActive(false);
         ui.closeArrange.GameObject.SetActive(false);
     }
 
