@@ -15,8 +15,6 @@ public sealed class LevelController : Behaviour
     /// <summary>How far ahead of the camera, along world z, a new trampoline appears.</summary>
     private const float SPAWN_AHEAD = 80f;
     private const float GROW_SECONDS = 0.3f;
-    /// <summary>Centre distance of trampolines spawned side by side: a trampoline's width and a gap.</summary>
-    private const float SPAWN_SPACING = 13f;
     /// <summary>Row distance, so a row's turn buttons stay clear of the row in front.</summary>
     private const float SPAWN_ROW_SPACING = 18f;
     private const int SPAWN_ROWS = 3;
@@ -63,21 +61,11 @@ public sealed class LevelController : Behaviour
         {
             foreach (int column in SpawnColumns)
             {
-                var candidate = spot + new Vector3(column * SPAWN_SPACING, 0f, row * SPAWN_ROW_SPACING);
-                if (IsFree(candidate, standing)) return candidate;
+                var candidate = spot + new Vector3(column * OpenGround.SPACING, 0f, row * SPAWN_ROW_SPACING);
+                if (OpenGround.ClearOf(candidate, standing.Select(t => t.Transform.Position))) return candidate;
             }
         }
         return spot;
-    }
-
-    private static bool IsFree(Vector3 spot, TrampolineMovement[] standing)
-    {
-        foreach (var other in standing)
-        {
-            var offset = other.Transform.Position - spot;
-            if (new Vector2(offset.X, offset.Z).Length() < SPAWN_SPACING - 0.01f) return false;
-        }
-        return true;
     }
 
     /// <summary>True when every trampoline is placed and aims at one facing the other way.</summary>

@@ -5,6 +5,7 @@ using Springsling.Engine.Rendering;
 using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
 using Springsling.Game.Audio;
+using Springsling.Game.Content;
 using Springsling.Game.Effects;
 using Springsling.Game.Flow;
 using Springsling.Game.Foundation;
@@ -90,6 +91,7 @@ public sealed class TrampolineMovement : Behaviour
         var game = GameManager.Instance!;
         if (!game.IsGameplay || isCanMove || !isHold) return;
         isHold = false;
+        SettleDrop();
         if (game.Tutorial && game.LevelController is { trampolineCount: <= 0 } level && level.CheckAllGreen())
             UIManager.Instance?.uiGameplay?.ActivateTutorPlay();
         AudioManager.Instance?.PlaySFX(SFX.DROP);
@@ -132,10 +134,43 @@ public sealed class TrampolineMovement : Behaviour
         ParticleManager.Instance?.StartParticle("Trampoline_Pulse", Transform.Position, PULSE_SECONDS);
     }
 
+    /// <summary>
+    /// A drop into an obstacle, behind one (out of the view's sight) or onto another trampoline would leave
+    /// it (or its turn button) where it cannot be seen or picked up: it moves to the nearest open floor
+    /// in sight and in reach. With none near, it stays where it was dropped.
+    /// </summary>
+    private void SettleDrop()
+    {
+        var others = LiveScene.FindAll<TrampolineMovement>().Where(o => o != this).Select(o => o.Transform.Position).ToArray();
+        bool Clear(Vector3 spot) => OpenGround.ClearOf(spot, others) && InSight(spot);
+        var here = Transform.Position;
+        if (GroundUnder(here) != Tags.Obstacle && Clear(here)) return;
+        if (OpenGround.Nearest(here, spot => GroundUnder(spot) == Tags.Floor && Clear(spot) && KeepInReach(spot) == spot) is not { } open) return;
+        Transform.Position = open;
+        FloorTest();
+    }
+
+    /// <summary>True when the camera sees the middle of a trampoline's bed at <paramref name="spot"/> past every obstacle.</summary>
+    private bool InSight(Vector3 spot)
+    {
+        if (Camera.MainOf(LiveScene) is not { } camera) return true;
+        var eye = camera.Transform.Position;
+        var bed = spot + new Vector3(0f, TrampolineContent.BED_HEIGHT, 0f);
+        var way = bed - eye;
+        float distance = way.Length();
+        return !(PhysicsWorld.Current.Raycast(eye, way / distance, out var hit, distance, layer) && hit.Collider.CompareTag(Tags.Obstacle));
+    }
+
+    /// <summary>The tag of what the floor ray meets first above <paramref name="spot"/>, or null over nothing.</summary>
+    private string? GroundUnder(Vector3 spot)
+    {
+        var from = spot + new Vector3(0f, FLOOR_RAY_RISE, 0f);
+        return PhysicsWorld.Current.Raycast(from, -Vector3.UnitY, out var hit, FLOOR_RAY_LENGTH, layer) ? hit.Collider.GameObject.Tag : null;
+    }
+
     private void FloorTest()
     {
-        var from = Transform.Position + new Vector3(0f, FLOOR_RAY_RISE, 0f);
-        isPlaced = PhysicsWorld.Current.Raycast(from, -Vector3.UnitY, out var hit, FLOOR_RAY_LENGTH, layer) && hit.Collider.CompareTag(Tags.Floor);
+        isPlaced = GroundUnder(Transform.Position) == Tags.Floor;
         allRenderer[0].Material = legMat[isPlaced ? 0 : 1];
         allRenderer[1].Materials = isPlaced ? trampolineMatTrue : trampolineMatFalse;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
+using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Content;
 using Springsling.Game.Foundation;
@@ -146,17 +147,77 @@ public sealed class TrampolineMovementTests
     }
 
     [Fact]
-    public void Standing_on_an_obstacle_does_not_count_as_placed()
+    public void Standing_on_an_obstacle_does_not_count_as_placed_and_a_drop_there_is_pushed_out_to_the_nearest_open_floor()
     {
         var (run, movement, finger) = OneTrampoline();
         var block = new GameObject("Obstacle") { Tag = "Obstacle", Layer = GameLayers.Obstacle };
         block.Transform.Position = new Vector3(-20f, 1f, 80f);
         block.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 4f);
         run.Scene.AddRoot(block);
+        var from = finger.PressPointOn(movement.Transform);
+        var pixels = new Vector2(-20f, 0f) / TrampolineMovement.DRAG_UNITS_PER_SCREEN * finger.ScreenWidth;
 
-        finger.DragTrampoline(movement.Transform, new Vector3(-20f, 0f, 0f));
-
+        finger.Drag(from, from + pixels, release: false);
         AssertLooksPlaced(movement, false);
+        run.Host.PointerUp();
+        run.Host.Frame();
+
+        AssertLooksPlaced(movement, true);
+        var offset = movement.Transform.Position - new Vector3(-20f, 0f, 80f);
+        // Just clear of the block's edge, no further.
+        Assert.InRange(MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Z)), 2f, 3.6f);
+        Assert.Equal(1, run.Count(SFX.DROP));
+    }
+
+    /// <summary>Stage 3 in a phone-sized window: three trampolines placed, the middle one dragged into the box across the course.</summary>
+    [Fact]
+    public void A_trampoline_dropped_into_a_box_comes_out_where_it_and_its_turn_button_can_be_pressed()
+    {
+        var replay = StageReplay.AtMenu(3, screenWidth: 540, screenHeight: 960);
+        replay.EnterLevel();
+        var run = replay.Run;
+        var ui = run.Panel("Gameplay")!.GetComponent<UIGameplay>()!;
+        for (int i = 0; i < 3; i++) run.Tap(ui.placeTrampoline);
+        run.Host.RunSeconds(0.7);
+        var middle = run.Game.LevelController!.trampolineParent!.GetChild(0);
+        Assert.Equal(new Vector3(0f, 0f, 80f), middle.Position);
+        // Into the box standing across the course at z 106 to 118, 9 high.
+        var from = replay.Finger.PressPointOn(middle);
+        replay.Finger.Drag(from, from + new Vector2(50f, 208f));
+
+        var movement = middle.GetComponent<TrampolineMovement>()!;
+        Assert.True(movement.isPlaced, $"left at {middle.Position}");
+        Assert.False(MathF.Abs(middle.Position.X) < 17f && middle.Position.Z is > 106f and < 118f, $"inside the box at {middle.Position}");
+        replay.Finger.PressPointOn(middle);
+        var button = middle.GetComponentInChildren<Trampoline>()!.rotate!;
+        Assert.Same(button.GameObject, EventSystem.Of(run.Scene).RaycastAt(replay.Finger.ScreenPointOf(button.Transform.Position))?.GameObject);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(3f, 4f)]
+    [InlineData(-6f, -5f)]
+    public void A_trampoline_dropped_on_another_is_nudged_aside_so_neither_it_nor_its_button_covers_the_other(float dx, float dz)
+    {
+        var (run, first, finger) = OneTrampoline();
+        var level = run.Game.LevelController!;
+        level.trampolineCount = 1;
+        run.Tap(run.Panel("Gameplay")!.GetComponent<UIGameplay>()!.placeTrampoline);
+        run.Host.RunSeconds(0.7);
+        var second = level.trampolineParent!.GetChild(1);
+
+        finger.DragTrampoline(second, first.Transform.Position + new Vector3(dx, 0f, dz) - second.Position);
+
+        var apart = second.Position - first.Transform.Position;
+        Assert.InRange(new Vector2(apart.X, apart.Z).Length(), OpenGround.SPACING - 0.02f, OpenGround.SPACING + 1.6f);
+        Assert.True(second.GetComponent<TrampolineMovement>()!.isPlaced);
+        var events = EventSystem.Of(run.Scene);
+        foreach (var trampoline in new[] { first.Transform, second })
+        {
+            Assert.Same(trampoline.GameObject, finger.ObjectUnder(finger.PressPointOn(trampoline)));
+            var button = trampoline.GetComponentInChildren<Trampoline>()!.rotate!;
+            Assert.Same(button.GameObject, events.RaycastAt(finger.ScreenPointOf(button.Transform.Position))?.GameObject);
+        }
     }
 
     [Fact]
