@@ -14,6 +14,8 @@ public sealed class LevelController : Behaviour
 {
     /// <summary>How far ahead of the camera, along world z, a new trampoline appears.</summary>
     private const float SPAWN_AHEAD = 80f;
+    /// <summary>Farthest a first trampoline appears from the sling (at z 0): well inside what a pull on the screen throws.</summary>
+    private const float FIRST_SPOT_Z = 40f;
     private const float GROW_SECONDS = 0.3f;
     /// <summary>Row distance, so a row's turn buttons stay clear of the row in front.</summary>
     private const float SPAWN_ROW_SPACING = 18f;
@@ -46,8 +48,11 @@ public sealed class LevelController : Behaviour
         var parent = trampolineParent ?? Transform;
         var standing = parent.GetComponentsInChildren<TrampolineMovement>();
         var copy = Instantiate(trampoline, parent);
-        var camera = GameManager.Instance!.cam.Transform.Position;
-        copy.Transform.Position = FreeSpotNear(new Vector3(camera.X, 0f, camera.Z + SPAWN_AHEAD), standing);
+        var game = GameManager.Instance!;
+        var view = game.cam.Transform.Position;
+        // The first trampoline is the sling's target: it comes where a pull can reach, the view gliding back to show it.
+        if (standing.Length == 0 && view.Z + SPAWN_AHEAD > FIRST_SPOT_Z) view = game.camPos.GlideTo(FIRST_SPOT_Z - SPAWN_AHEAD);
+        copy.Transform.Position = FreeSpotNear(new Vector3(view.X, 0f, view.Z + SPAWN_AHEAD), standing);
         AnimationObjectManager.Growth(copy.Transform, Vector3.One, GROW_SECONDS, false, null);
     }
 

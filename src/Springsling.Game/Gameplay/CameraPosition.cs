@@ -1,5 +1,6 @@
 using System.Numerics;
 using Springsling.Engine.Core;
+using Springsling.Engine.Tweens;
 using Springsling.Game.Flow;
 
 namespace Springsling.Game.Gameplay;
@@ -17,6 +18,7 @@ public sealed class CameraPosition : Behaviour
     private const float MAX_X = 50f;
     /// <summary>World units the view moves along z per wheel notch.</summary>
     private const float WHEEL_PAN = 12f;
+    private const float GLIDE_SECONDS = 0.3f;
 
     /// <summary>The pan is allowed; a trampoline press blocks it until the pointer is released.</summary>
     [RuntimeState] public bool canMove = true;
@@ -39,7 +41,7 @@ public sealed class CameraPosition : Behaviour
         else if (!canMove) return;
 
         // A notch of the wheel away from the player looks further down the floor, like a drag towards the player.
-        if (input.Scroll != 0f && !input.PointerHeld) PanBy(new Vector3(0f, 0f, input.Scroll * WHEEL_PAN), game);
+        if (input.Scroll != 0f && !input.PointerHeld) PanBy(new Vector3(0f, 0f, input.Scroll * WHEEL_PAN));
 
         var pointer = new Vector3(input.PointerPosition, 0f);
         if (input.PointerPressed)
@@ -52,18 +54,29 @@ public sealed class CameraPosition : Behaviour
         deltaPos = pointer - startPos;
         startPos = pointer;
         deltaPos = new Vector3(deltaPos.X / screenX * PAN_PER_SCREEN, 0f, deltaPos.Y / screenX * PAN_PER_SCREEN);
-        PanBy(deltaPos, game);
+        PanBy(deltaPos);
     }
 
-    private void PanBy(Vector3 delta, GameManager game)
-    {
-        var position = Transform.Position + delta;
+    /// <summary>Moves the view by <paramref name="delta"/>, within the pan's limits.</summary>
+    public void PanBy(Vector3 delta) => Transform.Position = Limited(Transform.Position + delta);
 
+    /// <summary>Glides the view along z to <paramref name="z"/>, within the pan's limits; the view's end position.</summary>
+    public Vector3 GlideTo(float z)
+    {
+        var target = Limited(Transform.Position with { Z = z });
+        Transform.KillTweens();
+        Transform.MoveTo(target, GLIDE_SECONDS);
+        return target;
+    }
+
+    private Vector3 Limited(Vector3 position)
+    {
+        var game = GameManager.Instance!;
         // The lower limit first: when the finish lies closer than 110 units, the limits cross and this order decides.
         if (position.Z < MIN_Z) position.Z = MIN_Z;
         else if (game.LevelController?.finishTrampoline is { } finish && position.Z > finish.Transform.Position.Z - FINISH_MARGIN)
             position.Z = finish.Transform.Position.Z - FINISH_MARGIN;
         position.X = Math.Clamp(position.X, -MAX_X, MAX_X);
-        Transform.Position = position;
+        return position;
     }
 }

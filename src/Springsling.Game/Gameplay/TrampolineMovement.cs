@@ -81,8 +81,15 @@ public sealed class TrampolineMovement : Behaviour
         float dy = p.Y - startPos.Y;
         startPos = p;
         var position = Transform.Position;
-        Transform.Position = KeepInReach(new Vector3(
-            position.X + dx / screenX * DRAG_UNITS_PER_SCREEN, 0f, position.Z + dy / screenX * DRAG_UNITS_PER_SCREEN));
+        var wanted = new Vector3(position.X + dx / screenX * DRAG_UNITS_PER_SCREEN, 0f, position.Z + dy / screenX * DRAG_UNITS_PER_SCREEN);
+        var kept = KeepInReach(wanted);
+        // Drawn towards the player and held back at the near edge, the view backs off with the drag, so the near floor comes into reach.
+        if (dy < 0f && kept.Z > wanted.Z + 0.01f)
+        {
+            game.camPos.PanBy(new Vector3(0f, 0f, wanted.Z - kept.Z));
+            kept = KeepInReach(wanted);
+        }
+        Transform.Position = kept;
         FloorTest();
     }
 

@@ -32,20 +32,28 @@ public sealed class LevelControllerTests
     }
 
     [Fact]
-    public void A_trampoline_appears_on_the_floor_eighty_units_ahead_of_the_camera_and_grows_in()
+    public void The_first_trampoline_appears_in_the_sling_s_reach_with_the_view_gliding_back_and_later_ones_eighty_units_ahead_of_the_camera()
     {
         var (run, level) = StageThree();
-        run.Game.cam.Transform.Position = new Vector3(12f, 85f, 4f);
+        var camera = run.Game.cam.Transform;
+        camera.Position = new Vector3(12f, 85f, 4f);
 
         level.SpawnTrampoline();
-        var trampoline = level.trampolineParent!.Children[0];
+        var first = level.trampolineParent!.Children[0];
 
-        Assert.Equal(new Vector3(12f, 0f, 84f), trampoline.Position);
-        Assert.Equal(Vector3.Zero, trampoline.LocalScale);
+        Assert.Equal(new Vector3(12f, 0f, 40f), first.Position);
+        Assert.Equal(Vector3.Zero, first.LocalScale);
         run.Host.RunSeconds(0.3);
-        Assert.Equal(1.1f, trampoline.LocalScale.X, 0.02f);
+        Assert.Equal(1.1f, first.LocalScale.X, 0.02f);
+        Assert.Equal(new Vector3(12f, 85f, -40f), camera.Position);
         run.Host.RunSeconds(0.3);
-        Assert.Equal(Vector3.One, trampoline.LocalScale);
+        Assert.Equal(Vector3.One, first.LocalScale);
+
+        camera.Position = new Vector3(-12f, 85f, 30f);
+        level.SpawnTrampoline();
+        Assert.Equal(new Vector3(-12f, 0f, 110f), level.trampolineParent.Children[1].Position);
+        run.Host.RunSeconds(0.5);
+        Assert.Equal(new Vector3(-12f, 85f, 30f), camera.Position);
     }
 
     [Fact]

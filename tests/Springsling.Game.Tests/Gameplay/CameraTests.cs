@@ -101,6 +101,9 @@ public sealed class CameraTests
     {
         var (flight, camera) = Panning();
         flight.Place((0f, 87f, 1), (40.26f, 102.5f, -1));
+        // The first PLACE brought the view back to show its trampoline near the sling.
+        camera.Position = PlacementView;
+        flight.Host.Frame();
         var trampoline = flight.Level.trampolineParent!.GetChild(0);
         var onTrampoline = flight.Camera.WorldToScreenPoint(trampoline.Position + new Vector3(0f, 1f, 0f));
 

@@ -1,3 +1,4 @@
+using Springsling.Game.Screens;
 using Springsling.Engine.Assets;
 using System.Numerics;
 using Springsling.Game.Content.Stages;
@@ -15,17 +16,31 @@ public sealed class FairRulesTests
     [InlineData(StageShapes.Box, 2f)]
     [InlineData(StageShapes.Box, 12f)]
     [InlineData(StageShapes.Pillar, 40f)]
-    public void A_trampoline_dropped_inside_an_obstacle_of_any_height_is_not_placed(string shape, float height)
+    public void A_trampoline_held_inside_an_obstacle_of_any_height_is_not_placed_and_dropped_there_comes_out_onto_the_floor(string shape, float height)
     {
         var stage = StageOne();
-        stage.obstacles = [new StageObstacle { shape = shape, x = 20f, z = 80f, width = 8f, length = 8f, height = height }];
+        stage.obstacles = [new StageObstacle { shape = shape, x = 20f, z = 60f, width = 8f, length = 8f, height = height }];
         var replay = StageReplay.AtMenu(1, data: stage);
         replay.EnterLevel();
+        var run = replay.Run;
+        run.Tap(run.Panel("Gameplay")!.GetComponent<UIGameplay>()!.placeTrampoline);
+        run.Host.RunSeconds(0.7);
+        var trampoline = run.Game.LevelController!.trampolineParent!.GetChild(0);
+        var movement = trampoline.GetComponent<TrampolineMovement>()!;
+        var from = replay.Finger.PressPointOn(trampoline);
+        var offset = new Vector3(20f, 0f, 60f) - trampoline.Position;
+        var pixels = new Vector2(offset.X, offset.Z) / TrampolineMovement.DRAG_UNITS_PER_SCREEN * replay.Finger.ScreenWidth;
 
-        var movement = replay.Place(new StageSpot { x = 20f, z = 80f, facing = 1 });
-
+        replay.Finger.Drag(from, from + pixels, release: false);
+        Assert.Equal(new Vector3(20f, 0f, 60f), trampoline.Position, new Vector3Comparer(0.01f));
         Assert.False(movement.isPlaced);
         Assert.Same(movement.trampolineMatFalse, movement.allRenderer[1].Materials);
+        run.Host.PointerUp();
+        run.Host.Frame();
+
+        Assert.True(movement.isPlaced);
+        var outside = trampoline.Position - new Vector3(20f, 0f, 60f);
+        Assert.True(MathF.Max(MathF.Abs(outside.X), MathF.Abs(outside.Z)) >= 4f, $"still inside at {trampoline.Position}");
     }
 
     [Fact]

@@ -12,9 +12,12 @@ namespace Springsling.Game.Tests.Gameplay;
 
 public sealed class TrampolineMovementTests
 {
+    private static readonly Vector3 Start = new(0f, 0f, 40f);
+
     /// <summary>
     /// Stage 1 (floor from x -50 to 50, z -30 to 170) opened from the menu, with one trampoline placed
-    /// and grown where it appears, 80 units ahead of the placement camera: (0, 0, 80).
+    /// and grown where it appears: the first trampoline comes within the sling's reach, the view gliding
+    /// back to its near limit (z -40) so that the spot is 80 units ahead of it: (0, 0, 40).
     /// </summary>
     private static (GameRun Run, TrampolineMovement Movement, Finger Finger) OneTrampoline()
     {
@@ -26,7 +29,7 @@ public sealed class TrampolineMovementTests
         run.Host.RunSeconds(0.7);
         run.Forget();
         var movement = level.trampolineParent!.GetChild(0).GetComponent<TrampolineMovement>()!;
-        Assert.Equal(new Vector3(0f, 0f, 80f), movement.Transform.Position);
+        Assert.Equal(Start, movement.Transform.Position);
         return (run, movement, replay.Finger);
     }
 
@@ -71,7 +74,7 @@ public sealed class TrampolineMovementTests
 
         finger.Drag(from, from + new Vector2(across, up) * run.Scene.Screen.Width);
 
-        Assert.NotEqual(new Vector3(0f, 0f, 80f), movement.Transform.Position);
+        Assert.NotEqual(Start, movement.Transform.Position);
         var button = movement.GetComponentInChildren<Trampoline>()!.rotate!;
         var events = Springsling.Engine.UI.EventSystem.Of(run.Scene);
         Assert.Same(button.GameObject, events.RaycastAt(finger.ScreenPointOf(button.Transform.Position))?.GameObject);
@@ -95,9 +98,14 @@ public sealed class TrampolineMovementTests
         var replay = StageReplay.AtMenu(9);
         replay.EnterLevel();
         var run = replay.Run;
-        run.Tap(run.Panel("Gameplay")!.GetComponent<UIGameplay>()!.placeTrampoline);
+        var place = run.Panel("Gameplay")!.GetComponent<UIGameplay>()!.placeTrampoline;
+        // The first comes near the sling; the second, with the view panned back to the start, 80 ahead onto the pad.
+        run.Tap(place);
         run.Host.RunSeconds(0.7);
-        var movement = run.Game.LevelController!.trampolineParent!.GetChild(0).GetComponent<TrampolineMovement>()!;
+        replay.Finger.Pan(new Vector3(0f, 0f, -run.Game.cam.Transform.Position.Z));
+        run.Tap(place);
+        run.Host.RunSeconds(0.7);
+        var movement = run.Game.LevelController!.trampolineParent!.GetChild(1).GetComponent<TrampolineMovement>()!;
         var start = movement.Transform.Position;
         Assert.False(movement.isPlaced, $"no pad under the new trampoline at {start}");
         var finger = replay.Finger;
@@ -111,6 +119,54 @@ public sealed class TrampolineMovementTests
         Assert.Equal(view, run.Game.cam.Transform.Position);
         Assert.Equal(start + new Vector3(20f, 0f, 0f), movement.Transform.Position, new Vector3Comparer(0.01f));
         AssertLooksPlaced(movement, true);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(21)]
+    [InlineData(30)]
+    public void The_first_place_drops_its_trampoline_near_the_sling_in_open_view(int stage)
+    {
+        var replay = StageReplay.AtMenu(stage, screenWidth: 540, screenHeight: 960);
+        replay.EnterLevel();
+        var run = replay.Run;
+        var ui = run.Panel("Gameplay")!.GetComponent<UIGameplay>()!;
+
+        run.Tap(ui.placeTrampoline);
+        run.Host.RunSeconds(0.7);
+
+        var trampoline = run.Game.LevelController!.trampolineParent!.GetChild(0);
+        Assert.InRange(trampoline.Position.Z, 20f, 40f);
+        var seen = replay.Finger.ScreenPointOf(trampoline.Position);
+        Assert.True(ui.OpenArea().Contains(seen), $"at {seen}, outside the open view");
+        replay.Finger.PressPointOn(trampoline);
+    }
+
+    [Fact]
+    public void A_drag_towards_the_player_backs_the_view_off_so_the_near_floor_comes_into_reach()
+    {
+        var replay = StageReplay.AtMenu(1, screenWidth: 540, screenHeight: 960);
+        replay.EnterLevel();
+        var run = replay.Run;
+        var finger = replay.Finger;
+        var camera = run.Game.cam.Transform;
+        run.Tap(run.Panel("Gameplay")!.GetComponent<UIGameplay>()!.placeTrampoline);
+        run.Host.RunSeconds(0.7);
+        var trampoline = run.Game.LevelController!.trampolineParent!.GetChild(0);
+        // Back to the opening view, the trampoline dragged 40 units up the course.
+        finger.Pan(new Vector3(0f, 0f, -camera.Position.Z));
+        finger.DragTrampoline(trampoline, new Vector3(0f, 0f, 40f));
+        Assert.Equal(0f, camera.Position.Z, 0.01f);
+
+        var from = finger.PressPointOn(trampoline);
+        finger.Drag(from, from - new Vector2(0f, 0.75f * finger.ScreenWidth));
+
+        Assert.True(trampoline.Position.Z < 20f, $"held at {trampoline.Position}");
+        Assert.True(camera.Position.Z < -30f, $"the view stayed at {camera.Position}");
+        finger.PressPointOn(trampoline);
+        var button = trampoline.GetComponentInChildren<Trampoline>()!.rotate!;
+        Assert.Same(button.GameObject, EventSystem.Of(run.Scene).RaycastAt(finger.ScreenPointOf(button.Transform.Position))?.GameObject);
     }
 
     [Fact]
@@ -151,7 +207,7 @@ public sealed class TrampolineMovementTests
     {
         var (run, movement, finger) = OneTrampoline();
         var block = new GameObject("Obstacle") { Tag = "Obstacle", Layer = GameLayers.Obstacle };
-        block.Transform.Position = new Vector3(-20f, 1f, 80f);
+        block.Transform.Position = new Vector3(-20f, 1f, 40f);
         block.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 4f);
         run.Scene.AddRoot(block);
         var from = finger.PressPointOn(movement.Transform);
@@ -163,7 +219,7 @@ public sealed class TrampolineMovementTests
         run.Host.Frame();
 
         AssertLooksPlaced(movement, true);
-        var offset = movement.Transform.Position - new Vector3(-20f, 0f, 80f);
+        var offset = movement.Transform.Position - new Vector3(-20f, 0f, 40f);
         // Just clear of the block's edge, no further.
         Assert.InRange(MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Z)), 2f, 3.6f);
         Assert.Equal(1, run.Count(SFX.DROP));
@@ -180,10 +236,11 @@ public sealed class TrampolineMovementTests
         for (int i = 0; i < 3; i++) run.Tap(ui.placeTrampoline);
         run.Host.RunSeconds(0.7);
         var middle = run.Game.LevelController!.trampolineParent!.GetChild(0);
-        Assert.Equal(new Vector3(0f, 0f, 80f), middle.Position);
+        Assert.Equal(new Vector3(0f, 0f, 40f), middle.Position);
         // Into the box standing across the course at z 106 to 118, 9 high.
+        replay.Finger.Pan(new Vector3(0f, 0f, 30f));
         var from = replay.Finger.PressPointOn(middle);
-        replay.Finger.Drag(from, from + new Vector2(50f, 208f));
+        replay.Finger.Drag(from, from + new Vector2(50f, 390f));
 
         var movement = middle.GetComponent<TrampolineMovement>()!;
         Assert.True(movement.isPlaced, $"left at {middle.Position}");
@@ -264,7 +321,7 @@ public sealed class TrampolineMovementTests
         level.SpawnTrampoline();
         run.Host.RunSeconds(0.7);
         var second = level.trampolineParent!.GetChild(1);
-        second.Position = new Vector3(0f, 0f, 80f);
+        second.Position = Start;
         run.Host.Frame();
         var button = finger.ScreenPointOf(movement.GetComponentInChildren<Trampoline>()!.rotate!.Transform.Position);
         Assert.Same(second.GameObject, finger.ObjectUnder(button));
@@ -277,7 +334,7 @@ public sealed class TrampolineMovementTests
         run.Host.PointerUp();
         run.Host.Frame();
 
-        Assert.Equal(new Vector3(0f, 0f, 80f), second.Position);
+        Assert.Equal(Start, second.Position);
         Assert.Equal(0, run.Count(SFX.PICK_UP));
         Assert.True(run.Game.camPos.canMove);
     }
@@ -294,8 +351,8 @@ public sealed class TrampolineMovementTests
         var second = level.trampolineParent!.GetChild(1);
         var third = level.trampolineParent.GetChild(2);
 
-        Assert.Equal(new Vector3(13f, 0f, 80f), second.Position);
-        Assert.Equal(new Vector3(-13f, 0f, 80f), third.Position);
+        Assert.Equal(Start + new Vector3(13f, 0f, 0f), second.Position);
+        Assert.Equal(Start - new Vector3(13f, 0f, 0f), third.Position);
 
         // Stacked by hand, the newest is the one on top: the press takes it, not the one below.
         third.Position = first.Transform.Position;
@@ -304,7 +361,7 @@ public sealed class TrampolineMovementTests
         Assert.Same(third.GameObject, finger.ObjectUnder(spot));
         finger.Drag(spot, spot + new Vector2(0f, 0.2f * finger.ScreenWidth));
 
-        Assert.Equal(new Vector3(0f, 0f, 80f), first.Transform.Position);
-        Assert.Equal(new Vector3(0f, 0f, 100f), third.Position, new Vector3Comparer(0.5f));
+        Assert.Equal(Start, first.Transform.Position);
+        Assert.Equal(Start + new Vector3(0f, 0f, 20f), third.Position, new Vector3Comparer(0.5f));
     }
 }

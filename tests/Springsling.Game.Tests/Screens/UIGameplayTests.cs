@@ -94,7 +94,8 @@ public sealed class UIGameplayTests
         var (run, ui) = InGame();
         var camera = run.Game.cam.Transform;
         run.Tap(ui.placeTrampoline);
-        // The second one comes up far beside the floor.
+        // The second one comes up far beside the floor, once the view has glided back for the first.
+        run.Host.RunSeconds(0.4);
         camera.Position += new Vector3(500f, 0f, 0f);
         run.Tap(ui.placeTrampoline);
         camera.Position -= new Vector3(500f, 0f, 0f);
