@@ -95,18 +95,6 @@ internal sealed class BackgroundCheck
         });
     }
 
-    public static StageProblem? ProblemOf(string stageText)
-    {
-        var folder = Directory.CreateTempSubdirectory("springsling-editor-check");
-        try
-        {
-            string file = Path.Combine(folder.FullName, "Stage.json");
-            File.WriteAllText(file, stageText);
-            return StageFile.Problem(file);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
-    }
+    /// <summary>What the game's reader finds in the editor's text, a whole stage as it would be saved.</summary>
+    public static StageProblem? ProblemOf(string stageText) => StageFile.Problem("Stage.json", stageText);
 }

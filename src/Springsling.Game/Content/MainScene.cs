@@ -123,6 +123,7 @@ public static class MainScene
     /// <summary>Fog and sky before the first stage sets its own environment: the first look.</summary>
     private static void SetAir(Scene scene)
     {
+        if (Environments.Problem is { } problem) scene.Log.Error("The world looks cannot be read (" + problem + "); every stage plays in a plain world.");
         var look = Environments.All[0];
         var air = scene.RenderSettings;
         air.Fog = true;

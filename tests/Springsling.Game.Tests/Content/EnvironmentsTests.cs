@@ -37,14 +37,16 @@ public sealed class EnvironmentsTests : IDisposable
         { Changed(look => look["skyTop"] = "#12345G"), "environments[0].skyTop: '#12345G' is not a #RRGGBB" },
         { Changed(look => look["fog"] = 12), "environments[0].fog: expects a string" },
         { """{ "environments": [] }""", "environments: needs at least one environment" },
-        { "{ \"environments\": [ ", "(file): cannot be read" },
+        { "{ \"environments\": [ ", "(file): is not valid JSON" },
+        { "\uFEFF" + Good, "(file): starts with a byte order mark" },
+        { Good.Replace("\"Test\"", "\"\\uDC00\""), "environments[0].name: is not text" },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
     public void A_bad_environment_file_is_refused_naming_the_field(string json, string expected)
     {
-        var e = Assert.Throws<FormatException>(() => Environments.Read(Write(json)));
+        var e = Assert.ThrowsAny<FormatException>(() => Environments.Read(Write(json)));
 
         Assert.StartsWith(Environments.FILE_NAME + ": " + expected, e.Message);
     }
@@ -52,7 +54,7 @@ public sealed class EnvironmentsTests : IDisposable
     [Fact]
     public void A_missing_environment_file_is_refused_as_unreadable()
     {
-        var e = Assert.Throws<FormatException>(() => Environments.Read(_folder.PathOf(Environments.FILE_NAME)));
+        var e = Assert.ThrowsAny<FormatException>(() => Environments.Read(_folder.PathOf(Environments.FILE_NAME)));
 
         Assert.StartsWith(Environments.FILE_NAME + ": (file): cannot be read", e.Message);
     }

@@ -49,6 +49,68 @@ public sealed class StageFileTests : IDisposable
 
     private static JsonObject Obstacle(JsonObject stage) => stage["obstacles"]![0]!.AsObject();
 
+    /// <summary>Text the JSON writer cannot make (a lone surrogate escape, a second key of one name), spliced in by hand.</summary>
+    public static TheoryData<string, Func<string, string>, string, string> DamagedTexts => new()
+    {
+        { "a lone surrogate in a shape", t => t.Replace("\"shape\": \"pillar\"", "\"shape\": \"\\uD800\""), "movers[1].shape", "not text" },
+        { "a lone surrogate in a key", t => t.Replace("\"turns\"", "\"\\uDC00\""), "movers[1].?", "not text" },
+        { "a key given twice", t => t.Replace("\"enviID\": 0,", "\"enviID\": 0, \"enviID\": 3,"), "enviID", "appears twice" },
+        { "a byte order mark", t => "\uFEFF" + t, "(file)", "byte order mark" },
+        { "a null floor", t => t.Replace("\"floors\": [ {", "\"floors\": [ null, {"), "floors[0]", "expects an object, found null" },
+        { "a null finish", t => t.Replace("\"finish\": { \"x\": 0, \"z\": 160 }", "\"finish\": null"), "finish", "found null" },
+        { "a number beyond a float", t => t.Replace("\"z\": 160", "\"z\": 1e39"), "finish.z", "expects a number, found the number 1e39" },
+        { "a million goal digits", t => t.Replace("[ 1, 5, 9 ]", "[" + string.Join(",", Enumerable.Repeat("5", 1_000_000)) + "]"), "(file)", "larger than" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedTexts))]
+    public void A_damaged_stage_text_gets_the_reader_s_own_line_naming_the_field(string what, Func<string, string> damage, string field, string fault)
+    {
+        string file = Write(7, damage(Good));
+
+        var problem = StageFile.Problem(file);
+
+        Assert.True(problem is not null, $"{what} was taken for a good stage");
+        Assert.Equal((field, true), (problem.Field, problem.Message.Contains(fault)));
+    }
+
+    /// <summary>Numbers and lists far beyond anything a stage can use: each once made the builder, the physics or the checker run for minutes or out of memory.</summary>
+    public static TheoryData<string, Action<JsonObject>, string> OutsizedStages => new()
+    {
+        { "a finish 3e38 away", s => s["finish"]!["z"] = 3e38, "finish.z" },
+        { "a floor 3e38 across", s => s["floors"]![0]!["width"] = 3e38, "floors[0].width" },
+        { "a block 3e38 to the side", s => Obstacle(s)["x"] = 3e38, "obstacles[0].x" },
+        { "a floor turned 1e30 degrees", s => s["floors"]![0]!["yaw"] = 1e30, "floors[0].yaw" },
+        { "a sling pulled 3e38", s => s["referenceSolution"]!["slingX"] = 3e38, "referenceSolution.slingX" },
+        { "a mover 3e38 high", s => s["movers"]![0]!["height"] = 3e38, "movers[0].height" },
+        { "a thousand floors", s => s["floors"] = new JsonArray([.. Enumerable.Range(0, 1000).Select(_ => s["floors"]![0]!.DeepClone())]), "floors" },
+        { "a thousand goal digits", s => s["goals"] = new JsonArray([.. Enumerable.Range(0, 1000).Select(_ => (JsonNode)5)]), "goals" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutsizedStages))]
+    public void A_number_or_list_beyond_what_a_stage_can_use_is_refused_naming_the_field(string what, Action<JsonObject> breakIt, string field)
+    {
+        var stage = JsonNode.Parse(Good)!.AsObject();
+        breakIt(stage);
+
+        var problem = StageFile.Problem(Write(7, stage.ToJsonString()));
+
+        Assert.True(problem is not null, $"{what} was taken for a good stage");
+        Assert.Equal(field, problem.Field);
+        Assert.Matches("must be|at most", problem.Message);
+    }
+
+    [Fact]
+    public void UTF_16_text_is_refused_as_such()
+    {
+        string file = StageLibrary.FileOf(folder.Root, 7);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, Good, System.Text.Encoding.Unicode);
+
+        Assert.Contains("UTF-16", StageFile.Problem(file)!.Message);
+    }
+
     [Theory]
     [MemberData(nameof(BrokenStages))]
     public void A_broken_stage_file_gets_one_line_naming_the_file_the_field_and_the_fault(string what, Action<JsonObject> breakIt, string field, string fault)
@@ -136,6 +198,26 @@ public sealed class StageFileTests : IDisposable
         scene.Assets.LoadTemplate(Const.STAGE_PATH + 1);
 
         Assert.Contains("Stage3.json: ramps", Assert.Single(warnings));
+    }
+
+    [Fact]
+    public void A_stage_file_the_json_reader_chokes_on_plays_as_a_plain_field_and_the_others_play()
+    {
+        Write(1, Good);
+        Write(2, Good.Replace("\"shape\": \"pillar\"", "\"shape\": \"\\uD800\""));
+        Write(3, Good);
+        var scene = new Scene();
+        scene.Assets.ContentRoot = folder.Root;
+        var warnings = new List<string>();
+        scene.Log.AddSink(entry => warnings.Add(entry.Message));
+
+        StageLibrary.Register(scene.Assets, scene.Log);
+
+        var broken = scene.Assets.LoadTemplate(Const.STAGE_PATH + 2)!;
+        Assert.Contains(broken.GetComponentsInChildren<Label>(), l => l.Text.Contains("Stage2.json: movers[1].shape"));
+        foreach (int good in new[] { 1, 3 })
+            Assert.DoesNotContain(scene.Assets.LoadTemplate(Const.STAGE_PATH + good)!.GetComponentsInChildren<Label>(), l => l.Text.Contains("could not be read"));
+        Assert.Contains("Stage2.json: movers[1].shape", Assert.Single(warnings));
     }
 
     [Fact]

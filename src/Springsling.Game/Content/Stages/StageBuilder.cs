@@ -27,7 +27,7 @@ public static class StageBuilder
 
     public static GameObject Build(int number, StageData data, GameObject? trampoline)
     {
-        var look = Environments.All[Math.Clamp(data.enviID, 0, Environments.All.Count - 1)];
+        var look = Environments.All[Environments.IndexOf(data.enviID)];
         var root = new GameObject("Stage" + number.ToString(CultureInfo.InvariantCulture));
 
         var floors = new GameObject("Floors", root.Transform);
@@ -53,7 +53,7 @@ public static class StageBuilder
         var spawned = new GameObject("Trampolines", root.Transform);
         var controller = root.AddComponent<LevelController>();
         controller.trampolineCount = data.trampolineCount;
-        controller.enviID = data.enviID;
+        controller.enviID = Environments.IndexOf(data.enviID);
         controller.trampoline = trampoline;
         controller.trampolineParent = spawned.Transform;
         return root;

@@ -13,18 +13,18 @@ namespace Springsling.Game.Content.Stages;
 /// </summary>
 public sealed class StageData
 {
-    public int variantOf;
+    [Range(0, StageLimits.STAGES)] public int variantOf;
     public bool mirror;
     [Required] public int trampolineCount;
-    [Required] public int enviID;
-    [Required] public StageBox[] floors = [];
-    public StageWall[] walls = [];
-    public StagePad[] pads = [];
-    public StageObstacle[] obstacles = [];
-    public StageFixedTrampoline[] fixedTrampolines = [];
-    public StageMover[] movers = [];
+    [Required, Range(0, Environments.MAX_LOOKS - 1)] public int enviID;
+    [Required, MaxLength(StageLimits.ELEMENTS)] public StageBox[] floors = [];
+    [MaxLength(StageLimits.ELEMENTS)] public StageWall[] walls = [];
+    [MaxLength(StageLimits.ELEMENTS)] public StagePad[] pads = [];
+    [MaxLength(StageLimits.ELEMENTS)] public StageObstacle[] obstacles = [];
+    [MaxLength(StageLimits.ELEMENTS)] public StageFixedTrampoline[] fixedTrampolines = [];
+    [MaxLength(StageLimits.ELEMENTS)] public StageMover[] movers = [];
     [Required] public StageFinish finish = new();
-    [Required] public int[] goals = [];
+    [Required, MaxLength(StageLimits.GOALS)] public int[] goals = [];
     [Required] public ReferenceSolution referenceSolution = new();
 
     /// <summary>The stage seen in a mirror standing on the sling's line: every x and yaw negated, every facing turned.</summary>
@@ -58,12 +58,12 @@ public sealed class StageData
 /// <summary>A floor slab: its top at y = 0, <see cref="height"/> deep, turned <see cref="yaw"/> degrees about its centre.</summary>
 public sealed class StageBox
 {
-    [Required] public float x;
-    [Required] public float z;
-    [Required] public float width;
-    [Required] public float length;
-    public float height = 2f;
-    public float yaw;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float x;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float z;
+    [Required, Range(0, StageLimits.SIZE)] public float width;
+    [Required, Range(0, StageLimits.SIZE)] public float length;
+    [Range(0, StageLimits.SIZE)] public float height = 2f;
+    [Range(-StageLimits.TURN, StageLimits.TURN)] public float yaw;
 
     public void MirrorX()
     {
@@ -75,12 +75,12 @@ public sealed class StageBox
 /// <summary>A thin wall standing on the ground, <see cref="length"/> long along its own z, turned <see cref="yaw"/>.</summary>
 public sealed class StageWall
 {
-    [Required] public float x;
-    [Required] public float z;
-    [Required] public float length;
-    public float yaw;
-    public float height = 12f;
-    public float thickness = 1.5f;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float x;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float z;
+    [Required, Range(0, StageLimits.SIZE)] public float length;
+    [Range(-StageLimits.TURN, StageLimits.TURN)] public float yaw;
+    [Range(0, StageLimits.SIZE)] public float height = 12f;
+    [Range(0, StageLimits.SIZE)] public float thickness = 1.5f;
 
     public void MirrorX()
     {
@@ -92,11 +92,11 @@ public sealed class StageWall
 /// <summary>A low pad lying on the floor: nothing can be placed on it, hops pass over it unharmed.</summary>
 public sealed class StagePad
 {
-    [Required] public float x;
-    [Required] public float z;
-    [Required] public float width;
-    [Required] public float length;
-    public float yaw;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float x;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float z;
+    [Required, Range(0, StageLimits.SIZE)] public float width;
+    [Required, Range(0, StageLimits.SIZE)] public float length;
+    [Range(-StageLimits.TURN, StageLimits.TURN)] public float yaw;
 
     public void MirrorX()
     {
@@ -108,13 +108,13 @@ public sealed class StagePad
 /// <summary>A block that ends the flight: "box", "pillar" (a round column) or "ball", standing on the ground.</summary>
 public sealed class StageObstacle
 {
-    public string shape = StageShapes.Box;
-    [Required] public float x;
-    [Required] public float z;
-    [Required] public float width;
-    [Required] public float length;
-    [Required] public float height;
-    public float yaw;
+    [MaxLength(StageLimits.WORD)] public string shape = StageShapes.Box;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float x;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float z;
+    [Required, Range(0, StageLimits.SIZE)] public float width;
+    [Required, Range(0, StageLimits.SIZE)] public float length;
+    [Required, Range(0, StageLimits.SIZE)] public float height;
+    [Range(-StageLimits.TURN, StageLimits.TURN)] public float yaw;
 
     public void MirrorX()
     {
@@ -126,8 +126,8 @@ public sealed class StageObstacle
 /// <summary>A trampoline the stage places: the player cannot move it, and can mirror it only when <see cref="mirrorable"/>.</summary>
 public sealed class StageFixedTrampoline
 {
-    [Required] public float x;
-    [Required] public float z;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float x;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float z;
     public int facing = 1;
     public bool mirrorable;
 }
@@ -139,15 +139,15 @@ public sealed class StageFixedTrampoline
 /// </summary>
 public sealed class StageMover
 {
-    public string shape = StageShapes.Box;
-    [Required] public float width;
-    [Required] public float length;
-    [Required] public float height;
-    public float yaw;
-    [Required] public StagePoint[] path = [];
-    [Required] public float period;
-    public float phase;
-    public float turns;
+    [MaxLength(StageLimits.WORD)] public string shape = StageShapes.Box;
+    [Required, Range(0, StageLimits.SIZE)] public float width;
+    [Required, Range(0, StageLimits.SIZE)] public float length;
+    [Required, Range(0, StageLimits.SIZE)] public float height;
+    [Range(-StageLimits.TURN, StageLimits.TURN)] public float yaw;
+    [Required, MaxLength(StageLimits.PATH_POINTS)] public StagePoint[] path = [];
+    [Required, Range(0, StageLimits.PERIOD)] public float period;
+    [Range(0, 1)] public float phase;
+    [Range(-StageLimits.TURNS, StageLimits.TURNS)] public float turns;
 
     public void MirrorX()
     {
@@ -159,8 +159,8 @@ public sealed class StageMover
 
 public sealed class StagePoint
 {
-    [Required] public float x;
-    [Required] public float z;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float x;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float z;
 }
 
 public static class StageShapes
@@ -178,8 +178,8 @@ public static class StageShapes
 /// </summary>
 public sealed class StageFinish
 {
-    [Required] public float x;
-    [Required] public float z;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float x;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float z;
     public int facing = 1;
     public bool facingMatters;
 }
@@ -195,18 +195,48 @@ public sealed class StageFinish
 /// </summary>
 public sealed class ReferenceSolution
 {
-    [Required] public StageSpot[] trampolines = [];
-    public int[] fixedFacings = [];
-    [Required] public float slingX;
-    [Required] public float slingZ;
-    public float releasePhase;
-    [Required] public float tapAngle;
+    [Required, MaxLength(StageLimits.ELEMENTS)] public StageSpot[] trampolines = [];
+    [MaxLength(StageLimits.ELEMENTS)] public int[] fixedFacings = [];
+    [Required, Range(-StageLimits.PULL, StageLimits.PULL)] public float slingX;
+    [Required, Range(-StageLimits.PULL, StageLimits.PULL)] public float slingZ;
+    [Range(0, 1)] public float releasePhase;
+    [Required, Range(0, StageLimits.TURN)] public float tapAngle;
     [Required] public int multiplier;
 }
 
 public sealed class StageSpot
 {
-    [Required] public float x;
-    [Required] public float z;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float x;
+    [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float z;
     public int facing = 1;
+}
+
+/// <summary>
+/// How big a stage can sensibly be. Any number or list beyond these is a mistake in the file, caught by
+/// the reader before the stage is built: a huge but finite size or a list of thousands would otherwise
+/// take the builder, the physics or the checker's search minutes and gigabytes.
+/// </summary>
+public static class StageLimits
+{
+    /// <summary>The largest stage file; the thirty shipped ones are a few KiB each.</summary>
+    public const int FILE_BYTES = 1 << 20;
+    /// <summary>Highest stage number a variant can name.</summary>
+    public const int STAGES = 999;
+    /// <summary>Farthest any element stands from the sling, in units, across or along the course.</summary>
+    public const double REACH = 2000;
+    /// <summary>Largest width, length, height or thickness of an element.</summary>
+    public const double SIZE = 2000;
+    /// <summary>Largest turn in degrees, either way.</summary>
+    public const double TURN = 360;
+    /// <summary>Longest mover period in seconds, and most full turns per period.</summary>
+    public const double PERIOD = 600;
+    public const double TURNS = 100;
+    /// <summary>Longest pull of the sling in the reference solution, in units from its rest, either way.</summary>
+    public const double PULL = 100;
+    /// <summary>Most elements of one kind (floors, walls, blocks...), points of one mover's path, and goal digits.</summary>
+    public const int ELEMENTS = 64;
+    public const int PATH_POINTS = 32;
+    public const int GOALS = 32;
+    /// <summary>Longest word (a shape's name).</summary>
+    public const int WORD = 32;
 }

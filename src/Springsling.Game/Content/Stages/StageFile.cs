@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Springsling.Engine.Serialization;
 
 namespace Springsling.Game.Content.Stages;
@@ -15,27 +16,31 @@ public sealed class StageFileException(StageProblem problem) : FormatException(p
 }
 
 /// <summary>
-/// Reads a stage file strictly: the JSON must match the stage records (no unknown field, no wrong type, no
-/// missing required field) and the stage must keep the stage rules. A variant is checked as a variant
-/// and then as the whole stage it makes with its layout.
+/// Reads a stage file strictly: any bytes give the stage or one <see cref="StageFileException"/> naming
+/// the file and the field. The JSON must match the stage records (no unknown, duplicate or null entry, no
+/// wrong type, no number or list beyond <see cref="StageLimits"/>, no missing required field) and the
+/// stage must keep the stage rules. A variant is checked as a variant and then as the whole stage it
+/// makes with its layout.
 /// </summary>
 public static class StageFile
 {
     /// <summary>The stage in <paramref name="file"/>. Throws <see cref="StageFileException"/> naming the first problem.</summary>
-    public static StageData Read(string file)
-    {
-        var data = Parse(file, out string text, variant: false);
-        if (data.variantOf > 0) data = Variant(file, text, data.variantOf);
-        if (StageRules.Check(data) is { } problem) throw new StageFileException(new StageProblem(file, problem.Field, problem.Message));
-        return data;
-    }
+    public static StageData Read(string file) => Named(file, () => StrictJson.ReadText(file, StageLimits.FILE_BYTES));
+
+    /// <summary>The stage that <paramref name="text"/> makes when it is the content of <paramref name="file"/> (a variant's layout is read from beside it).</summary>
+    public static StageData Parse(string file, string text) => Named(file, () => text);
 
     /// <summary>The first problem of <paramref name="file"/>, or null when it is a good stage.</summary>
-    public static StageProblem? Problem(string file)
+    public static StageProblem? Problem(string file) => ProblemOf(() => Read(file));
+
+    /// <summary>The first problem of <paramref name="text"/> as the content of <paramref name="file"/>, or null when it is a good stage.</summary>
+    public static StageProblem? Problem(string file, string text) => ProblemOf(() => Parse(file, text));
+
+    private static StageProblem? ProblemOf(Func<StageData> read)
     {
         try
         {
-            Read(file);
+            read();
             return null;
         }
         catch (StageFileException e)
@@ -44,43 +49,49 @@ public static class StageFile
         }
     }
 
-    private static StageData Parse(string file, out string text, bool variant)
+    private static StageData Named(string file, Func<string> text)
     {
         try
         {
-            text = File.ReadAllText(file);
+            var data = Whole(file, text());
+            if (StageRules.Check(data) is { } problem) throw Fault(file, problem.Field, problem.Message);
+            return data;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (JsonFileException e)
         {
-            throw new StageFileException(new StageProblem(file, "(file)", "cannot be read: " + e.Message));
+            throw Fault(e.File, e.Field, e.Detail);
         }
-        JsonElement root;
-        try
-        {
-            using var document = JsonDocument.Parse(text);
-            root = document.RootElement.Clone();
-        }
-        catch (JsonException e)
-        {
-            throw new StageFileException(new StageProblem(file, "(file)", "is not valid JSON: " + e.Message));
-        }
-        // A variant names only what it changes; whether it is one shows in the file itself.
-        bool isVariant = variant || (root.ValueKind == JsonValueKind.Object && root.TryGetProperty(nameof(StageData.variantOf), out _));
-        if (StageSchema.Check(root, typeof(StageData), requireFields: !isVariant) is { } problem)
-            throw new StageFileException(new StageProblem(file, problem.Field, problem.Message));
-        return PlainJson.Deserialize<StageData>(text);
     }
 
-    private static StageData Variant(string file, string text, int layoutNumber)
+    private static StageData Whole(string file, string text)
     {
-        string layoutFile = Path.Combine(Path.GetDirectoryName(file)!, StageLibrary.FileName(layoutNumber));
-        if (!File.Exists(layoutFile))
-            throw new StageFileException(new StageProblem(file, "variantOf", $"names Stage{layoutNumber}, which has no file"));
-        var data = Parse(layoutFile, out _, variant: false);
+        var root = StrictJson.ParseChecked(file, text, typeof(StageData), element => LayoutOf(element) == 0);
+        int layoutNumber = root[nameof(StageData.variantOf)]?.GetValue<int>() ?? 0;
+        if (layoutNumber == 0) return StrictJson.Deserialize<StageData>(file, root);
+        string layoutFile = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(file))!, StageLibrary.FileName(layoutNumber));
+        if (!File.Exists(layoutFile)) throw Fault(file, "variantOf", $"names Stage{layoutNumber}, which has no file");
+        var layout = StrictJson.ParseChecked(layoutFile, StrictJson.ReadText(layoutFile, StageLimits.FILE_BYTES), typeof(StageData), _ => true);
         // One level of reuse keeps every stage's layout one file away and rules out loops.
-        if (data.variantOf > 0) throw new StageFileException(new StageProblem(file, "variantOf", $"its layout, Stage{layoutNumber}, is itself a variant"));
-        PlainJson.PopulateFrom(text, data);
+        if (layout[nameof(StageData.variantOf)]?.GetValue<int>() > 0)
+            throw Fault(file, "variantOf", $"its layout, Stage{layoutNumber}, is itself a variant");
+        Overlay(layout.AsObject(), root.AsObject());
+        var data = StrictJson.Deserialize<StageData>(file, layout);
         if (data.mirror) data.MirrorX();
         return data;
     }
+
+    private static int LayoutOf(JsonElement root) =>
+        root.TryGetProperty(nameof(StageData.variantOf), out var number) && number.TryGetInt32(out int layout) ? layout : 0;
+
+    /// <summary>Every field the variant names replaces the layout's; a record it names in part changes only those fields.</summary>
+    private static void Overlay(JsonObject layout, JsonObject variant)
+    {
+        foreach (var (name, value) in variant.ToList())
+        {
+            if (value is JsonObject part && layout[name] is JsonObject whole) Overlay(whole, part);
+            else layout[name] = value?.DeepClone();
+        }
+    }
+
+    private static StageFileException Fault(string file, string field, string message) => new(new StageProblem(file, field, message));
 }

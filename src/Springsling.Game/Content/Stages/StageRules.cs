@@ -31,7 +31,8 @@ public static class StageRules
     private static (string, string)? Budget(StageData stage)
     {
         if (stage.trampolineCount is < 0 or > MAX_BUDGET) return ("trampolineCount", $"must be 0 to {MAX_BUDGET}, is {stage.trampolineCount}");
-        if (stage.enviID < 0 || stage.enviID >= Environments.All.Count) return ("enviID", $"must be 0 to {Environments.All.Count - 1}, is {stage.enviID}");
+        // While the plain world stands in for unreadable looks, every stage plays in it.
+        if (stage.enviID < 0 || (Environments.Problem is null && stage.enviID >= Environments.All.Count)) return ("enviID", $"must be 0 to {Environments.All.Count - 1}, is {stage.enviID}");
         if (stage.floors.Length == 0) return ("floors", "needs at least one floor");
         return null;
     }
