@@ -59,6 +59,19 @@ public sealed class EnvironmentsTests : IDisposable
         Assert.StartsWith(Environments.FILE_NAME + ": (file): cannot be read", e.Message);
     }
 
+    [Theory]
+    [InlineData(null, "cannot be read")]
+    [InlineData("{ \"environments\": [ { \"name\": \"Te", "is not valid JSON")]
+    public void Looks_that_cannot_be_read_give_one_plain_world_and_say_why(string? json, string why)
+    {
+        string file = json is null ? _folder.PathOf(Environments.FILE_NAME) : Write(json);
+
+        var (looks, problem) = Environments.ReadOrPlain(file);
+
+        Assert.Equal("plain", Assert.Single(looks).name);
+        Assert.StartsWith(Environments.FILE_NAME + ": (file): " + why, problem);
+    }
+
     [Fact]
     public void The_main_scene_gives_the_game_manager_every_environment_s_fog_and_sky_by_its_index_as_the_first_frame_starts()
     {
