@@ -25,11 +25,11 @@ public sealed class PackageInstallTests : IDisposable
     private string StandInPackage()
     {
         var package = Directory.CreateDirectory(Path.Combine(_root, "springsling-linux-x64")).FullName;
-        var packaging = Path.Combine(RepositoryRoot(), "tools", "packaging");
+        var packaging = Checkout.PathOf("tools", "packaging");
         File.Copy(Path.Combine(packaging, "install"), Path.Combine(package, "install"));
         File.Copy(Path.Combine(packaging, "springsling.desktop"), Path.Combine(package, "springsling.desktop"));
         Directory.CreateDirectory(Path.Combine(package, "Assets"));
-        File.Copy(Path.Combine(RepositoryRoot(), "src", "Springsling.Desktop", "Assets", "springsling.png"), Path.Combine(package, "Assets", "springsling.png"));
+        File.Copy(Checkout.PathOf("src", "Springsling.Desktop", "Assets", "springsling.png"), Path.Combine(package, "Assets", "springsling.png"));
         File.WriteAllText(Path.Combine(package, "springsling"), "#!/bin/sh\necho the game\n");
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(package, "springsling"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         return package;
@@ -79,12 +79,5 @@ public sealed class PackageInstallTests : IDisposable
         Assert.True(process.WaitForExit(30_000), $"{script} did not finish");
         Assert.True(process.ExitCode == 0, $"{script} {string.Join(' ', args)}: exit {process.ExitCode}: {error.Result}");
         return output;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Springsling.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("no checkout above the test binaries");
     }
 }
