@@ -12,6 +12,8 @@ switch (args)
 {
     case [SceneBench.ChildMode, var size, var threads, var shadows]:
         return SceneBench.RunChild(size, threads, shadows, Report);
+    case [PlayedBench.ChildMode, var size]:
+        return PlayedBench.RunChild(size, Report);
     case [StartupBench.HeadlessChildMode]:
         return StartupBench.HeadlessChild();
     case [StartupBench.DesktopChildMode]:
@@ -25,4 +27,5 @@ UiBench.Run(Report);
 StoreBench.Run(Report);
 AttemptBench.Run(Report);
 SceneBench.Run(Console.WriteLine);
+PlayedBench.Run(Console.WriteLine);
 return 0;

@@ -23,7 +23,8 @@ public static class SceneBench
     public const string WithShadows = "shadows";
     public const string WithoutShadows = "no-shadows";
 
-    private const int Stage = 24;
+    /// <summary>The stage that costs the most to draw (see above); the played-stage bench plays it too.</summary>
+    public const int HeaviestStage = 24;
     private const int WarmUpFrames = 40;
     private const int Blocks = 8;
     private const int FramesPerBlock = 25;
@@ -53,7 +54,7 @@ public static class SceneBench
         string label = (threads == "default" ? size : $"{size} threads {threads}") + (shadows == WithShadows ? "" : " no shadows");
         StageReplay Start()
         {
-            var run = StageReplay.AtMenu(Stage, screenWidth: wh[0], screenHeight: wh[1]);
+            var run = StageReplay.AtMenu(HeaviestStage, screenWidth: wh[0], screenHeight: wh[1]);
             run.Run.Scene.RenderSettings.Shadows = shadows == WithShadows;
             return run;
         }

@@ -43,10 +43,14 @@ public sealed class HeadlessHost : IAudioDevice
 
     public IEnumerable<string> Errors => Logs.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
+    /// <summary>Called after each frame, where a host with a window draws it (a bench draws the frames of a scripted run).</summary>
+    public Action? FrameEnded { get; set; }
+
     public void Frame()
     {
         Scene.Input.SetPointer(_pointer, _held);
         Loop.Tick(FrameSeconds);
+        FrameEnded?.Invoke();
     }
 
     public void RunFrames(int count)
