@@ -9,7 +9,9 @@ namespace Springsling.Desktop.Rendering;
 /// Draws a whole frame: cameras with a target texture first (so UI images can show them), then the
 /// screen cameras into the 3D view at the game's share of the game frame (with several samples per pixel
 /// where the driver warrants it), stretched over the frame, then the UI at the window's resolution, then the
-/// backdrop beside a portrait frame. Leaves the frame open, so the caller can take screenshots before ending it.
+/// backdrop beside a portrait frame. While a full-screen panel of the UI covers the frame, the screen cameras
+/// and whatever of the UI lies under the panel are left out. Leaves the frame open, so the caller can take
+/// screenshots before ending it.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -33,8 +35,9 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(Scene scene)
     {
         var frame = GameFrame.Current;
-        Draw3D(scene, frame);
-        _ui.Draw(scene, frame);
+        bool covered = _ui.LayOut(scene, frame);
+        Draw3D(scene, frame, covered);
+        _ui.Draw(frame);
         // Last, so that nothing drawn past the frame's edges (a wipe's wide cover) shows beside it.
         _backdrop.Paint(scene.RenderSettings, frame);
     }
@@ -47,7 +50,8 @@ internal sealed class FrameRenderer : IDisposable
         _targets.Dispose();
     }
 
-    private void Draw3D(Scene scene, GameFrame frame)
+    /// <param name="covered">The UI covers the whole frame: only the cameras that draw into its pictures are drawn.</param>
+    private void Draw3D(Scene scene, GameFrame frame, bool covered)
     {
         _collector.Collect(scene);
         var settings = scene.RenderSettings;
@@ -59,6 +63,13 @@ internal sealed class FrameRenderer : IDisposable
             _renderer.DrawCamera(camera, _collector, settings);
             Rl.EndTextureMode();
             texture.Drawn = true;
+        }
+
+        if (covered)
+        {
+            Rl.BeginDrawing();
+            Rl.ClearBackground(Color.Black);
+            return;
         }
 
         // One map for the screen: the first screen camera's (the game has one).

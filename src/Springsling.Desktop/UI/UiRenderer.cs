@@ -23,6 +23,9 @@ internal sealed class UiRenderer : IDisposable
     private readonly ConditionalWeakTable<Label, TextLayout> _layouts = [];
     private readonly Func<string, float, float> _measureRegular;
     private readonly Func<string, float, float> _measureBold;
+    private readonly List<IReadOnlyList<UIDrawItem>> _laidOut = [];
+    /// <summary>Where this frame's drawing starts: the last graphic that covers the frame, or the first of all.</summary>
+    private int _coverCanvas, _coverItem;
     private GameFrame _frame;
     private Vector2 _itemCentre;
 
@@ -35,17 +38,41 @@ internal sealed class UiRenderer : IDisposable
         _measureBold = (text, pixels) => Raylib.MeasureTextEx(_fonts.Bold, text, pixels, TextLayout.Spacing(pixels)).X;
     }
 
-    /// <summary>Draws the canvases into <paramref name="frame"/>, the part of the window the game's screen is.</summary>
-    public void Draw(Scene scene, GameFrame frame)
+    /// <summary>
+    /// Lays the canvases out for this frame's <see cref="Draw"/>. True when a flat opaque picture covers the whole
+    /// of <paramref name="frame"/> (a full-screen panel): nothing drawn before it would show, neither the 3D view
+    /// nor the graphics under it, so none of them is drawn.
+    /// </summary>
+    public bool LayOut(Scene scene, GameFrame frame)
     {
-        if (EventSystem.Find(scene) is not { } events) return;
-        _frame = frame;
+        _laidOut.Clear();
+        _coverCanvas = -1;
+        _coverItem = -1;
+        if (EventSystem.Find(scene) is not { } events) return false;
         // Index loops: enumerating these read-only lists would allocate every frame.
         var canvases = events.Canvases;
         for (int c = 0; c < canvases.Count; c++)
         {
             var items = canvases[c].Layout();
-            for (int i = 0; i < items.Count; i++) DrawItem(items[i]);
+            _laidOut.Add(items);
+            for (int i = 0; i < items.Count; i++)
+            {
+                if (!Covers(items[i], frame)) continue;
+                _coverCanvas = c;
+                _coverItem = i;
+            }
+        }
+        return _coverCanvas >= 0;
+    }
+
+    /// <summary>Draws what <see cref="LayOut"/> laid out into <paramref name="frame"/>, the part of the window the game's screen is.</summary>
+    public void Draw(GameFrame frame)
+    {
+        _frame = frame;
+        for (int c = Math.Max(_coverCanvas, 0); c < _laidOut.Count; c++)
+        {
+            var items = _laidOut[c];
+            for (int i = c == _coverCanvas ? _coverItem : 0; i < items.Count; i++) DrawItem(items[i]);
         }
     }
 
@@ -162,6 +189,18 @@ internal sealed class UiRenderer : IDisposable
             if (piece.Icon is null && piece.Text != " ") Rl.DrawTextEx(field, piece.Text, origin + piece.Position, fontPixels, spacing, color);
         }
         _outline.End();
+    }
+
+    /// <summary>A plain box of one opaque colour, unturned, whose every pixel (its rounded corners left out) is over the whole frame.</summary>
+    private static bool Covers(in UIDrawItem item, GameFrame frame)
+    {
+        if (item.WorldSpace || item.Alpha < 1f || item.Graphic is not Image { Sprite: null, Texture: null } image || PartlyFilled(image)) return false;
+        if (MathF.Abs(item.Quad.Rotation) > 0.01f) return false;
+        var bounds = item.Quad.Bounds;
+        // Held in from the box's edges by the corner radius, so the corners' curves stay outside the frame.
+        float inset = MathF.Max(image.CornerRadius * item.PixelsPerUnit, 0f);
+        return bounds.X + inset <= 0f && bounds.Y + inset <= 0f
+            && bounds.Max.X - inset >= frame.Width && bounds.Max.Y - inset >= frame.Height;
     }
 
     /// <summary>A sprite's box: the whole image box, or its own proportions fitted inside it.</summary>
