@@ -4,6 +4,8 @@ using Springsling.Desktop.Showcase;
 using Springsling.Engine.Core;
 using Springsling.Engine.Storage;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Stages;
+using Springsling.Game.Foundation;
 
 namespace Springsling.Desktop;
 
@@ -35,6 +37,7 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (options.Import is { } shared) return Import(shared, options);
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine($"springsling: {problem}");
@@ -43,6 +46,36 @@ public static class Program
         if (options.Editor is not null) return EditorHost.Run(options);
         if (options.Showcase) return DesktopHost.Run(options, ShowcaseScene.Build);
         return RunOnSave(options, afterBuild);
+    }
+
+    /// <summary>
+    /// Adds the stage a shared line of text holds (given as the text, or a file holding it) to the player's
+    /// stages; one line says what happened. Needs no window.
+    /// </summary>
+    private static int Import(string textOrFile, HostOptions options)
+    {
+        string text = textOrFile;
+        if (File.Exists(textOrFile))
+        {
+            try
+            {
+                text = File.ReadAllText(textOrFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"springsling: {textOrFile} cannot be read: {e.Message}");
+                return 2;
+            }
+        }
+        var shelf = new PlayerStages(Path.Combine(Path.GetDirectoryName(SaveLocation.Resolve(options.DataDir))!, PlayerStages.FOLDER));
+        var added = shelf.Import(text, out string line);
+        if (added is null)
+        {
+            Console.Error.WriteLine($"springsling: {line}");
+            return 2;
+        }
+        Console.WriteLine(line + " (" + added.File + ")");
+        return 0;
     }
 
     /// <summary>The game on the save at --data-dir (or the default place), held by this copy alone; the save is closed on exit.</summary>
@@ -57,12 +90,15 @@ public static class Program
         using (held)
         {
             IKeyValueStore? save = null;
+            PlayerStages? shelf = null;
             try
             {
                 return DesktopHost.Run(options, (scene, environment) =>
                 {
                     save = SqliteStore.OpenOrUnsaved(environment.SaveFile, scene.Log);
                     GameStartup.Build(scene, save);
+                    GameServices.UseClipboard(scene, new RaylibClipboard());
+                    PlayerStages.Use(scene, shelf = PlayerShelf.Open(environment.DataDirectory));
                     afterBuild?.Invoke(scene);
                 });
             }
@@ -71,6 +107,7 @@ public static class Program
                 // Leaving by the window's close button or by the game's quit: whatever is still pending is written first.
                 save?.Flush();
                 (save as IDisposable)?.Dispose();
+                shelf?.StopChecks();
             }
         }
     }

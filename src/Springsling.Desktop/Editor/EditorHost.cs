@@ -7,6 +7,7 @@ using Springsling.Desktop.Rendering;
 using Springsling.Desktop.UI;
 using Springsling.Engine.Platform;
 using Springsling.Engine.Storage;
+using Springsling.Game.Content.Stages;
 using Springsling.Game.Flow;
 
 namespace Springsling.Desktop.Editor;
@@ -21,7 +22,20 @@ public static class EditorHost
     public static int Run(HostOptions options)
     {
         string dataDirectory = Path.GetDirectoryName(SaveLocation.Resolve(options.DataDir))!;
-        var file = EditedStage.Open(options.Editor!, dataDirectory);
+        var target = options.Editor!;
+        if (target.Shared is { } shared)
+        {
+            // A shared level opens as one of the player's own, once it reads as a good stage.
+            var added = new PlayerStages(Path.Combine(dataDirectory, PlayerStages.FOLDER)).Import(shared, out string line);
+            if (added is null)
+            {
+                Console.Error.WriteLine($"springsling: {line}");
+                return 2;
+            }
+            Console.WriteLine(line);
+            target = new EditorTarget(null, added.File);
+        }
+        var file = EditedStage.Open(target, dataDirectory);
         using var window = new GameWindow(options.Width, options.Height, options.Verbose);
         Raylib.SetWindowTitle("Springsling stage editor");
         var log = new Logger();

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
+using Springsling.Desktop.Hosting;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Editor;
 
@@ -25,6 +27,7 @@ internal sealed class EditorScreen
     private readonly PalettePanel _palette;
     private readonly SidePanel _side;
     private readonly IReadOnlyList<EditorCommand> _commands;
+    private readonly RaylibClipboard _clipboard = new();
     private bool _asking;
     private bool _fitted;
 
@@ -125,6 +128,8 @@ internal sealed class EditorScreen
             new("Fit view", "Home", () => EditorCommand.Chord(KeyboardKey.Home), Fit),
             new("Play-test", "F5", () => EditorCommand.Chord(KeyboardKey.F5), () => PlayRequested = true),
             new("Save", "Ctrl+S", () => EditorCommand.Chord(KeyboardKey.S, ctrl: true), Save),
+            new("Copy as text", "Ctrl+Shift+C", () => EditorCommand.Chord(KeyboardKey.C, ctrl: true, shift: true), CopyShared),
+            new("Paste text", "Ctrl+Shift+V", () => EditorCommand.Chord(KeyboardKey.V, ctrl: true, shift: true), PasteShared),
             new("Leave", "Esc", () => EditorCommand.Chord(KeyboardKey.Escape), Escape),
         ];
     }
@@ -170,6 +175,26 @@ internal sealed class EditorScreen
     }
 
     public void Say(string message, bool warning = false) => (Message, MessageIsWarning) = (message, warning);
+
+    /// <summary>The stage as saving would write it, on the clipboard as one line of text to share.</summary>
+    private void CopyShared()
+    {
+        _clipboard.Text = StageShare.Encode(Encoding.UTF8.GetBytes(Editor.FileText));
+        Say("Copied the stage to the clipboard as one line of text.");
+    }
+
+    /// <summary>The stage a shared line of text on the clipboard holds, in place of this one (Ctrl+Z takes it back).</summary>
+    private void PasteShared()
+    {
+        if (PlayerStages.Decode(_clipboard.Text, out string problem) is not { } bytes)
+        {
+            Say(problem, warning: true);
+            return;
+        }
+        string text = Encoding.UTF8.GetString(bytes);
+        Editor.Replace(text, StageFile.ReadText(text, "the pasted level"));
+        Say("Pasted the shared stage (Ctrl+Z takes it back).");
+    }
 
     private void Save()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Springsling.Game.Content.Stages;
 
 namespace Springsling.Desktop.Hosting;
 
@@ -16,10 +17,12 @@ public sealed record HostOptions
     public bool Verbose { get; init; }
     public bool Showcase { get; init; }
     public EditorTarget? Editor { get; init; }
+    /// <summary>--import: a shared level's text, or a file holding it, to add to the player's own stages.</summary>
+    public string? Import { get; init; }
 }
 
-/// <summary>What the stage editor opens: a packaged stage by number, a stage file, or (neither) a blank stage.</summary>
-public sealed record EditorTarget(int? Stage, string? File);
+/// <summary>What the stage editor opens: a packaged stage by number, a stage file, a shared level's text, or (none) a blank stage.</summary>
+public sealed record EditorTarget(int? Stage, string? File, string? Shared = null);
 
 /// <summary>A screenshot to save <see cref="AtSeconds"/> real seconds after start.</summary>
 public sealed record ScheduledScreenshot(string File, double AtSeconds);
@@ -39,7 +42,10 @@ public static class CommandLine
           --exit-after SECONDS  quit this many real seconds after start
           --verbose           log everything, raylib included, to standard error
           --showcase          show the renderer's showcase scene instead of the game
-          --editor [N | FILE] open the stage editor on stage N, a stage file, or a blank stage
+          --editor [N | FILE | TEXT]  open the stage editor on stage N, a stage file, a shared
+                              level's text (added to your levels first), or a blank stage
+          --import TEXT_OR_FILE  add the level a shared text holds (or a file holding one)
+                              to your levels, DATA_DIR/stages/
           --version           show the game's version
           --help              show this text
         Keys: Escape = back, P = pause, Space or Enter = tap, mouse wheel = pan while placing,
@@ -88,6 +94,10 @@ public static class CommandLine
                 case "--editor":
                     options = options with { Editor = EditorTargetOf(i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null) };
                     break;
+                case "--import":
+                    if (Value() is not { Length: > 0 } shared) return Fail("--import needs a shared level's text or a file holding it");
+                    options = options with { Import = shared };
+                    break;
                 case "--screenshot":
                     if (Value() is not { Length: > 0 } file) return Fail("--screenshot needs a file name");
                     screenshots.Add(new ScheduledScreenshot(Path.GetFullPath(file), 0));
@@ -113,6 +123,7 @@ public static class CommandLine
     private static EditorTarget EditorTargetOf(string? value) =>
         value is null ? new EditorTarget(null, null)
         : int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int stage) ? new EditorTarget(stage, null)
+        : value.StartsWith(StageShare.PREFIX, StringComparison.Ordinal) && !File.Exists(value) ? new EditorTarget(null, null, value)
         : new EditorTarget(null, Path.GetFullPath(value));
 
     private static CommandLineResult Fail(string error) => new(null, false, error);

@@ -39,6 +39,10 @@ internal static class InputFeeder
                 case KeyboardKey.P: scene.Input.PressKey(GameKey.Pause); break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter when alt: requests.ToggleFullScreen = true; break;
                 case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter: scene.Input.PressKey(GameKey.Tap); break;
+                case KeyboardKey.Left: scene.Input.PressKey(GameKey.Left); break;
+                case KeyboardKey.Right: scene.Input.PressKey(GameKey.Right); break;
+                case KeyboardKey.Up: scene.Input.PressKey(GameKey.Up); break;
+                case KeyboardKey.Down: scene.Input.PressKey(GameKey.Down); break;
                 case KeyboardKey.F11: requests.ToggleFullScreen = true; break;
                 case KeyboardKey.F12: requests.Screenshot = true; break;
             }

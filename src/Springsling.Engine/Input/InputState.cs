@@ -4,11 +4,11 @@ namespace Springsling.Engine.Input;
 
 /// <summary>
 /// The keys the game reacts to; the host maps its keyboard onto them. Tap stands in for a tap where the
-/// game asks for one. Back is the phone's back key; Cancel is what a desktop player means by Escape
-/// beyond it (close the panel, let go of the pull, pause or resume the level): the desktop's Escape
-/// presses both.
+/// game asks for one (and confirms a choice on the screens that move a selection with the arrows). Back
+/// is the phone's back key; Cancel is what a desktop player means by Escape beyond it (close the panel,
+/// let go of the pull, pause or resume the level): the desktop's Escape presses both.
 /// </summary>
-public enum GameKey { Back, Pause, Tap, Cancel }
+public enum GameKey { Back, Pause, Tap, Cancel, Left, Right, Up, Down }
 
 /// <summary>
 /// One pointer (the finger, here the mouse) and the game's keys, as the host reports them for a frame.

@@ -3,7 +3,7 @@ using Springsling.Game.Audio;
 
 namespace Springsling.Game.Economy;
 
-/// <summary>The lose panel: the level, the consolation coins, and retry, which pays them.</summary>
+/// <summary>The lose panel: the level, the consolation coins (none on a player's own stage), and retry, which pays them.</summary>
 public sealed class UILose : RewardPanel
 {
     private const int CONSOLATION = 10;
@@ -15,7 +15,7 @@ public sealed class UILose : RewardPanel
     public void EnableUI()
     {
         AudioManager.Instance?.PlaySFX(SFX.LOSE);
-        Game.TempMoney = CONSOLATION;
+        Game.TempMoney = Game.PaysCoins ? CONSOLATION : 0;
         ShowReward();
         ShowLevel();
         ShowCoins();

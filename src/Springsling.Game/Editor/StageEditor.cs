@@ -63,9 +63,27 @@ public sealed class StageEditor
     {
         string text = StageWriter.Write(Stage);
         if (text == _history[_current].StageText) return;
+        Push(new Snapshot(text, text));
+    }
+
+    /// <summary>
+    /// Puts <paramref name="stage"/>, read from <paramref name="fileText"/>, in place of the whole stage as
+    /// one step of the history (undo brings the old one back); saving it unchanged writes that very text.
+    /// </summary>
+    public void Replace(string fileText, StageData stage)
+    {
+        Commit();
+        Stage = stage;
+        Selected = null;
+        Push(new Snapshot(fileText, StageWriter.Write(Stage)));
+    }
+
+    /// <summary>Adds a step after the current one, dropping what redo could have brought back.</summary>
+    private void Push(Snapshot step)
+    {
         _history.RemoveRange(_current + 1, _history.Count - _current - 1);
         if (_saved > _current) _saved = -1;
-        _history.Add(new Snapshot(text, text));
+        _history.Add(step);
         _current++;
     }
 

@@ -67,6 +67,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
     [RuntimeState] public bool[] skinBought = NewSkinBought();
     /// <summary>The level of the last win is raised, so its unpaid coins are kept in the save.</summary>
     [RuntimeState] private bool rewardBanked;
+    [RuntimeState] private BestResults? best;
+    /// <summary>What the next level load plays in place of the counter's level, chosen on the world map.</summary>
+    [RuntimeState] private (AttemptKind Kind, int Stage, GameObject? Template)? chosen;
 
     // The record loads on first use, so a property read before the preload sees the stored values too.
     private UserData Data => userData ??= UserData.Load();
@@ -79,6 +82,15 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public bool Sound { get => Data.sound; set => Store(ref Data.sound, value); }
     public bool BGM { get => Data.BGM; set => Store(ref Data.BGM, value); }
     public bool Vibrate { get => Data.vibrate; set => Store(ref Data.vibrate, value); }
+
+    /// <summary>The best digit landed on each stage, stored beside the record; read, and repaired where broken, on first use.</summary>
+    public BestResults Best => best ??= BestResults.Load(GameServices.Store);
+
+    /// <summary>What the loaded level is played as.</summary>
+    [field: RuntimeState] public AttemptKind Attempt { get; private set; }
+
+    /// <summary>A player's own stage pays no coins, won or lost.</summary>
+    public bool PaysCoins => Attempt != AttemptKind.PlayerStage;
 
     /// <summary>Coins of the last win not paid into <see cref="Money"/> yet.</summary>
     [field: RuntimeState] public int UnpaidReward { get; private set; }
@@ -115,6 +127,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         scene.Application.MultiTouchEnabled = false;
         scene.Screen.MaySleep = false;
         userData = UserData.Load();
+        best = BestResults.Load(GameServices.Store);
         PayPendingReward();
         skinBought = NewSkinBought();
         LoadSkinBought();
@@ -135,12 +148,15 @@ public sealed class GameManager : SceneSingleton<GameManager>
         cam.Transform.EulerAngles = LoadCameraEuler;
         camMove.offset = helicopterView ? HelicopterFollowOffset : FollowOffset;
         if (LevelController.IsAlive()) Destroy(LevelController.GameObject);
+        var choice = chosen;
+        chosen = null;
+        Attempt = choice?.Kind ?? AttemptKind.Campaign;
         // Past the last stage any stage but the last comes up at random.
-        int stage = Level > Const.TOTAL_LEVEL ? LiveScene.Random.Range(1, Const.TOTAL_LEVEL) : Level;
+        int stage = choice?.Stage ?? (Level > Const.TOTAL_LEVEL ? LiveScene.Random.Range(1, Const.TOTAL_LEVEL) : Level);
         yield return WaitForPhysicsStep.Instance;
 
         if (environment.IsAlive()) Destroy(environment);
-        environment = LoadStage(stage);
+        environment = choice?.Template is { } template ? PlayerStage(template) : LoadStage(stage);
         yield return WaitForPhysicsStep.Instance;
 
         LevelController = environment?.GetComponent<LevelController>();
@@ -156,6 +172,25 @@ public sealed class GameManager : SceneSingleton<GameManager>
         }
         yield return WaitForPhysicsStep.Instance;
     }
+
+    /// <summary>
+    /// Makes the next level load play <paramref name="stage"/>. The stage the counter names plays as it does
+    /// from PLAY; any other is a replay, which pays but leaves the counter where it is.
+    /// </summary>
+    public void ChooseStage(int stage) =>
+        chosen = stage == Level && Level <= Const.TOTAL_LEVEL ? null : (AttemptKind.Replay, stage, null);
+
+    /// <summary>Makes the next level load play a copy of <paramref name="template"/>, a stage a player made.</summary>
+    public void ChoosePlayerStage(GameObject template) => chosen = (AttemptKind.PlayerStage, 0, template);
+
+    /// <summary>Won once it has a best digit or the counter has gone past it; open while the counter names it.</summary>
+    public StageState StateOf(int stage) =>
+        Best.Of(stage) is not null || stage < Level ? StageState.Won
+        : stage == Level ? StageState.Open
+        : StageState.Locked;
+
+    /// <summary>Every stage of the six worlds is won.</summary>
+    public bool AllWon => Enumerable.Range(1, Const.TOTAL_LEVEL).All(n => StateOf(n) == StageState.Won);
 
     /// <summary>Ends the attempt: only the first call while the attempt is live counts.</summary>
     public void FinishGame(bool win)
@@ -201,13 +236,14 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         if (win)
         {
-            TempMoney = Coins.Add(TempMoney, (int)((Multiplier * 0.1f + 1.1f) * 50f));
+            if (PaysCoins) TempMoney = Coins.Add(TempMoney, (int)((Multiplier * 0.1f + 1.1f) * 50f));
+            if (Attempt != AttemptKind.PlayerStage) Best.RecordWin(GameServices.Store, CurrLevel, Multiplier);
             UnpaidReward = TempMoney;
             rewardBanked = false;
             yield return new WaitForSeconds(WIN_PANEL_DELAY);
             UIManager.Instance!.UIState(UISTATE.WIN, 0f);
             yield return new WaitForSeconds(LEVEL_UP_DELAY);
-            AddLatestLevel();
+            if (Attempt == AttemptKind.Campaign) AddLatestLevel();
         }
         else
         {
@@ -278,6 +314,14 @@ public sealed class GameManager : SceneSingleton<GameManager>
         StageNotice = "No stage could be loaded.";
         MDL.LogError(StageNotice);
         return null;
+    }
+
+    /// <summary>The copy of a player's stage; it has no number and no fallback.</summary>
+    private GameObject PlayerStage(GameObject template)
+    {
+        StageNotice = null;
+        CurrLevel = 0;
+        return Instantiate(template, objectParent);
     }
 
     /// <summary>A copy of stage <paramref name="n"/> with its level controller, or null.</summary>

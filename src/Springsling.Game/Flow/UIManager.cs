@@ -35,6 +35,8 @@ public sealed class UIManager : SceneSingleton<UIManager>
     [RuntimeState] private GameObject? raycast;
     [RuntimeState] private GameObject? transition;
     [RuntimeState] private GameObject? tutorial;
+    [RuntimeState] private GameObject? worlds;
+    [RuntimeState] private GameObject? myLevels;
     public int CheatMoney;
     [RuntimeState] private UILoading? uiLoading;
     [RuntimeState] private UIMenu? uiMenu;
@@ -45,6 +47,8 @@ public sealed class UIManager : SceneSingleton<UIManager>
     [RuntimeState] private UITransition? uiTransition;
     [RuntimeState] public UISettings? uiSettings;
     [RuntimeState] private UIShop? uiShop;
+    [RuntimeState] private UIWorlds? uiWorlds;
+    [RuntimeState] private UIMyLevels? uiMyLevels;
     [RuntimeState] public UISTATE currState = UISTATE.MENU;
     public bool canBuy;
 
@@ -70,6 +74,13 @@ public sealed class UIManager : SceneSingleton<UIManager>
     {
         transition?.SetActive(true);
         uiTransition?.StartTransitionPlay();
+    }
+
+    /// <summary>Behind a transition, loads the level chosen on the world map; <paramref name="open"/> then opens it for play.</summary>
+    public void StartChosenLevel(Action open)
+    {
+        transition?.SetActive(true);
+        uiTransition?.StartTransitionChosen(open);
     }
 
     public void SetActiveTutorial(bool act)
@@ -108,6 +119,12 @@ public sealed class UIManager : SceneSingleton<UIManager>
             case UISTATE.SETTINGS:
                 uiSettings?.Accept();
                 break;
+            case UISTATE.WORLDS:
+                uiWorlds?.Back();
+                break;
+            case UISTATE.MY_LEVELS:
+                uiMyLevels?.Back();
+                break;
         }
     }
 
@@ -141,6 +158,8 @@ public sealed class UIManager : SceneSingleton<UIManager>
         yield return LoadPanel("Settings", p => settings = p);
         yield return LoadPanel("Win", p => win = p);
         yield return LoadPanel("Lose", p => lose = p);
+        yield return LoadPanel("Worlds", p => worlds = p);
+        yield return LoadPanel("MyLevels", p => myLevels = p);
         AddLoadingBar(0.1f);
         yield return LoadPanel("Leave", p => leave = p);
         yield return LoadPanel("Transition", p => transition = p);
@@ -154,6 +173,8 @@ public sealed class UIManager : SceneSingleton<UIManager>
         uiLose = Fetch<UILose>(lose, "Lose");
         AddLoadingBar(0.1f);
         uiShop = Fetch<UIShop>(shop, "Shop");
+        uiWorlds = Fetch<UIWorlds>(worlds, "Worlds");
+        uiMyLevels = Fetch<UIMyLevels>(myLevels, "MyLevels");
         uiSettings = Fetch<UISettings>(settings, "Settings");
         uiTransition = Fetch<UITransition>(transition, "Transition");
         AddLoadingBar(0.1f);
@@ -207,7 +228,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
                 loadingScreen?.SetActive(false);
                 leave?.SetActive(false);
                 mainMenu?.SetActive(true);
-                Hide(gameplay, shop, settings, win, lose);
+                Hide(gameplay, shop, settings, win, lose, worlds, myLevels);
                 break;
             case UISTATE.LEAVE:
                 leave?.SetActive(true);
@@ -216,7 +237,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
                 tutorial?.SetActive(false);
                 uiGameplay?.EnableUI();
                 LiveScene.Clock.TimeScale = 1f;
-                Hide(win, lose, mainMenu);
+                Hide(win, lose, mainMenu, worlds, myLevels);
                 if (!game.disableUIGameplay) gameplay?.SetActive(true);
                 shop?.SetActive(false);
                 break;
@@ -244,7 +265,17 @@ public sealed class UIManager : SceneSingleton<UIManager>
             case UISTATE.TUTORIAL:
                 gameplay?.SetActive(false);
                 tutorial?.SetActive(true);
-                Hide(mainMenu, shop);
+                Hide(mainMenu, shop, worlds, myLevels);
+                break;
+            case UISTATE.WORLDS:
+                uiWorlds?.EnableUI();
+                worlds?.SetActive(true);
+                Hide(mainMenu, myLevels);
+                break;
+            case UISTATE.MY_LEVELS:
+                uiMyLevels?.EnableUI();
+                myLevels?.SetActive(true);
+                worlds?.SetActive(false);
                 break;
         }
     }

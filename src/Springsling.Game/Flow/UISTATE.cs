@@ -11,4 +11,8 @@ public enum UISTATE
     LOSE = 5,
     SHOP = 6,
     TUTORIAL = 7,
+    /// <summary>The world map: six worlds of five stages.</summary>
+    WORLDS = 8,
+    /// <summary>The stages the player made, from the world map.</summary>
+    MY_LEVELS = 9,
 }

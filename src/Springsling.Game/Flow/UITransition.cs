@@ -41,6 +41,8 @@ public sealed class UITransition : Behaviour
 
     public void StartTransitionPlay() => StartRoutine(_StartTransitionPlay());
 
+    public void StartTransitionChosen(Action open) => StartRoutine(_StartTransitionChosen(open));
+
     /// <summary>The level transition: reloads the level for the current level number and opens on the menu, or in play when retrying.</summary>
     internal IEnumerator _StartTransition(float delay, bool retry)
     {
@@ -67,6 +69,17 @@ public sealed class UITransition : Behaviour
         yield return new WaitForRealSeconds(WIPE_SECONDS);
         yield return LoadLevel();
         UIManager.Instance!.UIState(UISTATE.INGAME, 0f);
+        yield return new WaitForRealSeconds(SETTLE_SECONDS);
+        Reveal();
+    }
+
+    /// <summary>Loads the level chosen on the world map behind the cover, then lets <paramref name="open"/> open it for play.</summary>
+    private IEnumerator _StartTransitionChosen(Action open)
+    {
+        Cover();
+        yield return new WaitForRealSeconds(WIPE_SECONDS);
+        yield return LoadLevel();
+        open();
         yield return new WaitForRealSeconds(SETTLE_SECONDS);
         Reveal();
     }

@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using Springsling.Engine.Core;
-using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Flow;
@@ -9,14 +7,9 @@ using Springsling.Game.Foundation;
 
 namespace Springsling.Game.Screens;
 
-/// <summary>The main menu: coins, level, and the play, settings and shop buttons.</summary>
+/// <summary>The main menu: coins, level, and the play, settings, shop and world map buttons.</summary>
 public sealed class UIMenu : Behaviour
 {
-    /// <summary>Where the follow camera looks down on the floor while the trampolines are arranged.</summary>
-    private static readonly Vector3 ArrangePosition = new(0f, 85f, 0f);
-    private static readonly Vector3 ArrangeRotation = new(44.28f, 0f, 0f);
-    private const float CameraSeconds = 1f;
-
     public Label money = null!;
     public Label level = null!;
     /// <summary>Text in a box that shows only while there is something to tell.</summary>
@@ -24,12 +17,14 @@ public sealed class UIMenu : Behaviour
     public Button settings = null!;
     public Button play = null!;
     public Button shop = null!;
+    public Button worlds = null!;
 
     protected override void Start()
     {
         settings.Clicked += Setting;
         play.Clicked += Play;
         shop.Clicked += Shop;
+        worlds.Clicked += Worlds;
     }
 
     /// <summary>Rewritten on every visit, so coins and levels won since the last one show.</summary>
@@ -45,11 +40,7 @@ public sealed class UIMenu : Behaviour
     private void Play()
     {
         ButtonFeedback.Give(SFX.ACCEPT);
-        var game = GameManager.Instance!;
-        UIManager.Instance!.UIState(game.Tutorial ? UISTATE.TUTORIAL : UISTATE.INGAME, 0f);
-        var view = game.camMove.Transform;
-        view.MoveTo(ArrangePosition, CameraSeconds);
-        view.RotateTo(ArrangeRotation, CameraSeconds);
+        LevelStart.Begin();
     }
 
     private void Setting()
@@ -62,5 +53,11 @@ public sealed class UIMenu : Behaviour
     {
         ButtonFeedback.Give(SFX.ACCEPT);
         UIManager.Instance!.UIState(UISTATE.SHOP, 0f);
+    }
+
+    private void Worlds()
+    {
+        ButtonFeedback.Give(SFX.ACCEPT);
+        UIManager.Instance!.UIState(UISTATE.WORLDS, 0f);
     }
 }

@@ -31,9 +31,9 @@ public sealed class PanelTemplateTests
     };
 
     [Fact]
-    public void All_eleven_panels_are_registered_in_loading_order()
+    public void Every_panel_is_registered_in_loading_order()
     {
-        Assert.Equal(["Loading", "MainMenu", "Gameplay", "Tutorial", "Shop", "Settings", "Win", "Lose", "Leave", "Transition", "Raycast"], PanelContent.Names);
+        Assert.Equal(["Loading", "MainMenu", "Gameplay", "Tutorial", "Shop", "Settings", "Win", "Lose", "Worlds", "MyLevels", "Leave", "Transition", "Raycast"], PanelContent.Names);
     }
 
     /// <summary>Every reference the packaged panel must set points into the copy, so a copy never drives the template.</summary>

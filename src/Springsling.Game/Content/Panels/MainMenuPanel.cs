@@ -10,7 +10,7 @@ namespace Springsling.Game.Content.Panels;
 
 /// <summary>
 /// The main menu over the stage: settings at the top left, coins at the top right, the logo and the level,
-/// and at the bottom the big play button with the skins button under it.
+/// and at the bottom the big play button with the skins and world map buttons under it.
 /// </summary>
 internal static class MainMenuPanel
 {
@@ -37,7 +37,8 @@ internal static class MainMenuPanel
         noticeBox.GameObject.SetActive(false);
 
         var play = Button("Play Button", root, At(Bottom, 0f, 470f).Sized(680f, 220f).Centred(), Go, "PLAY", Sprites.Play, Theme.FontSizes.Title);
-        var shop = Button("Shop Button", root, At(Bottom, 0f, 230f).Sized(480f, 150f).Centred(), Theme.Primary, "SKINS", Sprites.Skin);
+        var shop = Button("Shop Button", root, At(Bottom, -250f, 230f).Sized(460f, 150f).Centred(), Theme.Primary, "SKINS", Sprites.Skin);
+        var worlds = Button("Worlds Button", root, At(Bottom, 250f, 230f).Sized(460f, 150f).Centred(), Theme.Secondary, "WORLDS", Sprites.Star);
 
         var menu = panel.AddComponent<UIMenu>();
         menu.money = money;
@@ -46,6 +47,7 @@ internal static class MainMenuPanel
         menu.settings = settings;
         menu.play = play;
         menu.shop = shop;
+        menu.worlds = worlds;
 
         AddAnimator(panel, new AnimatorController("MainMenu")
             .Add("Open", new AnimationClip("Open", false,

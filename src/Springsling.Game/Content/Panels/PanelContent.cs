@@ -4,7 +4,7 @@ using Springsling.Game.Foundation;
 
 namespace Springsling.Game.Content.Panels;
 
-/// <summary>The eleven panel templates, each at <see cref="Const.UI_PATH"/> + its name, in the order the start-up loads them.</summary>
+/// <summary>The panel templates, each at <see cref="Const.UI_PATH"/> + its name, in the order the start-up loads them.</summary>
 public static class PanelContent
 {
     private static readonly (string Name, Func<GameObject> Build)[] Builders =
@@ -17,6 +17,8 @@ public static class PanelContent
         ("Settings", SettingsPanel.Build),
         ("Win", WinPanel.Build),
         ("Lose", LosePanel.Build),
+        ("Worlds", WorldsPanel.Build),
+        ("MyLevels", MyLevelsPanel.Build),
         ("Leave", LeavePanel.Build),
         ("Transition", TransitionPanel.Build),
         ("Raycast", RaycastPanel.Build),

@@ -30,6 +30,12 @@ public static class StageFile
     /// <summary>The stage that <paramref name="text"/> makes when it is the content of <paramref name="file"/> (a variant's layout is read from beside it).</summary>
     public static StageData Parse(string file, string text) => Named(file, () => text);
 
+    /// <summary>
+    /// The whole stage (not a variant) written in <paramref name="text"/>, held by no file, read as strictly
+    /// as a file; <paramref name="name"/> stands for the file in a problem. Throws <see cref="StageFileException"/>.
+    /// </summary>
+    public static StageData ReadText(string text, string name) => Named(name, () => text, standalone: true);
+
     /// <summary>The first problem of <paramref name="file"/>, or null when it is a good stage.</summary>
     public static StageProblem? Problem(string file) => ProblemOf(() => Read(file));
 
@@ -49,11 +55,11 @@ public static class StageFile
         }
     }
 
-    private static StageData Named(string file, Func<string> text)
+    private static StageData Named(string file, Func<string> text, bool standalone = false)
     {
         try
         {
-            var data = Whole(file, text());
+            var data = Whole(file, text(), standalone);
             if (StageRules.Check(data) is { } problem) throw Fault(file, problem.Field, problem.Message);
             return data;
         }
@@ -63,11 +69,12 @@ public static class StageFile
         }
     }
 
-    private static StageData Whole(string file, string text)
+    private static StageData Whole(string file, string text, bool standalone)
     {
         var root = StrictJson.ParseChecked(file, text, typeof(StageData), element => LayoutOf(element) == 0);
         int layoutNumber = root[nameof(StageData.variantOf)]?.GetValue<int>() ?? 0;
         if (layoutNumber == 0) return StrictJson.Deserialize<StageData>(file, root);
+        if (standalone) throw Fault(file, "variantOf", "a stage held by no file cannot reuse another's layout");
         string layoutFile = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(file))!, StageLibrary.FileName(layoutNumber));
         if (!File.Exists(layoutFile)) throw Fault(file, "variantOf", $"names Stage{layoutNumber}, which has no file");
         var layout = StrictJson.ParseChecked(layoutFile, StrictJson.ReadText(layoutFile, StageLimits.FILE_BYTES), typeof(StageData), _ => true);

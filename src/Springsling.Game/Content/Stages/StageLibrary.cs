@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Springsling.Engine.Assets;
 using Springsling.Engine.Platform;
 using Springsling.Game.Foundation;
@@ -17,6 +18,8 @@ public static class StageLibrary
 {
     public const string FOLDER = "Stages";
 
+    private static readonly ConditionalWeakTable<AssetCatalog, Func<int, StageData?>> Shelves = new();
+
     public static string FileName(int number) => "Stage" + number.ToString(CultureInfo.InvariantCulture) + ".json";
 
     public static string FileOf(string contentRoot, int number) => Path.Combine(contentRoot, FOLDER, FileName(number));
@@ -30,6 +33,11 @@ public static class StageLibrary
             if (File.Exists(file)) shelf.Add(new ShelvedStage(n, file));
         }
         var reading = Task.Run(() => shelf.ForEach(stage => stage.Read()));
+        Shelves.AddOrUpdate(catalog, number =>
+        {
+            reading.GetAwaiter().GetResult();
+            return shelf.FirstOrDefault(s => s.Number == number)?.Data;
+        });
         bool reported = false;
         foreach (var stage in shelf)
         {
@@ -48,6 +56,10 @@ public static class StageLibrary
             });
         }
     }
+
+    /// <summary>Packaged stage <paramref name="number"/> as its file reads, or null when it has none or it is not a good stage.</summary>
+    public static StageData? Packaged(AssetCatalog catalog, int number) =>
+        Shelves.TryGetValue(catalog, out var shelf) ? shelf(number) : null;
 
     /// <summary>The stage in <paramref name="file"/>, or null, with a warning naming the problem, when it is not a good stage.</summary>
     public static StageData? Read(string file, Logger log)
