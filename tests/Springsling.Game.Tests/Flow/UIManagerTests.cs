@@ -39,9 +39,9 @@ public sealed class UIManagerTests
         Assert.Equal([0.1f, 0.1f, 0.1f, 0.3f, 0.3f, 0.1f], steps.Select(s => MathF.Round(s.Added, 4)));
         Assert.Equal(["Loading"], steps[0].Panels);
         Assert.Equal(["MainMenu", "Loading", "Gameplay", "Tutorial"], steps[1].Panels);
-        Assert.Equal(["MainMenu", "Loading", "Gameplay", "Tutorial", "Shop", "Settings", "Win", "Lose"], steps[2].Panels);
+        Assert.Equal(["MainMenu", "Loading", "Gameplay", "Tutorial", "Shop", "Settings", "Win", "Lose", "Worlds", "MyLevels"], steps[2].Panels);
         // The fourth frame holds three additions of 0.1 made together once every panel is in.
-        Assert.Equal(["MainMenu", "Loading", "Gameplay", "Tutorial", "Shop", "Settings", "Win", "Lose", "Leave", "Transition", "Raycast"], steps[3].Panels);
+        Assert.Equal(["MainMenu", "Loading", "Gameplay", "Tutorial", "Shop", "Settings", "Win", "Lose", "Worlds", "MyLevels", "Leave", "Transition", "Raycast"], steps[3].Panels);
         Assert.False(steps[4].AudioReady);
         Assert.True(steps[5].AudioReady && steps[5].RecordLoaded);
     }
