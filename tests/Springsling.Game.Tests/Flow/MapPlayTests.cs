@@ -121,8 +121,8 @@ public sealed class MapPlayTests
         }, beforeStart: scene => PlayerStages.Use(scene, shelf));
         string before = run.Store.GetString(UserData.DATA_KEY);
         run.Open(UISTATE.MY_LEVELS);
-        var row = run.Panel("MyLevels")!.GetComponent<UIMyLevels>()!.rows[0];
-        Assert.True(run.Host.RunUntil(() => row.play.Interactable, 5), "the checker's verdict never showed");
+        var row = CheckedRow(run, shelf);
+        Assert.True(row.play.Interactable);
 
         run.Tap(row.play);
         WaitInPlay(run);
@@ -134,6 +134,14 @@ public sealed class MapPlayTests
         Assert.All(Enumerable.Range(1, 30), n => Assert.False(run.Store.HasKey(BestResults.Key(n))));
     }
 
+    /// <summary>The first row of MY LEVELS once the checker, on its worker, has measured the stage.</summary>
+    private static MyLevelRow CheckedRow(GameRun run, PlayerStages shelf)
+    {
+        Assert.True(shelf.Verdict(shelf.List()[0])!.Wait(TimeSpan.FromSeconds(30)), "the checker never finished");
+        run.Host.Frame();
+        return run.Panel("MyLevels")!.GetComponent<UIMyLevels>()!.rows[0];
+    }
+
     [Fact]
     public void A_stage_whose_reference_solution_fails_is_marked_and_cannot_be_played()
     {
@@ -142,8 +150,8 @@ public sealed class MapPlayTests
         File.Copy(StageLibrary.FileOf(Springsling.Engine.Assets.AssetCatalog.PackagedRoot, 3), folder.PathOf("stages", "mine.json"));
         var shelf = new PlayerStages(folder.PathOf("stages"), (_, _) => new StageVerdict(false, "Reference solution does not win."));
         var run = ScreenRun.Start(r => r.tutorial = false, beforeStart: scene => PlayerStages.Use(scene, shelf)).Open(UISTATE.MY_LEVELS);
-        var row = run.Panel("MyLevels")!.GetComponent<UIMyLevels>()!.rows[0];
-        Assert.True(run.Host.RunUntil(() => row.figures.Text.StartsWith("Reference", StringComparison.Ordinal), 5), row.figures.Text);
+        var row = CheckedRow(run, shelf);
+        Assert.StartsWith("Reference", row.figures.Text, StringComparison.Ordinal);
 
         run.Tap(row.play);
         run.Host.RunSeconds(1.0);

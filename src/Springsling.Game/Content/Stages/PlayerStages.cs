@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Springsling.Engine.Core;
+using Springsling.Engine.Storage;
 using Springsling.Game.Foundation;
 
 namespace Springsling.Game.Content.Stages;
@@ -108,7 +109,7 @@ public sealed class PlayerStages
                 return Read(file);
             }
             Directory.CreateDirectory(Folder);
-            WriteWhole(file, bytes);
+            SafeFile.WriteAllBytes(file, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -167,17 +168,5 @@ public sealed class PlayerStages
         {
             return new PlayerStage(file, bytes, null, e.Problem);
         }
-    }
-
-    /// <summary>The file appears whole or not at all: written beside it, flushed to the disk, then moved into place.</summary>
-    private static void WriteWhole(string file, byte[] bytes)
-    {
-        string temporary = file + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, file, overwrite: true);
     }
 }
