@@ -154,6 +154,8 @@ public sealed class PlayerStages
         byte[] bytes;
         try
         {
+            if (new FileInfo(file).Length > StageLimits.FILE_BYTES)
+                return new PlayerStage(file, [], null, new StageProblem(file, "(file)", "is larger than any stage can be"));
             bytes = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -17,7 +17,7 @@ public static class StageShare
     public const string PREFIX = "springsling";
     public const int VERSION = 1;
     public const int MAX_TEXT = 200_000;
-    public const int MAX_STAGE_BYTES = 1_000_000;
+    public const int MAX_STAGE_BYTES = StageLimits.FILE_BYTES;
     private const int CHECK_BYTES = 4;
 
     public static string Encode(byte[] stageFile)
