@@ -26,6 +26,7 @@ PhysicsBench.Run(Report);
 UiBench.Run(Report);
 StoreBench.Run(Report);
 AttemptBench.Run(Report);
+StageCheckBench.Run(Report);
 SceneBench.Run(Console.WriteLine);
 PlayedBench.Run(Console.WriteLine);
 return 0;

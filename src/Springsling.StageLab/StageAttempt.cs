@@ -45,5 +45,9 @@ public static class StageAttempt
         {
             return new AttemptOutcome(false, 0, false, e.Message.ReplaceLineEndings(" "));
         }
+        finally
+        {
+            host.Dispose();
+        }
     }
 }

@@ -17,7 +17,7 @@ internal enum AimStop { Nothing, Obstacle, Finish, Fixed }
 /// trampoline stand on the floor here, what does an aim ray meet first. Movers stand where the level
 /// starts them; the real game, not this, has the last word on them.
 /// </summary>
-internal sealed class StageOracle
+internal sealed class StageOracle : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly Dictionary<Transform, int> fixedIndex = [];
@@ -37,6 +37,8 @@ internal sealed class StageOracle
     }
 
     public StageData Stage { get; }
+
+    public void Dispose() => host.Dispose();
 
     private PhysicsWorld World => PhysicsWorld.Of(host.Scene);
 

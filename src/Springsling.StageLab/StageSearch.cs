@@ -11,6 +11,16 @@ public sealed record SearchOptions(int AllGreenSamples = 60, int RandomSamples =
     Action<string>? Log = null)
 {
     public int Parallelism => Workers > 0 ? Workers : Environment.ProcessorCount;
+
+    /// <summary>
+    /// The one pool every loop of a search runs on, however they nest (stages of a check, games of a
+    /// stage): a loop inside another runs on the threads the outer one already holds, so no more than
+    /// <see cref="Parallelism"/> games and stage models are alive at once.
+    /// </summary>
+    public TaskScheduler Pool { get; } = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Workers > 0 ? Workers : Environment.ProcessorCount).ConcurrentScheduler;
+
+    public ParallelOptions Loop(CancellationToken cancel = default) =>
+        new() { MaxDegreeOfParallelism = Parallelism, TaskScheduler = Pool, CancellationToken = cancel };
 }
 
 /// <summary>
@@ -31,7 +41,8 @@ public static class StageSearch
     {
         options ??= new SearchOptions();
         var random = new Random(options.Seed);
-        var graph = new ChainGraph(new StageOracle(number, stage));
+        using var oracle = new StageOracle(number, stage);
+        var graph = new ChainGraph(oracle);
         var first = graph.FirstSpots().ToArray();
         int budget = stage.trampolineCount;
 
@@ -100,7 +111,7 @@ public static class StageSearch
     {
         var stage = graph.Stage;
         var outcomes = new AttemptOutcome[chains.Count];
-        var parallel = new ParallelOptions { MaxDegreeOfParallelism = options.Parallelism, CancellationToken = cancel };
+        var parallel = options.Loop(cancel);
         // Each chain draws its release moment from its own seed, so results do not depend on scheduling.
         Parallel.For(0, chains.Count, parallel, i =>
         {

@@ -11,6 +11,7 @@ var clock = Stopwatch.StartNew();
 var run = StageCheckRun.Check(files, Console.WriteLine, new SearchOptions(Log: verbose ? Console.WriteLine : null));
 foreach (var line in run.Summary()) Console.WriteLine(line);
 Console.WriteLine($"stage check wall time: {clock.Elapsed.TotalSeconds:0.0} s");
+Console.WriteLine($"stage check peak memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB");
 if (named.Length == 0 && run.Problems.Count == 0 && StageCheckRun.FindDocs() is { } docs)
 {
     run.WriteTable(docs);

@@ -31,13 +31,14 @@ internal sealed partial class StageCheckRun
     /// </summary>
     public static StageCheckRun Check(IReadOnlyList<string> files, Action<string> print, SearchOptions? options = null)
     {
+        options ??= new SearchOptions();
         var run = new StageCheckRun();
         var lines = new string?[files.Count];
         var figures = new (int Number, StageFigures Figures)?[files.Count];
         var problems = files.Select(StageFile.Problem).ToArray();
         int printed = 0;
         var gate = new object();
-        Parallel.For(0, files.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+        Parallel.For(0, files.Count, options.Loop(), i =>
         {
             if (problems[i] is { } problem)
             {

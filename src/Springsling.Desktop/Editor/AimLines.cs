@@ -35,7 +35,7 @@ internal sealed class AimLines
     private static AimLine[] Cast(StageData stage)
     {
         if (stage.fixedTrampolines.Length == 0) return [];
-        var oracle = new StageOracle(1, stage);
+        using var oracle = new StageOracle(1, stage);
         return [.. stage.fixedTrampolines.Select(t =>
         {
             var from = new Vector2(t.x, t.z);

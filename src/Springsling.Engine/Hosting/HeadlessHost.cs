@@ -11,7 +11,7 @@ namespace Springsling.Engine.Hosting;
 /// Runs a scene without a window: frames of a chosen length, a scripted pointer and keys, and a record
 /// of what the game logged, played and vibrated. Tests drive the real game code through it.
 /// </summary>
-public sealed class HeadlessHost : IAudioDevice
+public sealed class HeadlessHost : IAudioDevice, IDisposable
 {
     private Vector2 _pointer;
     private bool _held;
@@ -28,6 +28,9 @@ public sealed class HeadlessHost : IAudioDevice
     }
 
     public Scene Scene { get; }
+
+    /// <summary>Releases what the scene holds outside the managed heap (its physics buffers); the scene is done with after this.</summary>
+    public void Dispose() => (Scene.Physics as IDisposable)?.Dispose();
 
     public EngineLoop Loop { get; }
 

@@ -15,7 +15,7 @@ namespace Springsling.Engine.Physics;
 /// steps (single-threaded, so runs repeat exactly), dynamic bodies write their poses back, and the
 /// trigger and contact starts of the step are delivered.
 /// </summary>
-public sealed class PhysicsWorld : IPhysicsSimulation
+public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
 {
     public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
@@ -49,6 +49,12 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     }
 
     internal World Jitter { get; }
+
+    /// <summary>
+    /// Frees Jitter's unmanaged buffers now rather than when the collector finalizes the world: runs that
+    /// make many short-lived scenes (the stage search plays thousands) would otherwise pile them up.
+    /// </summary>
+    public void Dispose() => Jitter.Dispose();
 
     /// <summary>The scene's physics world, made and plugged into the scene's loop on first use.</summary>
     public static PhysicsWorld Of(Scene scene)
