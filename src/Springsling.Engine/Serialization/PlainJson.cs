@@ -36,7 +36,9 @@ public static class PlainJson
     /// <summary>
     /// Sets every field of <paramref name="target"/> whose key holds a readable value, even when other
     /// values have the wrong type or the text breaks off or goes wrong further on (keys read before the
-    /// damage still count). Returns what could not be read, one line each; empty when all of it could.
+    /// damage still count). Returns every way the text is not the record's own form, one line each (a
+    /// value that cannot be read, a key that is not one of the record's, case and all, a key given twice,
+    /// a field without a key, a byte order mark); empty when the text is exactly a record's.
     /// </summary>
     public static IReadOnlyList<string> PopulateReadable<T>(string json, T target) where T : class
     {

@@ -24,6 +24,13 @@ internal static class PlainJsonReader
     {
         ArgumentNullException.ThrowIfNull(json);
         var problems = new List<string>();
+        // A mark some editor put in front does not hide the record behind it.
+        if (json.StartsWith('\uFEFF'))
+        {
+            problems.Add("It starts with a byte order mark.");
+            json = json[1..];
+        }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
         try
         {
@@ -34,11 +41,17 @@ internal static class PlainJsonReader
             }
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                string name = reader.GetString()!;
+                string? name = KeyText(ref reader);
                 reader.Read();
                 using var value = JsonDocument.ParseValue(ref reader);
                 var field = Array.Find(type.Fields, f => f.Name == name);
-                if (field is null) continue;
+                if (name is null) problems.Add("A key is not text (it holds a lone surrogate).");
+                else if (!seen.Add(name)) problems.Add($"The key \"{name}\" appears twice; the last one counts.");
+                if (field is null)
+                {
+                    if (name is not null) problems.Add($"The key \"{name}\" is not one of {type.ClrType.Name}'s.");
+                    continue;
+                }
                 try
                 {
                     field.SetValue(target, ReadValue(value.RootElement, PlainType.Of(field.FieldType), $"{type.ClrType.Name}.{name}"));
@@ -55,7 +68,21 @@ internal static class PlainJsonReader
         {
             problems.Add($"Not valid JSON: {e.Message}");
         }
+        var missing = type.Fields.Where(f => !seen.Contains(f.Name)).Select(f => f.Name).ToList();
+        if (missing.Count > 0) problems.Add($"It lacks {string.Join(", ", missing)}.");
         return problems;
+    }
+
+    private static string? KeyText(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static void Fill(JsonElement source, object target, PlainType type, string path)

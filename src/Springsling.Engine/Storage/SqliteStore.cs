@@ -132,6 +132,7 @@ public sealed class SqliteStore : BufferedStore, IDisposable
         {
             connection.Open();
             foreach (var (key, value) in ReadRows(connection)) Restore(key, value);
+            DropBadRows(connection);
             return connection;
         }
         catch
@@ -149,8 +150,7 @@ public sealed class SqliteStore : BufferedStore, IDisposable
             // so it can be copied, backed up or kept aside alone. Flushes are rare; speed does not matter.
             Execute(connection, "PRAGMA journal_mode = DELETE");
             Execute(connection, "PRAGMA synchronous = FULL");
-            var check = Execute(connection, "PRAGMA quick_check") as string;
-            if (check != "ok") throw new InvalidDataException(check ?? "integrity check failed");
+            if (Damage(connection) is { } damage) throw new InvalidDataException(damage);
             if ((long)Execute(connection, "SELECT count(*) FROM sqlite_schema")! == 0)
             {
                 Execute(connection, CreateTableSql);
@@ -164,26 +164,65 @@ public sealed class SqliteStore : BufferedStore, IDisposable
         }
     }
 
+    /// <summary>What the integrity check finds wrong with the file, or null. Rows that break the entries'
+    /// one-value rule are left to <see cref="DropBadRows"/>: they spoil only themselves.</summary>
+    private static string? Damage(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        using var reader = command.ExecuteReader();
+        var findings = new List<string>();
+        while (reader.Read()) findings.Add(reader.GetString(0));
+        var damage = findings.Where(f => f != "ok" && !f.StartsWith("CHECK constraint failed in entries", StringComparison.Ordinal)).ToList();
+        return findings.Count == 0 ? "integrity check failed" : damage.Count > 0 ? string.Join("; ", damage) : null;
+    }
+
     private static List<KeyValuePair<string, StoredValue>> ReadEntries(SqliteConnection connection)
     {
         using var select = connection.CreateCommand();
-        select.CommandText = "SELECT key, int_value, text_value FROM entries";
+        select.CommandText = $"SELECT key, int_value, text_value FROM entries WHERE {GoodRow}";
         using var reader = select.ExecuteReader();
         var rows = new List<KeyValuePair<string, StoredValue>>();
         while (reader.Read())
         {
-            if (reader.IsDBNull(0) || reader.IsDBNull(1) == reader.IsDBNull(2))
-                throw new InvalidDataException("an entry without a key or without exactly one value");
             rows.Add(KeyValuePair.Create(reader.GetString(0),
-                reader.IsDBNull(2) ? StoredValue.Of(ToInt(reader.GetInt64(1))) : StoredValue.Of(reader.GetString(2))));
+                reader.IsDBNull(2) ? StoredValue.Of((int)reader.GetInt64(1)) : StoredValue.Of(reader.GetString(2))));
         }
         return rows;
     }
 
-    private static int ToInt(long value) =>
-        value is >= int.MinValue and <= int.MaxValue
-            ? (int)value
-            : throw new InvalidDataException($"integer {value} is out of range");
+    // A row the store can give back as it was set: a key and exactly one value, an integer within 32 bits.
+    private const string GoodRow =
+        "key IS NOT NULL AND ((int_value IS NULL) <> (text_value IS NULL)) " +
+        "AND (int_value IS NULL OR int_value BETWEEN -2147483648 AND 2147483647)";
+
+    /// <summary>
+    /// A row no store wrote (edited by hand or by another program) holds no value the game can use: it is
+    /// deleted with a warning, and the rest of the save is kept. Its key then reads as never set.
+    /// </summary>
+    private void DropBadRows(SqliteConnection connection)
+    {
+        using var select = connection.CreateCommand();
+        select.CommandText = $"SELECT rowid, key, quote(int_value), quote(text_value) FROM entries WHERE NOT ({GoodRow})";
+        var bad = new List<(long Row, string Description)>();
+        using (var reader = select.ExecuteReader())
+        {
+            while (reader.Read())
+                bad.Add((reader.GetInt64(0), $"\"{(reader.IsDBNull(1) ? "(no key)" : reader.GetString(1))}\" = {reader.GetString(2)} / {Shortened(reader.GetString(3))}"));
+        }
+        if (bad.Count == 0) return;
+        using var delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM entries WHERE rowid = $row";
+        var row = delete.Parameters.Add("$row", SqliteType.Integer);
+        foreach (var (id, description) in bad)
+        {
+            row.Value = id;
+            delete.ExecuteNonQuery();
+            _logger.Warning($"Save file {FilePath} had an entry no save writes ({description}); dropped it and kept the rest.");
+        }
+    }
+
+    private static string Shortened(string text) => text.Length <= 60 ? text : text[..60] + "...";
 
     private static object? Execute(SqliteConnection connection, string sql)
     {

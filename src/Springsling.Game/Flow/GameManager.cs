@@ -114,6 +114,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>What the player should know about the level last loaded (a stage that failed), or null.</summary>
     [field: RuntimeState] public string? StageNotice { get; private set; }
 
+    /// <summary>What the player should know about the saved record (it was damaged and partly started anew), or null.</summary>
+    [field: RuntimeState] public string? RecordNotice { get; private set; }
+
     /// <summary>The character's transform, followed by the camera in flight.</summary>
     [field: RuntimeState] public Transform? Player { get; set; }
 
@@ -126,7 +129,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
         scene.Application.TargetFrameRate = 60;
         scene.Application.MultiTouchEnabled = false;
         scene.Screen.MaySleep = false;
-        userData = UserData.Load();
+        userData = UserData.Load(out string? recordNotice);
+        RecordNotice = recordNotice;
         best = BestResults.Load(GameServices.Store);
         PayPendingReward();
         skinBought = NewSkinBought();
@@ -206,7 +210,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         rewardBanked = true;
         GameServices.Store.SetInt(PENDING_REWARD_KEY, UnpaidReward);
-        Level++;
+        // The highest level stays the highest (one more would wrap round to the most negative), saved all the same.
+        Level = Level < int.MaxValue ? Level + 1 : Level;
     }
 
     /// <summary>Sets <see cref="Money"/> to <paramref name="total"/> as a step of paying the attempt's coins; what stays unpaid of a banked win is stored in the same write.</summary>

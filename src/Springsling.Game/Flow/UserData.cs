@@ -35,14 +35,21 @@ public sealed class UserData
         store.Flush();
     }
 
+    /// <summary>What the player is told when the record could not be taken as it stands.</summary>
+    public const string DAMAGED_NOTICE = "Part of your saved progress could not be read; what could be read is kept, the rest starts anew.";
+
     /// <summary>
-    /// The stored record, or a new player's when there is none. A record that cannot be read whole is
-    /// copied under "_data_unreadable" (and flushed) before anything can overwrite it; every field that
-    /// can still be read is kept, the others take new-player values. Values the game cannot show are
-    /// repaired. Each problem is warned about.
+    /// The stored record, or a new player's when there is none. A record that is not exactly the record's
+    /// own form (damaged, cut, a key missing, unknown or twice) is copied under "_data_unreadable" (and
+    /// flushed) before anything can overwrite it; every field that can still be read is kept, the others
+    /// take new-player values. Values the game cannot show are repaired. Each problem is warned about.
     /// </summary>
-    public static UserData Load()
+    public static UserData Load() => Load(out _);
+
+    /// <summary>As <see cref="Load()"/>; <paramref name="notice"/> is what to tell the player, set only the first time a given damaged record is met.</summary>
+    public static UserData Load(out string? notice)
     {
+        notice = null;
         var store = GameServices.Store;
         var record = new UserData();
         if (!store.TryGet(DATA_KEY, out var stored)) return record;
@@ -51,8 +58,13 @@ public sealed class UserData
             : ["it holds the integer " + stored.Integer + " instead of text"];
         if (problems.Count > 0)
         {
-            store.Set(UNREADABLE_KEY, stored);
-            store.Flush();
+            // Kept once: the same damage at the next start (no change has saved the record since) is not news.
+            if (!store.TryGet(UNREADABLE_KEY, out var kept) || kept != stored)
+            {
+                store.Set(UNREADABLE_KEY, stored);
+                store.Flush();
+                notice = DAMAGED_NOTICE;
+            }
             MDL.LogWarning("The saved player record is partly unreadable (" + string.Join(" ", problems) + "); its text is kept under \""
                 + UNREADABLE_KEY + "\" and the fields that could not be read start anew.");
         }

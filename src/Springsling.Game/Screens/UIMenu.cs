@@ -33,7 +33,7 @@ public sealed class UIMenu : Behaviour
         var game = GameManager.Instance!;
         money.Text = game.Money.ToString(CultureInfo.InvariantCulture);
         level.Text = "LEVEL " + game.Level.ToString(CultureInfo.InvariantCulture);
-        notice.Text = string.Join("\n", new[] { GameServices.Store.Problem, game.StageNotice }.OfType<string>());
+        notice.Text = string.Join("\n", new[] { GameServices.Store.Problem, game.RecordNotice, game.StageNotice }.OfType<string>());
         notice.Transform.Parent!.GameObject.SetActive(notice.Text.Length > 0);
     }
 

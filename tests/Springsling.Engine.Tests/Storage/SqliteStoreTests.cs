@@ -144,6 +144,32 @@ public sealed class SqliteStoreTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("INSERT INTO entries VALUES ('PendingReward', 1099511627776, NULL)")]
+    [InlineData("PRAGMA ignore_check_constraints = ON; INSERT INTO entries VALUES ('PendingReward', 12, 'twelve')")]
+    [InlineData("PRAGMA ignore_check_constraints = ON; INSERT INTO entries VALUES ('PendingReward', NULL, NULL)")]
+    public void A_row_no_save_writes_is_dropped_with_a_warning_and_the_rest_of_the_save_is_kept(string badRow)
+    {
+        using (var first = new SqliteStore(SavePath, _logger))
+        {
+            first.SetString("_data", "{\"level\":7}");
+            first.SetInt("SaveSkinBought3", 1);
+            first.Flush();
+        }
+        RunSql(badRow);
+
+        using (var second = new SqliteStore(SavePath, _logger))
+        {
+            Assert.Equal(("{\"level\":7}", 1, false), (second.GetString("_data"), second.GetInt("SaveSkinBought3"), second.HasKey("PendingReward")));
+            Assert.Contains("\"PendingReward\"", Assert.Single(_log, e => e.Level == LogLevel.Warning).Message);
+        }
+        Assert.Equal([SavePath], Directory.GetFiles(_folder.Root, "save.db*"));
+
+        _log.Clear();
+        using var third = new SqliteStore(SavePath, _logger);
+        Assert.Empty(_log);
+    }
+
     private void RunSql(string sql)
     {
         using var connection = new SqliteConnection($"Data Source={SavePath};Pooling=False");

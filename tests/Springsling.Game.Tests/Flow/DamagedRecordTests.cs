@@ -27,7 +27,39 @@ public sealed class DamagedRecordTests : IDisposable
         { "junk after the record", StoredValue.Of(Earlier + "}{"), 7, 1234 },
         { "not JSON at all", StoredValue.Of("level 7, 1234 coins"), 1, 100 },
         { "an integer instead of text", StoredValue.Of(1234), 1, 100 },
+        { "a byte order mark in front", StoredValue.Of("\uFEFF" + Earlier), 7, 1234 },
+        { "a key given twice", StoredValue.Of(Earlier.Replace("\"level\":7", "\"level\":7,\"level\":7")), 7, 1234 },
+        { "a key in the wrong case", StoredValue.Of(Earlier.Replace("\"money\"", "\"Money\"")), 7, 100 },
+        { "an empty object", StoredValue.Of("{}"), 1, 100 },
+        { "a key that is no text", StoredValue.Of(Earlier.Replace("\"tutorial\"", "\"\\uD800\"")), 7, 1234 },
     };
+
+    [Fact]
+    public void The_player_is_told_of_a_damaged_record_once_not_at_every_start()
+    {
+        _save.With(UserData.DATA_KEY, StoredValue.Of(Earlier.Replace("\"money\"", "\"Money\"")));
+
+        var first = new GameRun(_save.Store).RunToMenu();
+        Assert.Equal(UserData.DAMAGED_NOTICE, first.Game.RecordNotice);
+        Assert.Contains(UserData.DAMAGED_NOTICE, first.Panel("MainMenu")!.GetComponent<UIMenu>()!.notice.Text);
+
+        var second = new GameRun(_save.Restart()).RunToMenu();
+        Assert.Null(second.Game.RecordNotice);
+    }
+
+    [Fact]
+    public void A_win_at_the_highest_level_stays_at_it()
+    {
+        _save.With(UserData.DATA_KEY, StoredValue.Of(Earlier.Replace("\"level\":7", $"\"level\":{int.MaxValue}")));
+        var run = new GameRun(_save.Store).RunToMenu().Open(UISTATE.INGAME);
+
+        run.Game.FinishGame(true);
+        Assert.True(run.Host.RunUntil(() => run.UI.currState == UISTATE.WIN && !run.Blocked(), 5), "the win panel never opened");
+        run.Host.RunSeconds(1.1);
+
+        Assert.Equal(int.MaxValue, run.Game.Level);
+        Assert.Contains($"\"level\":{int.MaxValue},", _save.Restart().GetString(UserData.DATA_KEY));
+    }
 
     [Theory]
     [MemberData(nameof(Unreadable))]
