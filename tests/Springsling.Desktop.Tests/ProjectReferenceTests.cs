@@ -49,13 +49,18 @@ public sealed class ProjectReferenceTests
         });
     }
 
-    [Theory]
-    [InlineData("tools")]
-    [InlineData("bench")]
-    public void Command_lines_and_benches_are_built_on_the_product_alone(string top)
+    [Fact]
+    public void Command_lines_are_built_on_the_product_alone()
     {
-        Assert.All(Under(top), project =>
+        Assert.All(Under("tools"), project =>
             Assert.True(project.ProjectTops.All(t => t == "src"), $"{project.Name} references {string.Join(", ", project.Projects)}"));
+    }
+
+    [Fact]
+    public void The_bench_measures_the_product_and_its_command_lines_without_test_code()
+    {
+        Assert.All(Under("bench"), project =>
+            Assert.True(project.ProjectTops.All(t => t is "src" or "tools"), $"{project.Name} references {string.Join(", ", project.Projects)}"));
     }
 
     /// <summary>The layers of the product: each project and the product projects it may reference.</summary>
