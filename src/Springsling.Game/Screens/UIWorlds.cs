@@ -144,12 +144,12 @@ public sealed class UIWorlds : Behaviour
         var state = game.StateOf(_picked);
         pickedName.Text = _picked.ToString(CultureInfo.InvariantCulture) + ". " + StageNames.Of(StageLibrary.Packaged(LiveScene.Assets, _picked), _picked);
         string top = "x" + StageTile.Digit(TopDigit(_picked) is var t and >= 0 ? t : null);
-        string best = "x" + StageTile.Digit(game.Best.Of(_picked) is var b and >= 0 ? b : null);
+        string best = game.Best.Of(_picked) is >= 0 and var b ? "best x" + StageTile.Digit(b) + " of " + top : "top goal " + top;
         pickedInfo.Text = state switch
         {
             StageState.Locked => "Locked",
             StageState.Open => "Not won yet; the top goal is " + top + ".",
-            _ => "Won: best " + best + " of " + top + ". A replay pays; the level stays.",
+            _ => "Won: " + best + ". A replay pays; the level stays.",
         };
         play.Interactable = state != StageState.Locked;
     }

@@ -20,7 +20,7 @@ internal static class WorldsPanel
     private const float CARD_HEIGHT = 205f;
     private const float CARD_STEP = 222f;
     private const float CARDS_TOP = -200f;
-    private const float TILE_SIZE = 136f;
+    private const float TILE_SIZE = 130f;
     private const float TILE_STEP = 178f;
 
     public static GameObject Build()
@@ -41,19 +41,19 @@ internal static class WorldsPanel
             var card = Box("World " + (w + 1).ToString(CultureInfo.InvariantCulture), root, At(Top, 0f, CARDS_TOP - w * CARD_STEP).Sized(CARD_WIDTH, CARD_HEIGHT).PivotAt(Top), Theme.Card, Theme.Radii.Medium);
             card.RaycastTarget = false;
             cards[w] = card;
-            titles[w] = Text("World Title", card.Transform, "", Theme.FontSizes.Caption, At(TopLeft, 30f, -8f).Sized(900f, 46f), Theme.Ink, bold: true);
+            titles[w] = Text("World Title", card.Transform, "", Theme.FontSizes.Caption, At(TopLeft, 30f, -4f).Sized(900f, 44f), Theme.Ink, bold: true);
             titles[w].Alignment = TextAlignment.Left;
             for (int s = 0; s < UIWorlds.STAGES_PER_WORLD; s++)
             {
                 int stage = w * UIWorlds.STAGES_PER_WORLD + s + 1;
                 float x = (s - (UIWorlds.STAGES_PER_WORLD - 1) / 2f) * TILE_STEP;
-                tiles[stage - 1] = Tile(card.Transform, stage, At(Bottom, x, 14f).Sized(TILE_SIZE, TILE_SIZE).PivotAt(Bottom));
+                tiles[stage - 1] = Tile(card.Transform, stage, At(Bottom, x, 12f).Sized(TILE_SIZE, TILE_SIZE).PivotAt(Bottom));
             }
         }
 
-        var ending = Box("Ending", root, At(Top, 0f, CARDS_TOP - UIWorlds.WORLD_COUNT * CARD_STEP - 4f).Sized(CARD_WIDTH, 92f).PivotAt(Top), Theme.Gold, Theme.Radii.Pill);
+        var ending = Box("Ending", root, At(Top, 0f, CARDS_TOP - UIWorlds.WORLD_COUNT * CARD_STEP + 8f).Sized(CARD_WIDTH, 84f).PivotAt(Top), Theme.Gold, Theme.Radii.Pill);
         ending.RaycastTarget = false;
-        Icon("Trophy", ending.Transform, At(Left, 24f).Sized(76f, 76f), Sprites.Trophy);
+        Icon("Trophy", ending.Transform, At(Left, 24f).Sized(70f, 70f), Sprites.Trophy);
         Text("Ending Text", ending.Transform, "ALL 30 STAGES WON!", Theme.FontSizes.Body, color: Theme.Ink, bold: true);
         ending.GameObject.SetActive(false);
 
@@ -88,10 +88,10 @@ internal static class WorldsPanel
         face.ShadowColor = Theme.Ink.WithAlpha(0.25f);
         face.ShadowOffset = new Vector2(0f, -8f);
         var button = face.GameObject.AddComponent<Button>();
-        var number = Outlined(Text("Number", face.Transform, stage.ToString(CultureInfo.InvariantCulture), Theme.FontSizes.Counter, At(Top, 0f, -8f).Sized(TILE_SIZE, 80f).PivotAt(Top)));
-        var best = Text("Best", face.Transform, "", Theme.FontSizes.Caption, At(Bottom, 0f, 8f).Sized(TILE_SIZE, 52f).PivotAt(Bottom), Theme.Ink, bold: true);
+        var number = Outlined(Text("Number", face.Transform, stage.ToString(CultureInfo.InvariantCulture), 58f, At(Top, 0f, -8f).Sized(TILE_SIZE, 80f).PivotAt(Top)));
+        var best = Text("Best", face.Transform, "", Theme.FontSizes.Caption, At(Bottom, 0f, 6f).Sized(TILE_SIZE, 52f).PivotAt(Bottom), Theme.Ink, bold: true);
         var lockIcon = Icon("Lock", face.Transform, At(Center).Sized(80f, 80f).Centred(), Sprites.Lock, Color.White);
-        var wonIcon = Icon("Won", face.Transform, At(TopRight, 10f, 10f).Sized(56f, 56f).Centred(), Sprites.Star);
+        var wonIcon = Icon("Won", face.Transform, At(TopRight, -3f, -3f).Sized(34f, 34f), Sprites.Star, Theme.Gold);
 
         var tile = face.GameObject.AddComponent<StageTile>();
         tile.button = button;
