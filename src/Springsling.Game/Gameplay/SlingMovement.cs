@@ -148,7 +148,8 @@ public sealed class SlingMovement : Behaviour
         if (lineRenderer is null || lineRenderer.Points.Count < 2) return;
         AimLine.Show(lineRenderer, good, colors);
         lineRenderer.Points[0] = origin;
-        lineRenderer.Points[1] = aim;
+        // The tip is where the throw meets the trampoline, or where the aim runs out: the ray's own end, from the pulled sling.
+        lineRenderer.Points[1] = good ? hit.Point : origin + direction * length;
     }
 
     /// <summary>The thrown character is wider than the line: rays a body's half-width either side must meet nothing before the trampoline.</summary>

@@ -156,7 +156,7 @@ public sealed class SlingMovementTests
     }
 
     [Fact]
-    public void The_aim_line_runs_from_the_sling_six_times_as_far_as_the_look_at_point_and_rises_three_units()
+    public void A_short_aim_line_runs_from_the_pulled_sling_six_times_as_far_as_the_look_at_point_rising_three_units_over_that_length()
     {
         var flight = FlightRun.ReadyToLaunch();
 
@@ -164,10 +164,35 @@ public sealed class SlingMovementTests
 
         var line = flight.Sling.lineRenderer!;
         float length = 6f * (6f + PlayerContent.LookAhead);
-        Assert.Equal(new Vector3(0f, 2.4f, -6f), line.Points[0], new Vector3Comparer(0.01f));
-        Assert.Equal(new Vector3(0f, 3f, length), line.Points[1], new Vector3Comparer(0.01f));
+        var origin = new Vector3(0f, 2.4f, -6f);
+        Assert.Equal(origin, line.Points[0], new Vector3Comparer(0.01f));
+        Assert.Equal(origin + Vector3.Normalize(new Vector3(0f, 3f, length)) * length, line.Points[1], new Vector3Comparer(0.01f));
         Assert.True(line.UseWorldSpace);
     }
+
+    /// <summary>Stage 1 with its first trampoline 45 ahead, in the line of the pull: the line's tip is where the thrown character comes into it.</summary>
+    [Theory]
+    [InlineData(-3f, -8f)]
+    [InlineData(0f, -8f)]
+    [InlineData(0f, -9.5f)]
+    [InlineData(2f, -8.5f)]
+    public void A_green_line_ends_where_the_throw_meets_the_trampoline(float x, float z)
+    {
+        // On the line from the pulled sling through the point it faces, half a unit ahead of its rest.
+        var flight = InPlacementWithFirstAt(x - x * (45f - z) / (PlayerContent.LookAhead - z), 45f);
+        flight.Pull(x, z);
+        var line = flight.Sling.lineRenderer!;
+        Assert.Equal(TrampolineContent.GoodAim, line.Color);
+        var tip = line.Points[1];
+
+        flight.Release();
+        Assert.True(flight.Host.RunUntil(() => flight.Run.Count(SFX.BOUNCE) > 0, 3), "the throw met no trampoline");
+        var entered = flight.Character.Transform.Position;
+
+        Assert.True(Vector2.Distance(new Vector2(tip.X, tip.Z), new Vector2(entered.X, entered.Z)) < 1.5f, $"tip {tip}, the character came in at {entered}");
+    }
+
+    private static FlightRun InPlacementWithFirstAt(float x, float z) => FlightRun.InPlacement(1).Place((x, z, 1), (40.26f, 102.5f, -1)).EndPlacement();
 
     [Fact]
     public void An_obstacle_in_front_of_the_trampoline_makes_the_aim_bad()
