@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Springsling.Engine.Core;
+using Springsling.Engine.Time;
 using Springsling.Engine.Input;
 using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
@@ -46,6 +47,8 @@ public sealed class UIGameplay : Behaviour
     public GameObject firstTutorObj = null!;
     public GameObject secondTutorObj = null!;
     public GameObject tapJump = null!;
+    /// <summary>The bar under the tap prompt: it shrinks to nothing as the time to tap runs out.</summary>
+    public RectTransform jumpTimeLeft = null!;
     /// <summary>The note that says why GO was refused; it shows for a moment after each refusal.</summary>
     public GameObject goNote = null!;
 
@@ -158,11 +161,40 @@ public sealed class UIGameplay : Behaviour
     public void EnableFinish()
     {
         tapToJump.GameObject.SetActive(true);
+        ShowTimeToTap();
         slider.Transform.RotateTo(new Vector3(0f, 0f, NEEDLE_END), NEEDLE_SWEEP_SECONDS)
             .SetEase(Ease.Linear)
             .SetLoops(Tween.Endless, LoopType.Yoyo)
             .SetRealTime();
     }
+
+    /// <summary>
+    /// Runs the bar down over the real time left before the approach jump lands on the finish's centre
+    /// (the hop moves at the bounce speed, in slow motion) and the jump goes off by itself.
+    /// </summary>
+    private void ShowTimeToTap()
+    {
+        var bar = jumpTimeLeft.Transform;
+        bar.KillTweens();
+        bar.LocalScale = Vector3.One;
+        var game = Game;
+        if (Level.character is not { } character || Level.finishTrampoline is not { } finish || !(game.bounceSpeed > 0f)) return;
+        // The hop runs at the bounce speed along its whole (climbing) length, from the trampoline aimed at the finish.
+        var goal = Flat(finish.Transform.Position);
+        var from = LiveScene.FindAll<Gameplay.Trampoline>().Where(t => Vector2.Distance(Flat(t.Target), goal) < 0.5f && Flat(t.Transform.Position) != goal)
+            .OrderBy(t => Vector2.Distance(Flat(t.Transform.Position), Flat(character.Transform.Position))).FirstOrDefault();
+        if (from is null) return;
+        float hop = Vector2.Distance(Flat(from.Transform.Position), goal);
+        float left = Vector2.Distance(Flat(character.Transform.Position), goal);
+        float hopSeconds = Vector3.Distance(from.Transform.Position, from.Target) / game.bounceSpeed;
+        var clock = LiveScene.Clock;
+        // The slow motion starts in this frame's physics: its tweens still move the hop on at normal speed.
+        float gameSeconds = (hop > 0f ? left / hop : 0f) * hopSeconds - MathF.Min(clock.UnscaledDeltaTime, Clock.MaximumDeltaTime);
+        float seconds = MathF.Max(0f, gameSeconds) / MathF.Max(clock.TimeScale, 0.01f);
+        bar.ScaleTo(new Vector3(0f, 1f, 1f), seconds).SetEase(Ease.Linear).SetRealTime();
+    }
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
 
     /// <summary>The approach jump ended before a tap: stop the gauge; the caller jumps with full power itself.</summary>
     public void AutoJump()

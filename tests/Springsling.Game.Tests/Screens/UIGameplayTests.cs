@@ -374,4 +374,37 @@ public sealed class UIGameplayTests
         Assert.False(ui.tapJump.ActiveSelf);
         Assert.False(ui.slider.Transform.IsTweening());
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(16)]
+    public void Without_a_tap_the_bar_under_the_prompt_runs_out_as_the_jump_goes_off_by_itself(int stage)
+    {
+        var replay = StageReplay.AtMenu(stage);
+        replay.Launch(replay.Data.referenceSolution!);
+        var run = replay.Run;
+        var ui = run.Panel("Gameplay")!.GetComponent<UIGameplay>()!;
+        Assert.True(run.Host.RunUntil(() => run.Scene.Clock.TimeScale < 1f, 20), "the character never reached the finish");
+        var bar = ui.jumpTimeLeft.Transform;
+        Assert.True(ui.jumpTimeLeft.GameObject.ActiveInHierarchy);
+        double start = run.Scene.Clock.UnscaledTime;
+        run.Host.RunFrames(6);
+        Assert.InRange(bar.LocalScale.X, 0.7f, 0.99f);
+
+        Assert.True(run.Host.RunUntil(() => run.Scene.Clock.TimeScale == 1f, 5), "the jump never went off");
+        double seconds = run.Scene.Clock.UnscaledTime - start;
+
+        // The jump went off with the bar at its end, neither long before nor after it.
+        Assert.InRange(seconds, 0.5, 3.0);
+        Assert.True(bar.LocalScale.X < 0.05f, $"bar {bar.LocalScale.X} after {seconds} s");
+        Assert.False(ui.tapJump.ActiveSelf);
+    }
+
+    [Fact]
+    public void How_to_play_says_that_a_tap_sets_the_last_jump()
+    {
+        var run = ScreenRun.Start(r => r.tutorial = false).Open(UISTATE.TUTORIAL);
+        var texts = run.Panel("Tutorial")!.GetComponentsInChildren<Label>().Select(l => l.Text);
+        Assert.Contains(texts, t => t.Contains("tap", StringComparison.OrdinalIgnoreCase) && t.Contains("last jump"));
+    }
 }

@@ -120,6 +120,12 @@ internal static class GameplayPanel
 
         var hint = Group("Tap Hint", area.Transform, At(Center, 0f, -80f).Sized(600f, 360f).Centred());
         Outlined(Text("Text", hint.Transform, "TAP TO JUMP!", Theme.FontSizes.Heading, At(Top).Sized(700f, 120f)));
+        // The time left to tap: it runs out as the character lands, and the jump goes off by itself.
+        var track = Box("Time Track", hint.Transform, At(Top, 0f, -150f).Sized(560f, 36f).Centred(), Theme.Ink.WithAlpha(0.45f), Theme.Radii.Pill);
+        track.RaycastTarget = false;
+        var left = Box("Time Left", track.Transform, At(Left).Sized(560f, 36f).PivotAt(new Vector2(0f, 0.5f)), Color.White, Theme.Radii.Pill);
+        left.RaycastTarget = false;
+        ui.jumpTimeLeft = left.Rect;
         TapHand("Hand Tap", hint.Transform);
         Loop(hint, "Pulse", AnimationTrack.Scale("Text", (0f, Vector3.One), (0.4f, new Vector3(1.12f)), (0.8f, Vector3.One)));
         ui.tapJump = hint;

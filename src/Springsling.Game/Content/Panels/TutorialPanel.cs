@@ -8,7 +8,7 @@ using static Springsling.Game.Content.Panels.PanelKit;
 
 namespace Springsling.Game.Content.Panels;
 
-/// <summary>How to play, in three illustrated steps, with a button that gets the player into the level.</summary>
+/// <summary>How to play, in four illustrated steps, with a button that gets the player into the level.</summary>
 internal static class TutorialPanel
 {
     public static GameObject Build()
@@ -16,12 +16,13 @@ internal static class TutorialPanel
         var panel = Panel("Tutorial");
         var root = panel.Transform;
         Fill("Backdrop", root, Theme.Dimmer);
-        var window = Card("Window", root, At(Center, 0f, 60f).Sized(900f, 1240f));
+        var window = Card("Window", root, At(Center, 0f, 60f).Sized(900f, 1400f));
         Ribbon(window.Transform, "HOW TO PLAY", Theme.Sky, 720f);
 
         Step(window.Transform, -240f, "1", Sprites.Hand, Theme.Sun, "Place every trampoline and drag it onto the floor.");
-        Step(window.Transform, -510f, "2", Sprites.Mirror, Theme.Berry, "Turn them until the aim lines glow green.");
-        Step(window.Transform, -780f, "3", Sprites.ArrowUp, Theme.Leaf, "Pull the sling back and let go!");
+        Step(window.Transform, -480f, "2", Sprites.Mirror, Theme.Berry, "Turn them until the aim lines glow green.");
+        Step(window.Transform, -720f, "3", Sprites.ArrowUp, Theme.Leaf, "Pull the sling back and let go!");
+        Step(window.Transform, -960f, "4", Sprites.Hand, Theme.Sky, "On the finish, tap to set the last jump before the bar runs out.");
 
         var close = Button("Got It Button", window.Transform, At(Bottom, 0f, 80f).Sized(520f, 170f), Go, "GOT IT!");
         // The tutorial component takes the button on its own object.
