@@ -70,6 +70,7 @@ public static class TrampolineContent
     private const float PLACEMENT_PITCH = 44.28f;
     private const float BUTTON_SIZE = 650f;
     private const float CANVAS_UNIT = 0.01f;
+    private const float TURN_LIFT = 0.4f;
     /// <summary>How far in front of the trampoline's centre its turn button lies.</summary>
     private const float TurnButtonAhead = DIAMETER / 2f + 3.2f;
 
@@ -169,7 +170,12 @@ public static class TrampolineContent
     private static Button BuildTurnButton(Transform root)
     {
         var canvasObject = new GameObject("Turn Canvas", root);
-        canvasObject.Transform.LocalPosition = new Vector3(0f, 0.4f, -TurnButtonAhead);
+        canvasObject.Transform.LocalPosition = new Vector3(0f, TURN_LIFT, -TurnButtonAhead);
+        var placement = canvasObject.AddComponent<TurnButtonPlacement>();
+        placement.ahead = TurnButtonAhead;
+        placement.rimReach = DIAMETER / 2f;
+        placement.halfHeight = BUTTON_SIZE * CANVAS_UNIT / 2f;
+        placement.lift = TURN_LIFT;
         canvasObject.Transform.LocalEulerAngles = new Vector3(PLACEMENT_PITCH, 0f, 0f);
         canvasObject.Transform.LocalScale = new Vector3(CANVAS_UNIT);
         var canvas = canvasObject.AddComponent<Canvas>();

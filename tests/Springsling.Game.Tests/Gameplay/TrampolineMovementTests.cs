@@ -169,6 +169,42 @@ public sealed class TrampolineMovementTests
         Assert.Same(button.GameObject, EventSystem.Of(run.Scene).RaycastAt(finger.ScreenPointOf(button.Transform.Position))?.GameObject);
     }
 
+    /// <summary>Stage 1 in the opening view (camera at z 0) in a phone-sized window, a trampoline set ever farther up the course.</summary>
+    [Theory]
+    [InlineData(60f, 0f)]
+    [InlineData(60f, -3.5f)]
+    [InlineData(110f, -3.5f)]
+    [InlineData(140f, 0f)]
+    [InlineData(140f, -3.5f)]
+    [InlineData(165f, -3.5f)]
+    public void A_turn_button_never_covers_its_own_trampoline_so_a_press_on_it_drags_it(float z, float pressAt)
+    {
+        var replay = StageReplay.AtMenu(1, screenWidth: 540, screenHeight: 960);
+        replay.EnterLevel();
+        var run = replay.Run;
+        var finger = replay.Finger;
+        run.Tap(run.Panel("Gameplay")!.GetComponent<UIGameplay>()!.placeTrampoline);
+        run.Host.RunSeconds(0.7);
+        var trampoline = run.Game.LevelController!.trampolineParent!.GetChild(0);
+        run.Game.cam.Transform.Position = run.Game.cam.Transform.Position with { Z = 0f };
+        trampoline.Position = new Vector3(10f, 0f, z);
+        run.Host.RunFrames(2);
+        run.Forget();
+
+        // The middle, or the near rim, which the camera sees first.
+        var middle = finger.ScreenPointOf(trampoline.Position + new Vector3(0f, TrampolineContent.BED_HEIGHT, pressAt));
+        Assert.Null(EventSystem.Of(run.Scene).RaycastAt(middle));
+        Assert.Same(trampoline.GameObject, finger.ObjectUnder(middle));
+        finger.Drag(middle, middle + new Vector2(0.05f * finger.ScreenWidth, 0f));
+
+        Assert.Equal(10f + 5f, trampoline.Position.X, 0.01f);
+        Assert.Equal(1f, trampoline.LocalScale.X);
+        Assert.Equal(0, run.Count(SFX.ACCEPT));
+        // And the button itself still takes its press.
+        var button = trampoline.GetComponentInChildren<Trampoline>()!.rotate!;
+        Assert.Same(button.GameObject, EventSystem.Of(run.Scene).RaycastAt(finger.ScreenPointOf(button.Transform.Position))?.GameObject);
+    }
+
     [Fact]
     public void A_drag_step_puts_a_raised_trampoline_back_on_the_ground()
     {
