@@ -201,6 +201,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         if (!IsGameplay) return;
         IsGameplay = false;
+        // A lost attempt's arrangement is offered at the next play of the level; a win has no use for it.
+        if (win) LostArrangement.Forget();
+        else LevelController?.Arrangement(Level).Save();
         if (IFinishGame is not null) StopRoutine(IFinishGame);
         IFinishGame = StartRoutine(_FinishGame(win));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Springsling.Engine.Core;
+using Springsling.Game.Content.Stages;
 using Springsling.Game.Effects;
 using Springsling.Game.Gameplay;
 
@@ -47,13 +48,45 @@ public sealed class LevelController : Behaviour
         trampolineCount--;
         var parent = trampolineParent ?? Transform;
         var standing = parent.GetComponentsInChildren<TrampolineMovement>();
-        var copy = Instantiate(trampoline, parent);
         var game = GameManager.Instance!;
         var view = game.cam.Transform.Position;
         // The first trampoline is the sling's target: it comes where a pull can reach, the view gliding back to show it.
         if (standing.Length == 0 && view.Z + SPAWN_AHEAD > FIRST_SPOT_Z) view = game.camPos.GlideTo(FIRST_SPOT_Z - SPAWN_AHEAD);
-        copy.Transform.Position = FreeSpotNear(new Vector3(view.X, 0f, view.Z + SPAWN_AHEAD), standing);
-        AnimationObjectManager.Growth(copy.Transform, Vector3.One, GROW_SECONDS, false, null);
+        Spawn(FreeSpotNear(new Vector3(view.X, 0f, view.Z + SPAWN_AHEAD), standing), 1f);
+    }
+
+    /// <summary>Puts back the arrangement of the attempt last lost here: every trampoline of the budget where it stood, facing as it did.</summary>
+    public void Rebuild(LostArrangement arrangement)
+    {
+        if (trampoline is null) return;
+        foreach (var spot in arrangement.trampolines.Take(trampolineCount).ToArray())
+        {
+            trampolineCount--;
+            Spawn(new Vector3(spot.x, 0f, spot.z), spot.facing);
+        }
+        var placed = GetComponentsInChildren<FixedTrampoline>();
+        for (int i = 0; i < placed.Length && i < arrangement.fixedFacings.Length; i++)
+        {
+            var root = placed[i].Transform;
+            root.LocalScale = root.LocalScale with { X = arrangement.fixedFacings[i] };
+        }
+    }
+
+    /// <summary>The arrangement standing now, to be offered again should this attempt be lost.</summary>
+    public LostArrangement Arrangement(int level) => new()
+    {
+        level = level,
+        trampolines = [.. (trampolineParent ?? Transform).GetComponentsInChildren<TrampolineMovement>()
+            .Where(m => m.GetComponent<FixedTrampoline>() is null)
+            .Select(m => new StageSpot { x = m.Transform.Position.X, z = m.Transform.Position.Z, facing = m.Transform.LocalScale.X < 0f ? -1 : 1 })],
+        fixedFacings = [.. GetComponentsInChildren<FixedTrampoline>().Select(f => f.Transform.LocalScale.X < 0f ? -1 : 1)],
+    };
+
+    private void Spawn(Vector3 spot, float facing)
+    {
+        var copy = Instantiate(trampoline!, trampolineParent ?? Transform);
+        copy.Transform.Position = spot;
+        AnimationObjectManager.Growth(copy.Transform, new Vector3(facing, 1f, 1f), GROW_SECONDS, false, null);
     }
 
     /// <summary>

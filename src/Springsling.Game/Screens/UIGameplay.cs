@@ -7,6 +7,7 @@ using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Flow;
+using Springsling.Game.Gameplay;
 
 namespace Springsling.Game.Screens;
 
@@ -35,6 +36,8 @@ public sealed class UIGameplay : Behaviour
     public Button closeArrange = null!;
     public Button placeTrampoline = null!;
     public Button hint = null!;
+    /// <summary>Offered before anything is placed when the last attempt here was lost: puts its arrangement back.</summary>
+    public Button lastLayout = null!;
     public Button tapToJump = null!;
     public RectTransform slider = null!;
     public Label level = null!;
@@ -97,6 +100,7 @@ public sealed class UIGameplay : Behaviour
         placeTrampoline.Clicked += PlaceTrampoline;
         tapToJump.Clicked += LastJump;
         hint.Clicked += Hint;
+        lastLayout.Clicked += RebuildLastLayout;
     }
 
     /// <summary>The tap key is a tap on the tap area, while it shows and nothing (pause, a blocker) lies over it.</summary>
@@ -123,6 +127,7 @@ public sealed class UIGameplay : Behaviour
         tapToJump.GameObject.SetActive(false);
         closeArrange.GameObject.SetActive(left <= 0);
         PlaceGroup.SetActive(left > 0);
+        lastLayout.GameObject.SetActive(LostLayout() is not null);
         slider.Transform.KillTweens();
         slider.Transform.EulerAngles = new Vector3(0f, 0f, NEEDLE_REST);
         handDrag.SetActive(false);
@@ -181,7 +186,7 @@ public sealed class UIGameplay : Behaviour
         if (Level.character is not { } character || Level.finishTrampoline is not { } finish || !(game.bounceSpeed > 0f)) return;
         // The hop runs at the bounce speed along its whole (climbing) length, from the trampoline aimed at the finish.
         var goal = Flat(finish.Transform.Position);
-        var from = LiveScene.FindAll<Gameplay.Trampoline>().Where(t => Vector2.Distance(Flat(t.Target), goal) < 0.5f && Flat(t.Transform.Position) != goal)
+        var from = LiveScene.FindAll<Trampoline>().Where(t => Vector2.Distance(Flat(t.Target), goal) < 0.5f && Flat(t.Transform.Position) != goal)
             .OrderBy(t => Vector2.Distance(Flat(t.Transform.Position), Flat(character.Transform.Position))).FirstOrDefault();
         if (from is null) return;
         float hop = Vector2.Distance(Flat(from.Transform.Position), goal);
@@ -234,11 +239,37 @@ public sealed class UIGameplay : Behaviour
         }
         var stage = Level;
         stage.SpawnTrampoline();
+        lastLayout.GameObject.SetActive(false);
         ShowBudget(stage.trampolineCount);
         if (stage.trampolineCount > 0) return;
+        BudgetSpent();
+    }
+
+    private void BudgetSpent()
+    {
         PlaceGroup.SetActive(false);
         // In the tutorial the go button waits until every trampoline aims true.
-        if (!game.Tutorial) closeArrange.GameObject.SetActive(true);
+        if (!Game.Tutorial) closeArrange.GameObject.SetActive(true);
+    }
+
+    /// <summary>The arrangement lost last time at this level, while nothing has been placed yet; otherwise null.</summary>
+    private LostArrangement? LostLayout()
+    {
+        var stage = Level;
+        if (Game.Tutorial || (stage.trampolineParent ?? stage.Transform).GetComponentsInChildren<TrampolineMovement>().Any(m => m.GetComponent<FixedTrampoline>() is null))
+            return null;
+        return LostArrangement.Load(Game.Level, stage.trampolineCount, stage.GetComponentsInChildren<FixedTrampoline>().Length);
+    }
+
+    private void RebuildLastLayout()
+    {
+        if (LostLayout() is not { } arrangement) return;
+        ButtonFeedback.Give(SFX.ACCEPT);
+        var stage = Level;
+        stage.Rebuild(arrangement);
+        lastLayout.GameObject.SetActive(false);
+        ShowBudget(stage.trampolineCount);
+        BudgetSpent();
     }
 
     private void CloseArrange()

@@ -69,6 +69,10 @@ internal static class GameplayPanel
         ui.trampolineCount = Outlined(Text("Count", badge.Transform, "x3", Theme.FontSizes.Counter));
         ui.handPlace = TapHand("Hand Place", placeGroup.Transform);
 
+        ui.lastLayout = Button("Last Layout Button", arrange.Transform, At(Bottom, 0f, 490f).Sized(600f, 130f).Centred(), Theme.Secondary,
+            "LAST LAYOUT", Sprites.Mirror, Theme.FontSizes.Body);
+        ui.lastLayout.GameObject.SetActive(false);
+
         ui.closeArrange = Button("Close Arrange Button", arrange.Transform, At(Bottom, 0f, 300f).Sized(560f, 200f).Centred(), Go, "GO!",
             Sprites.Play, Theme.FontSizes.Title);
         ui.handPlay = TapHand("Hand Play", ui.closeArrange.Transform);
