@@ -47,7 +47,7 @@ internal sealed class BackgroundCheck
             _validating = null;
             Problem = validated.Result;
             Validated = true;
-            if (_checked == stageText && Measurable(Problem)) Measure(stageText);
+            if (_checked == stageText && Playable(Problem)) Measure(stageText);
         }
         if (_measuring is { IsCompleted: true } measured)
         {
@@ -70,8 +70,8 @@ internal sealed class BackgroundCheck
         _validating = Task.Run(() => ProblemOf(stageText));
     }
 
-    /// <summary>The search needs a stage that builds; a reference solution still to be recorded does not stop it.</summary>
-    private static bool Measurable(StageProblem? problem) => problem is null || problem.Field.StartsWith("referenceSolution", StringComparison.Ordinal);
+    /// <summary>The search and a play-test need a stage that builds; a reference solution still to be recorded does not stop them.</summary>
+    public static bool Playable(StageProblem? problem) => problem is null || problem.Field.StartsWith("referenceSolution", StringComparison.Ordinal);
 
     private void Measure(string stageText)
     {

@@ -18,49 +18,88 @@ internal sealed record SaveVerdict(bool Accepted, string Message);
 /// </summary>
 internal sealed class EditedStage
 {
-    private EditedStage(string path, StageEditor editor, string opened)
-    {
-        Path = path;
-        Editor = editor;
-        Opened = opened;
-    }
+    private bool _replaceUnreadable;
+
+    private EditedStage(string path) => Path = path;
 
     public string Path { get; }
 
-    public StageEditor Editor { get; }
+    public StageEditor Editor { get; private set; } = new(null, null);
 
     /// <summary>What opening found, for the status line.</summary>
-    public string Opened { get; }
+    public string Opened { get; private set; } = "";
+
+    /// <summary>
+    /// Why the file on disk could not be read as a stage at all, while it stands unread; null once it has
+    /// been read, or once the designer chose to start over in its place. Saving never replaces it unasked.
+    /// </summary>
+    public StageProblem? Unreadable { get; private set; }
 
     public static EditedStage Open(EditorTarget target, string dataDirectory)
     {
         string path = target.File
                       ?? (target.Stage is { } number ? PackagedStage(number) : System.IO.Path.Combine(dataDirectory, "stages", "NewStage.json"));
-        if (!File.Exists(path))
-            return new EditedStage(path, new StageEditor(null, null), "New stage; Ctrl+S saves it to " + path + ".");
-        string text = File.ReadAllText(path);
+        var file = new EditedStage(path);
+        file.Reload();
+        return file;
+    }
+
+    /// <summary>Reads the file again, as at opening (the "Retry" of an unreadable file).</summary>
+    public void Reload()
+    {
+        (Editor, Opened, Unreadable) = Read(Path);
+    }
+
+    /// <summary>The designer's answer to an unreadable file: a blank stage, which saving puts in the file's place once the old file is kept aside.</summary>
+    public void StartOver()
+    {
+        Opened = "Started a blank stage; Ctrl+S keeps the unreadable file aside and saves this one as " + Path + ".";
+        Editor = new StageEditor(null, null);
+        _replaceUnreadable = true;
+        Unreadable = null;
+    }
+
+    private static (StageEditor, string, StageProblem?) Read(string path)
+    {
+        if (!File.Exists(path)) return (new StageEditor(null, null), "New stage; Ctrl+S saves it to " + path + ".", null);
+        string text;
         try
         {
-            return new EditedStage(path, new StageEditor(text, StageFile.Read(path)), "Opened " + path + ".");
+            text = StrictJson.ReadText(path, StageLimits.FILE_BYTES);
         }
-        catch (StageFileException e)
+        catch (JsonFileException e)
         {
-            // A stage that breaks a rule still opens, so the rule can be mended here.
+            return Failed(path, new StageProblem(e.File, e.Field, e.Detail));
+        }
+        try
+        {
+            return (new StageEditor(text, StageFile.Parse(path, text)), "Opened " + path + ".", null);
+        }
+        catch (StageFileException broken)
+        {
+            // A stage that breaks a rule still opens, its variant's layout and all, so the rule can be mended here.
             try
             {
-                return new EditedStage(path, new StageEditor(text, PlainJson.Deserialize<StageData>(text)), "Opened " + path + "; " + e.Problem + ".");
+                return (new StageEditor(text, StageFile.ParseUnruled(path, text)), "Opened " + path + "; " + broken.Problem + ".", null);
             }
-            catch (FormatException)
+            catch (StageFileException unreadable)
             {
-                return new EditedStage(path, new StageEditor(null, null), "Could not read " + e.Problem + "; started a blank stage.");
+                return Failed(path, unreadable.Problem);
             }
         }
     }
 
+    private static (StageEditor, string, StageProblem?) Failed(string path, StageProblem problem) =>
+        (new StageEditor(null, null), "Could not read " + path + ": " + problem + ".", problem);
+
     public SaveVerdict Save()
     {
+        if (Unreadable is { } unread)
+            return new SaveVerdict(false, "Not saved: " + Path + " could not be read (" + unread + "); retry or start over first.");
         try
         {
+            if (_replaceUnreadable && File.Exists(Path)) SafeFile.MoveAside(Path, KeptAside());
+            _replaceUnreadable = false;
             SafeFile.WriteAllText(Path, Editor.FileText);
             Editor.MarkSaved();
         }
@@ -71,6 +110,13 @@ internal sealed class EditedStage
         return StageFile.Problem(Path) is { } problem
             ? new SaveVerdict(false, "Saved, but it is not a good stage: " + problem.Field + ": " + problem.Message + " (the game plays it as a plain field).")
             : new SaveVerdict(true, "Saved " + Path + "; it reads as a good stage.");
+    }
+
+    private string KeptAside()
+    {
+        string aside = Path + ".unreadable";
+        for (int counter = 1; File.Exists(aside); counter++) aside = Path + ".unreadable-" + counter;
+        return aside;
     }
 
     private static string PackagedStage(int number)

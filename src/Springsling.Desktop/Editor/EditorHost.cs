@@ -49,51 +49,89 @@ public static class EditorHost
         var pending = new List<ScheduledScreenshot>(options.Screenshots.OrderBy(s => s.AtSeconds));
         var clock = Stopwatch.StartNew();
         double last = 0;
-        while (true)
+        try
         {
-            window.PaceTo(60);
-            double now = clock.Elapsed.TotalSeconds;
-            double seconds = now - last;
-            last = now;
+            while (true)
+            {
+                window.PaceTo(60);
+                double now = clock.Elapsed.TotalSeconds;
+                double seconds = now - last;
+                last = now;
 
-            if (play is null)
-            {
-                Raylib.BeginDrawing();
-                screen.Frame();
-            }
-            else
-            {
-                play.Frame(seconds);
-            }
-            while (pending.Count > 0 && pending[0].AtSeconds <= clock.Elapsed.TotalSeconds)
-            {
-                Screenshots.SaveOrLog(pending[0].File, log);
-                pending.RemoveAt(0);
-            }
-            Raylib.EndDrawing();
-            audio.Update();
+                if (play is null)
+                {
+                    Raylib.BeginDrawing();
+                    screen.Frame();
+                }
+                else if (!PlayedOn(play, seconds, screen, log))
+                {
+                    play.Dispose();
+                    play = null;
+                    Raylib.SetWindowSize(editorSize.Width, editorSize.Height);
+                }
+                while (pending.Count > 0 && pending[0].AtSeconds <= clock.Elapsed.TotalSeconds)
+                {
+                    Screenshots.SaveOrLog(pending[0].File, log);
+                    pending.RemoveAt(0);
+                }
+                Raylib.EndDrawing();
+                audio.Update();
 
-            if (play is null && screen.PlayRequested)
-            {
-                editorSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                // The game is made for a phone held upright.
-                Raylib.SetWindowSize(editorSize.Height * 9 / 16, editorSize.Height);
-                play = new PlayTestRun(screen.Editor.Stage, audio, entry => ConsoleLog.Write(entry, options.Verbose));
-            }
-            else if (play is { Over: true })
-            {
-                Returned(screen, play);
-                play.Dispose();
-                play = null;
-                Raylib.SetWindowSize(editorSize.Width, editorSize.Height);
-            }
+                if (play is null && screen.PlayRequested && PlayTestRefusal(screen.Editor.FileText) is { } refusal)
+                {
+                    screen.Say(refusal, warning: true);
+                }
+                else if (play is null && screen.PlayRequested)
+                {
+                    editorSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    // The game is made for a phone held upright.
+                    Raylib.SetWindowSize(editorSize.Height * 9 / 16, editorSize.Height);
+                    play = new PlayTestRun(screen.Editor.Stage, audio, entry => ConsoleLog.Write(entry, options.Verbose));
+                }
+                else if (play is { Over: true })
+                {
+                    Returned(screen, play);
+                    play.Dispose();
+                    play = null;
+                    Raylib.SetWindowSize(editorSize.Width, editorSize.Height);
+                }
 
-            bool timeUp = options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
-            if (window.CloseRequested || screen.QuitRequested || timeUp) break;
+                bool timeUp = options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
+                if (window.CloseRequested || screen.QuitRequested || timeUp) break;
+            }
         }
-        play?.Dispose();
-        KeepUnsaved(file);
+        finally
+        {
+            // Whatever ended the run, a fault included, the designer's unsaved work is kept.
+            play?.Dispose();
+            KeepUnsaved(file);
+        }
         return 0;
+    }
+
+    /// <summary>Why the stage cannot be play-tested as it is (a rule it breaks would put impossible numbers into the physics), or null.</summary>
+    internal static string? PlayTestRefusal(string stageText) =>
+        BackgroundCheck.ProblemOf(stageText) is { } problem && !BackgroundCheck.Playable(problem)
+            ? "Not play-tested: " + problem.Field + ": " + problem.Message + "."
+            : null;
+
+    /// <summary>
+    /// One frame of the play-test; false when the game failed on the designer's stage, which ends the
+    /// play-test with the fault on the status line rather than ending the editor and its unsaved work.
+    /// </summary>
+    private static bool PlayedOn(PlayTestRun play, double seconds, EditorScreen screen, Logger log)
+    {
+        try
+        {
+            play.Frame(seconds);
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Error("The play-test stopped on a fault: " + e);
+            screen.Say("The play-test stopped on a fault: " + e.Message, warning: true);
+            return false;
+        }
     }
 
     /// <summary>Back from a play-test: a win becomes the reference solution (one undoable step); the status line says how it went.</summary>

@@ -41,6 +41,7 @@ internal sealed class EditorScreen
         _side = new SidePanel(ui, file, _check);
         _commands = Commands();
         Message = file.Opened;
+        MessageIsWarning = file.Unreadable is not null;
     }
 
     public StageEditor Editor => _file.Editor;
@@ -62,7 +63,7 @@ internal sealed class EditorScreen
         if (!_fitted) Fit();
         _ui.Begin();
         // The prompt answers from the frame after it opened, so the Escape that opened it does not close it.
-        bool asking = _asking;
+        bool asking = _asking || _file.Unreadable is not null;
         _ui.Modal = asking;
 
         if (!asking)
@@ -84,7 +85,8 @@ internal sealed class EditorScreen
         _palette.Draw(Editor, _commands, height);
         _side.Draw(width);
         Status(width, height);
-        if (asking) Ask(width, height);
+        if (_file.Unreadable is { } problem) AskAboutUnreadable(width, height, problem);
+        else if (asking) Ask(width, height);
     }
 
     /// <summary>Shows the whole course: floors, the sling and the goal strip.</summary>
@@ -213,6 +215,36 @@ internal sealed class EditorScreen
             // At the foot of the side panel, clear of the status line.
             string at = string.Create(CultureInfo.InvariantCulture, $"pointer at x {world.X:0.0}, z {world.Y:0.0}");
             _ui.Label(new Vector2(width - SidePanel.WIDTH + 14f, bar.Y - 24f), at, 15f, EditorUi.Dim);
+        }
+    }
+
+    /// <summary>A file that is no stage opens as a text editor opens a file it cannot show: retry, start over in its place, or close.</summary>
+    private void AskAboutUnreadable(float width, float height, StageProblem problem)
+    {
+        Raylib.DrawRectangle(0, 0, (int)width, (int)height, new Color(0, 0, 0, 150));
+        var box = new Rectangle(width / 2f - 280f, height / 2f - 110f, 560f, 220f);
+        Raylib.DrawRectangleRounded(box, 0.08f, 6, EditorUi.Panel);
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.08f, 6, 2f, EditorUi.Warning);
+        _ui.Label(new Vector2(box.X + 20f, box.Y + 20f), Path.GetFileName(_file.Path) + " cannot be read as a stage.", 20f, bold: true);
+        _ui.Paragraph(new Vector2(box.X + 20f, box.Y + 52f), problem.Field + ": " + problem.Message, box.Width - 40f, 15f, EditorUi.Warning);
+        _ui.Paragraph(new Vector2(box.X + 20f, box.Y + 110f), "Mend it in a text editor and retry, or start a blank stage that saving puts in its place (the file is kept aside).",
+            box.Width - 40f, 15f, EditorUi.Dim);
+        float y = box.Y + box.Height - 52f;
+        if (_ui.Button(new Rectangle(box.X + 20f, y, 160f, 34f), "Retry (R)", modal: true) || Raylib.IsKeyPressed(KeyboardKey.R))
+        {
+            _file.Reload();
+            _fitted = false;
+            Say(_file.Opened, _file.Unreadable is not null);
+        }
+        else if (_ui.Button(new Rectangle(box.X + 200f, y, 160f, 34f), "Start over (N)", modal: true) || Raylib.IsKeyPressed(KeyboardKey.N))
+        {
+            _file.StartOver();
+            _fitted = false;
+            Say(_file.Opened);
+        }
+        else if (_ui.Button(new Rectangle(box.X + 380f, y, 160f, 34f), "Close (Esc)", modal: true) || Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            QuitRequested = true;
         }
     }
 

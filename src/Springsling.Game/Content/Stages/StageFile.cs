@@ -36,6 +36,13 @@ public static class StageFile
     /// </summary>
     public static StageData ReadText(string text, string name) => Named(name, () => text, standalone: true);
 
+    /// <summary>
+    /// The stage <paramref name="text"/> (the content of <paramref name="file"/>) writes, a variant's layout
+    /// resolved, without the stage rules: what the editor opens when a rule is broken, so it can be mended.
+    /// Throws <see cref="StageFileException"/> when the text is not a stage at all.
+    /// </summary>
+    public static StageData ParseUnruled(string file, string text) => Named(file, () => text, rules: false);
+
     /// <summary>The first problem of <paramref name="file"/>, or null when it is a good stage.</summary>
     public static StageProblem? Problem(string file) => ProblemOf(() => Read(file));
 
@@ -55,12 +62,12 @@ public static class StageFile
         }
     }
 
-    private static StageData Named(string file, Func<string> text, bool standalone = false)
+    private static StageData Named(string file, Func<string> text, bool standalone = false, bool rules = true)
     {
         try
         {
             var data = Whole(file, text(), standalone);
-            if (StageRules.Check(data) is { } problem) throw Fault(file, problem.Field, problem.Message);
+            if (rules && StageRules.Check(data) is { } problem) throw Fault(file, problem.Field, problem.Message);
             return data;
         }
         catch (JsonFileException e)
