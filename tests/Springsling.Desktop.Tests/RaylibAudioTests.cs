@@ -57,6 +57,30 @@ public sealed partial class RaylibAudioTests : IDisposable
         Assert.Contains("missing", warning.Message);
     }
 
+    [Fact]
+    public void A_clip_whose_data_size_runs_past_its_end_stays_silent_and_the_device_closes_cleanly()
+    {
+        string path = WriteTone(Path.Combine(_folder, "cut.wav"), seconds: 0.5);
+        using (var file = File.OpenWrite(path))
+        {
+            file.Seek(40, SeekOrigin.Begin);
+            file.Write(BitConverter.GetBytes(0x7FFFFFF0));
+        }
+        var cut = new AudioClip("cut", path);
+        var source = new GameObject("Music").AddComponent<AudioSource>();
+        source.Clip = cut;
+
+        using (var audio = RaylibAudio.Open(_log, verbose: true))
+        {
+            Assert.True(audio.IsReady, "the null ALSA device did not open");
+            audio.PlayOnce(cut, 1f);
+            audio.StartLoop(source);
+            Assert.False(audio.IsLooping(source));
+        }
+
+        Assert.Contains(_logs, l => l.Level == LogLevel.Warning && l.Message.Contains("cut.wav") && l.Message.Contains("claims"));
+    }
+
     /// <summary>A mono 16-bit WAV of a 440 Hz tone.</summary>
     private static string WriteTone(string path, double seconds)
     {

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Springsling.Engine.Assets;
 using Springsling.Engine.Audio;
 using Springsling.Engine.Platform;
 
@@ -47,6 +48,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
     {
         if (!IsReady || source.Clip is not { } clip) return;
         StopLoop(source);
+        if (Damaged(clip)) return;
         var music = Raylib.LoadMusicStream(clip.FilePath);
         if (!Raylib.IsMusicValid(music))
         {
@@ -89,9 +91,22 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
 
     private static float VolumeOf(AudioSource source) => source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f);
 
+    /// <summary>Whether the clip's file is a WAV raylib must not be given (its sizes run past its end, which has raylib read past its buffer); warns when so.</summary>
+    private bool Damaged(AudioClip clip)
+    {
+        if (!File.Exists(clip.FilePath) || WavLayout.Problem(clip.FilePath) is not { } problem) return false;
+        _log.Warning($"Sound '{clip.Name}' is silent: {clip.FilePath} {problem}.");
+        return true;
+    }
+
     private Voices? VoicesOf(AudioClip clip)
     {
         if (_clips.TryGetValue(clip, out var voices)) return voices;
+        if (Damaged(clip))
+        {
+            _clips[clip] = null;
+            return null;
+        }
         var sound = Raylib.LoadSound(clip.FilePath);
         if (Raylib.IsSoundValid(sound))
         {
