@@ -14,6 +14,8 @@ switch (args)
         return SceneBench.RunChild(size, threads, shadows, Report);
     case [PlayedBench.ChildMode, var size]:
         return PlayedBench.RunChild(size, Report);
+    case [EditorCheckBench.ChildMode]:
+        return EditorCheckBench.RunChild(Report);
     case [StartupBench.HeadlessChildMode]:
         return StartupBench.HeadlessChild();
     case [StartupBench.DesktopChildMode]:
@@ -29,4 +31,5 @@ AttemptBench.Run(Report);
 StageCheckBench.Run(Report);
 SceneBench.Run(Console.WriteLine);
 PlayedBench.Run(Console.WriteLine);
+EditorCheckBench.Run(Console.WriteLine);
 return 0;
