@@ -108,7 +108,7 @@ public static class PlayedBench
         report($"{name} frames over {FrameBudgetMs} ms", frames.Count(f => f.Ms > FrameBudgetMs), "frames");
         var median = frames.Select(f => f.Ms).Order().ElementAt(frames.Count / 2);
         // A long frame whose main thread was busy for most of it did work; one that was not waited (for the rasteriser or the machine).
-        foreach (var f in frames.OrderByDescending(f => f.Ms).Take(NamedFrames))
+        foreach (var f in frames.OrderByDescending(f => f.Ms).Take(NamedFrames).Concat(frames.OrderByDescending(f => f.MainCpuMs).Take(NamedFrames)).Distinct())
             Console.Error.WriteLine($"[bench] {name}: {f.Ms:0.0} ms (main thread {f.MainCpuMs:0.0} ms) at {f.GameSeconds:0.00} s in {f.State}; median {median:0.0} ms of {frames.Count} frames");
     }
 }
