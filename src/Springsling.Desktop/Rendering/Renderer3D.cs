@@ -51,7 +51,7 @@ internal sealed class Renderer3D : IDisposable
     public void DrawCamera(Camera camera, SceneCollector scene, RenderSettings settings)
     {
         var sky = camera.Clear == CameraClear.Sky ? settings.Sky : null;
-        Rl.ClearBackground((sky?.Bottom ?? camera.ClearColor).ToRaylib());
+        Rl.ClearBackground(sky is null ? camera.ClearColor.ToRaylib() : SkyPainter.BelowHorizon(sky, scene.HeightFog));
 
         var view = ViewOf(camera);
         Rl.BeginMode3D(view);

@@ -9,7 +9,9 @@ namespace Springsling.Desktop.Rendering;
 /// The sky gradient seen through a camera, veiled at the horizon by the height fog: a grid over the view,
 /// coloured at its corners by each corner's view direction and shaded between them by plain interpolation,
 /// so no pixel pays for more than a colour. The grid stands just inside the far plane and is drawn after
-/// the opaque meshes: every pixel they cover fails the depth test before it is shaded.
+/// the opaque meshes: every pixel they cover fails the depth test before it is shaded. At and below the
+/// horizon the sky is one colour, which the camera clears to (<see cref="BelowHorizon"/>), so the grid's cells
+/// that lie wholly below it, mostly covered by the ground anyway, are not drawn at all.
 /// </summary>
 internal sealed class SkyPainter
 {
@@ -20,6 +22,10 @@ internal sealed class SkyPainter
 
     private readonly Vector3[] _corners = new Vector3[(Columns + 1) * (Rows + 1)];
     private readonly Raylib_cs.Color[] _colors = new Raylib_cs.Color[(Columns + 1) * (Rows + 1)];
+    private readonly bool[] _below = new bool[(Columns + 1) * (Rows + 1)];
+
+    /// <summary>The sky's colour at and below the horizon.</summary>
+    public static Raylib_cs.Color BelowHorizon(SkyMaterial sky, HeightFog? heightFog) => ColorFor(0f, sky.Top.Rgba(), sky.Bottom.Rgba(), Veil(heightFog));
 
     /// <summary>Paints the sky where nothing has been drawn yet; call in the camera's 3D pass, after the opaque meshes.</summary>
     public void Paint(SkyMaterial sky, Camera camera, HeightFog? heightFog)
@@ -32,7 +38,7 @@ internal sealed class SkyPainter
         float tanX = tanY * camera.Aspect;
         float distance = camera.FarClip * FarShare;
         var eye = camera.Transform.Position;
-        var veil = heightFog is null ? Vector4.Zero : heightFog.EndColor.Rgba() with { W = heightFog.EndColor.A * Math.Clamp(heightFog.Intensity, 0f, 1f) };
+        var veil = Veil(heightFog);
         var top = sky.Top.Rgba();
         var bottom = sky.Bottom.Rgba();
 
@@ -46,7 +52,9 @@ internal sealed class SkyPainter
                 var ray = forward + u * tanX * right + v * tanY * up;
                 int i = row * (Columns + 1) + column;
                 _corners[i] = Space.Point(eye + ray * distance);
-                _colors[i] = ColorFor(Vector3.Normalize(ray).Y, top, bottom, veil);
+                float height = Vector3.Normalize(ray).Y;
+                _colors[i] = ColorFor(height, top, bottom, veil);
+                _below[i] = height <= 0f;
             }
         }
 
@@ -58,6 +66,7 @@ internal sealed class SkyPainter
             for (int column = 0; column < Columns; column++)
             {
                 int a = row * (Columns + 1) + column;
+                if (_below[a] && _below[a + 1] && _below[a + Columns + 1] && _below[a + Columns + 2]) continue;
                 Corner(a);
                 Corner(a + 1);
                 Corner(a + Columns + 2);
@@ -77,6 +86,10 @@ internal sealed class SkyPainter
         color = Vector4.Lerp(color, veil, veil.W * (1f - SmoothStep(0f, 0.25f, up)));
         return new Color(color.X, color.Y, color.Z).ToRaylib();
     }
+
+    /// <summary>The height fog's far colour, its alpha the share it veils the horizon with.</summary>
+    private static Vector4 Veil(HeightFog? heightFog) =>
+        heightFog is null ? Vector4.Zero : heightFog.EndColor.Rgba() with { W = heightFog.EndColor.A * Math.Clamp(heightFog.Intensity, 0f, 1f) };
 
     private void Corner(int i)
     {
