@@ -201,9 +201,12 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         if (!IsGameplay) return;
         IsGameplay = false;
-        // A lost attempt's arrangement is offered at the next play of the level; a win has no use for it.
-        if (win) LostArrangement.Forget();
-        else LevelController?.Arrangement(Level).Save();
+        // A lost attempt's arrangement is offered at the next play of its stage; a win there has no use for it.
+        if (Attempt != AttemptKind.PlayerStage)
+        {
+            if (win) LostArrangement.Forget(CurrLevel);
+            else LevelController?.Arrangement(CurrLevel).Save();
+        }
         if (IFinishGame is not null) StopRoutine(IFinishGame);
         IFinishGame = StartRoutine(_FinishGame(win));
     }

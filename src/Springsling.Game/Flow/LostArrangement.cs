@@ -5,10 +5,10 @@ using Springsling.Game.Foundation;
 namespace Springsling.Game.Flow;
 
 /// <summary>
-/// The arrangement of the last attempt lost at a level: each placed trampoline's spot and facing, and the
+/// The arrangement of the last attempt lost at a stage: each placed trampoline's spot and facing, and the
 /// facing of each of the stage's own trampolines. It is kept under its own key as compact JSON, apart
-/// from the player record, so that the next play of that level can put it back with one press. It is
-/// read strictly: anything but exactly what the game writes, for the level being played, offers nothing.
+/// from the player record, so that the next play of that stage can put it back with one press. It is
+/// read strictly: anything but exactly what the game writes, for the stage being played, offers nothing.
 /// </summary>
 public sealed class LostArrangement
 {
@@ -16,6 +16,7 @@ public sealed class LostArrangement
     /// <summary>No stage reaches this far from the sling; a spot beyond it is not one the game wrote.</summary>
     private const float FARTHEST = 10000f;
 
+    /// <summary>The stage's number (not the level counter, which runs on past the last stage).</summary>
     public int level;
     public StageSpot[] trampolines = [];
     public int[] fixedFacings = [];
@@ -27,17 +28,26 @@ public sealed class LostArrangement
         store.Flush();
     }
 
-    /// <summary>Nothing is offered any more: the level was won.</summary>
-    public static void Forget()
+    /// <summary>Nothing is offered any more for <paramref name="stage"/>: it was won. Another stage's arrangement stays.</summary>
+    public static void Forget(int stage)
     {
         var store = GameServices.Store;
-        if (store.GetString(KEY).Length == 0) return;
+        string text = store.GetString(KEY);
+        if (text.Length == 0) return;
+        try
+        {
+            if (PlainJson.Deserialize<LostArrangement>(text).level != stage) return;
+        }
+        catch (FormatException)
+        {
+            // Not the game's own text: nothing to keep.
+        }
         store.SetString(KEY, "");
         store.Flush();
     }
 
-    /// <summary>The arrangement stored for <paramref name="forLevel"/> with exactly these numbers of trampolines, or null.</summary>
-    public static LostArrangement? Load(int forLevel, int trampolineCount, int fixedCount)
+    /// <summary>The arrangement stored for <paramref name="stage"/> with exactly these numbers of trampolines, or null.</summary>
+    public static LostArrangement? Load(int stage, int trampolineCount, int fixedCount)
     {
         string text = GameServices.Store.GetString(KEY);
         if (text.Length == 0) return null;
@@ -51,7 +61,7 @@ public sealed class LostArrangement
             return null;
         }
         if (stored.trampolines is null || stored.fixedFacings is null || stored.trampolines.Any(s => s is null || !Sound(s))) return null;
-        if (stored.level != forLevel || stored.trampolines.Length != trampolineCount || stored.fixedFacings.Length != fixedCount) return null;
+        if (stored.level != stage || stored.trampolines.Length != trampolineCount || stored.fixedFacings.Length != fixedCount) return null;
         if (stored.fixedFacings.Any(f => f is not (1 or -1))) return null;
         // Missing, unknown or reordered keys: not what the game wrote.
         return PlainJson.Serialize(stored) == text ? stored : null;

@@ -252,13 +252,14 @@ public sealed class UIGameplay : Behaviour
         if (!Game.Tutorial) closeArrange.GameObject.SetActive(true);
     }
 
-    /// <summary>The arrangement lost last time at this level, while nothing has been placed yet; otherwise null.</summary>
+    /// <summary>The arrangement lost last time at this stage, while nothing has been placed yet; otherwise null.</summary>
     private LostArrangement? LostLayout()
     {
         var stage = Level;
-        if (Game.Tutorial || (stage.trampolineParent ?? stage.Transform).GetComponentsInChildren<TrampolineMovement>().Any(m => m.GetComponent<FixedTrampoline>() is null))
+        var game = Game;
+        if (game.Tutorial || game.Attempt == AttemptKind.PlayerStage || (stage.trampolineParent ?? stage.Transform).GetComponentsInChildren<TrampolineMovement>().Any(m => m.GetComponent<FixedTrampoline>() is null))
             return null;
-        return LostArrangement.Load(Game.Level, stage.trampolineCount, stage.GetComponentsInChildren<FixedTrampoline>().Length);
+        return LostArrangement.Load(game.CurrLevel, stage.trampolineCount, stage.GetComponentsInChildren<FixedTrampoline>().Length);
     }
 
     private void RebuildLastLayout()
