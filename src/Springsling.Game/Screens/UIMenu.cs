@@ -18,6 +18,9 @@ public sealed class UIMenu : Behaviour
     public Button play = null!;
     public Button shop = null!;
     public Button worlds = null!;
+    /// <summary>The tag on the level pill while the levels go on past the last stage.</summary>
+    public GameObject endless = null!;
+    public AllWorldsCard allWorldsCard = null!;
 
     protected override void Start()
     {
@@ -33,6 +36,8 @@ public sealed class UIMenu : Behaviour
         var game = GameManager.Instance!;
         money.Text = game.Money.ToString(CultureInfo.InvariantCulture);
         level.Text = "LEVEL " + game.Level.ToString(CultureInfo.InvariantCulture);
+        endless.SetActive(game.Level > Const.TOTAL_LEVEL);
+        allWorldsCard.ShowOnce();
         notice.Text = string.Join("\n", new[] { GameServices.Store.Problem, game.RecordNotice, game.StageNotice }.OfType<string>());
         notice.Transform.Parent!.GameObject.SetActive(notice.Text.Length > 0);
     }
