@@ -47,6 +47,27 @@ public class ProgramTests
         Assert.Matches(@"^springsling \d+\.\d+\.\d+( \([0-9a-f]{7}\))?$", line);
     }
 
+    /// <summary>No sound card here (ALSA's default device is missing): the run says so once, without ALSA's own dozens of lines.</summary>
+    [DisplayFact]
+    public void Verbose_logs_go_to_standard_error_raylibs_included_and_alsa_stays_quiet()
+    {
+        var folder = Directory.CreateTempSubdirectory("springsling-verbose-").FullName;
+        try
+        {
+            var (exit, output, error) = Run(s => s.Environment["ALSA_CONFIG_PATH"] = Path.Combine(folder, "no-such-alsa.conf"),
+                "--data-dir", folder, "--verbose", "--exit-after", "0.3");
+
+            Assert.True(exit == 0, $"exit {exit}: {error}");
+            Assert.Equal("", output);
+            Assert.Contains("INFO: Initializing raylib", error);
+            Assert.DoesNotContain("ALSA lib", error);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [DisplayFact]
     public void The_default_scene_runs_takes_its_screenshot_and_exits_by_itself()
     {

@@ -31,7 +31,7 @@ public sealed partial class RaylibAudioTests : IDisposable
     [Fact]
     public void Clips_play_again_and_again_loops_start_and_stop_and_a_missing_file_only_warns()
     {
-        using var audio = RaylibAudio.Open(_log, verbose: true);
+        using var audio = RaylibAudio.Open(_log);
         Assert.True(audio.IsReady, "the null ALSA device did not open");
         var beep = new AudioClip("beep", WriteTone(Path.Combine(_folder, "beep.wav"), seconds: 1.0));
 

@@ -163,6 +163,49 @@ public sealed class WindowTests : IDisposable
         Assert.True(exit == 0, $"the save was left unusable: exit {exit}: {again}");
     }
 
+    [DisplayFact]
+    public void A_window_out_of_sight_draws_nothing_holds_the_game_still_and_still_ends_on_time()
+    {
+        WindowHider? hider = null;
+        var options = new HostOptions { DataDir = _folder, ExitAfterSeconds = 1.5 };
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        DesktopHost.Run(options, (scene, _) => hider = scene.CreateObject("Hider").AddComponent<WindowHider>());
+
+        Assert.InRange(clock.Elapsed.TotalSeconds, 1.4, 10.0);
+        // Hidden in its first frame: no frame after that one, so the game stood still.
+        Assert.Equal(1, hider!.Frames);
+    }
+
+    [DisplayFact]
+    public void A_size_from_the_command_line_is_for_one_run_and_leaves_the_kept_one_alone()
+    {
+        var file = WindowPlacement.PathIn(_folder);
+        var kept = new WindowPlacement(40, 30, 420, 700, false);
+        Assert.True(kept.TrySave(file));
+        DesktopHost.Run(new HostOptions { DataDir = _folder, Width = 600, Height = 500, SizeGiven = true, ExitAfterSeconds = 0.3 }, (_, _) => { });
+        Assert.Equal(kept, WindowPlacement.Load(file));
+    }
+
+    [DisplayFact]
+    public void A_kept_size_far_beyond_the_monitor_opens_a_window_the_size_of_the_monitor()
+    {
+        Assert.True(new WindowPlacement(0, 0, 60000, 30000, false).TrySave(WindowPlacement.PathIn(_folder)));
+        WindowProbe? probe = null;
+        DesktopHost.Run(new HostOptions { DataDir = _folder, ExitAfterSeconds = 0.4 }, (scene, _) => probe = scene.CreateObject("Probe").AddComponent<WindowProbe>());
+        Assert.Equal(probe!.Monitor, (probe.Seen.Width, probe.Seen.Height));
+    }
+
+    /// <summary>Hides the window in its first frame (out of sight, as a minimised one is) and counts the frames run.</summary>
+    private sealed class WindowHider : Behaviour
+    {
+        public int Frames { get; private set; }
+
+        protected override void Update()
+        {
+            if (++Frames == 1) Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+        }
+    }
+
     /// <summary>Moves and resizes the window on the first frame, as a player would.</summary>
     private sealed class WindowMover : Behaviour
     {
@@ -182,8 +225,12 @@ public sealed class WindowTests : IDisposable
 
         public bool FullScreen { get; private set; }
 
+        public (int Width, int Height) Monitor { get; private set; }
+
         protected override void Start()
         {
+            int monitor = Raylib.GetCurrentMonitor();
+            Monitor = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             var position = Raylib.GetWindowPosition();
             Seen = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -4,8 +4,9 @@ using System.Runtime.InteropServices;
 namespace Springsling.Desktop.Audio;
 
 /// <summary>
-/// ALSA prints its own complaints to standard error when a machine has no sound card. A game that
-/// simply runs silent should not look broken, so they are hidden unless the user asked for verbose logs.
+/// ALSA prints dozens of its own complaints to standard error when a machine has no sound card. A game
+/// that simply runs silent should not look broken, so they are hidden, verbose or not: the game's own log
+/// says in one line that it runs silent.
 /// </summary>
 internal static unsafe partial class AlsaMessages
 {

@@ -27,9 +27,9 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
 
     public bool IsReady { get; }
 
-    public static RaylibAudio Open(Logger log, bool verbose)
+    public static RaylibAudio Open(Logger log)
     {
-        if (!verbose) AlsaMessages.Silence();
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready) log.Info("No audio device: the game runs silent.");
@@ -75,6 +75,16 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         {
             Raylib.SetMusicVolume(music, VolumeOf(source));
             Raylib.UpdateMusicStream(music);
+        }
+    }
+
+    /// <summary>Holds every loop where it is while the window is out of sight (nothing streams them then), or lets them go on.</summary>
+    public void Hold(bool held)
+    {
+        foreach (var music in _loops.Values)
+        {
+            if (held) Raylib.PauseMusicStream(music);
+            else Raylib.ResumeMusicStream(music);
         }
     }
 

@@ -41,7 +41,7 @@ public static class EditorHost
         var log = new Logger();
         log.AddSink(entry => ConsoleLog.Write(entry, options.Verbose));
         using var fonts = new Fonts(log.Warning);
-        using var audio = RaylibAudio.Open(log, options.Verbose);
+        using var audio = RaylibAudio.Open(log);
         var screen = new EditorScreen(new EditorUi(fonts), file);
         PlayTestRun? play = null;
         (int Width, int Height) editorSize = (options.Width, options.Height);

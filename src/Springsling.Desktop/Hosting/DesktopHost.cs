@@ -3,6 +3,7 @@ using Raylib_cs;
 using Springsling.Desktop.Audio;
 using Springsling.Desktop.Rendering;
 using Springsling.Engine.Core;
+using Springsling.Engine.Input;
 using Springsling.Engine.Platform;
 using Springsling.Engine.Storage;
 using Springsling.Engine.Time;
@@ -12,12 +13,16 @@ namespace Springsling.Desktop.Hosting;
 /// <summary>
 /// Runs a scene in a window. Each frame: the window's input goes to the scene, the engine loop ticks with
 /// the real seconds since the last frame, then the frame is drawn (3D view, UI), due screenshots are
-/// saved and sound is kept streaming. F11 and Alt+Enter switch full screen. Stops when the window closes
-/// (its close button, like the game's own quit), the game quits or --exit-after passes; the window's size,
-/// place and full screen are kept beside the save for the next run.
+/// saved and sound is kept streaming. F11 and Alt+Enter switch full screen. A window out of sight draws
+/// nothing and holds the game still; one without the focus draws at a lower rate. Stops when the window
+/// closes (its close button, like the game's own quit), the game quits or --exit-after passes; the window's
+/// size, place and full screen are kept beside the save for the next run.
 /// </summary>
 public static class DesktopHost
 {
+    /// <summary>Frames a second while another window has the focus: the game still shows, at less cost.</summary>
+    private const int UNFOCUSED_FRAME_RATE = 15;
+
     public static int Run(HostOptions options, SceneBuilder build)
     {
         var environment = new HostEnvironment(SaveLocation.Resolve(options.DataDir), options.Verbose);
@@ -29,7 +34,7 @@ public static class DesktopHost
         scene.Log.AddSink(entry => ConsoleLog.Write(entry, options.Verbose));
         var frame = GameFrame.Current;
         scene.Screen.ReportSize(frame.Width, frame.Height);
-        using var audio = RaylibAudio.Open(scene.Log, options.Verbose);
+        using var audio = RaylibAudio.Open(scene.Log);
         scene.Audio = audio;
         scene.Vibration.Device = GamepadRumble.Vibrate;
         using var frames = new FrameRenderer(scene.Log.Warning);
@@ -41,8 +46,21 @@ public static class DesktopHost
         double last = 0;
         while (true)
         {
-            window.PaceTo(scene.Application.TargetFrameRate);
+            bool timeUp = options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
+            if (window.CloseRequested || scene.Application.QuitRequested || timeUp) break;
+            if (window.OutOfSight)
+            {
+                // Nobody sees the game: it stands still, silent, and the process all but sleeps.
+                audio.Hold(true);
+                while (window.OutOfSight && !window.CloseRequested && clock.Elapsed.TotalSeconds < (options.ExitAfterSeconds ?? double.MaxValue)) GameWindow.Doze();
+                audio.Hold(false);
+                last = clock.Elapsed.TotalSeconds;
+                continue;
+            }
+            window.PaceTo(window.Focused ? scene.Application.TargetFrameRate : UNFOCUSED_FRAME_RATE);
             var requests = InputFeeder.Feed(scene);
+            // As a phone game does when the player switches apps: a level in play stops behind its pause panel.
+            if (window.FocusJustLost()) scene.Input.PressKey(GameKey.Pause);
             if (requests.ToggleFullScreen) window.ToggleFullScreen();
             double now = clock.Elapsed.TotalSeconds;
             loop.Tick(now - last);
@@ -58,12 +76,10 @@ public static class DesktopHost
             if (requests.Screenshot) Screenshots.SaveOrLog(Screenshots.NextToSave(environment.DataDirectory), scene.Log);
             Rl.EndDrawing();
             audio.Update();
-
-            bool timeUp = options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
-            if (window.CloseRequested || scene.Application.QuitRequested || timeUp) break;
         }
-        // The save is written as play goes; the window's place is written as the run ends, however it ends.
-        if (!window.Placement.TrySave(placementFile)) scene.Log.Warning($"The window's size and place could not be kept in {placementFile}");
+        // The save is written as play goes; the window's place is written as the run ends, however it ends,
+        // unless this run's size came from the command line.
+        if (!options.SizeGiven && !window.Placement.TrySave(placementFile)) scene.Log.Warning($"The window's size and place could not be kept in {placementFile}");
         return 0;
     }
 

@@ -6,25 +6,36 @@ namespace Springsling.Desktop.Hosting;
 /// <summary>
 /// The resizable "Springsling" window with its icon; Escape is left to the game as its back key. It
 /// switches between itself and borderless full screen on its monitor, and comes back to the same size and
-/// place.
+/// place. It knows when it is out of sight (minimised or hidden) and when it has just lost the focus.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    public const int MIN_SIZE = 160;
+    /// <summary>The smallest window in which the menu's title and buttons still fit: half the default portrait window.</summary>
+    public const int MIN_WIDTH = 270;
+    public const int MIN_HEIGHT = 480;
+
+    /// <summary>How often a window out of sight looks for its events: nothing is drawn meanwhile.</summary>
+    private const double DOZE_SECONDS = 0.1;
 
     private int _targetFrameRate = int.MinValue;
     private (Vector2 Position, int Width, int Height) _windowed;
+    private bool _focused = true;
 
-    /// <summary>Opens at <paramref name="width"/> x <paramref name="height"/>, or where <paramref name="placement"/> says when given.</summary>
+    /// <summary>
+    /// Opens at <paramref name="width"/> x <paramref name="height"/>, or where <paramref name="placement"/>
+    /// says when given, made to fit its monitor. The window stays hidden until it has its size and place.
+    /// </summary>
     public GameWindow(int width, int height, bool verbose, WindowPlacement? placement = null)
     {
-        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(placement?.Width ?? width, placement?.Height ?? height, "Springsling");
-        Raylib.SetWindowMinSize(MIN_SIZE, MIN_SIZE);
+        RaylibLog.Route(verbose);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        // A remembered size may be anything; the window opens small and takes it once the monitor is known.
+        Raylib.InitWindow(placement is null ? Math.Max(MIN_WIDTH, width) : MIN_WIDTH, placement is null ? Math.Max(MIN_HEIGHT, height) : MIN_HEIGHT, "Springsling");
+        Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
-        if (placement is not null && OnSomeMonitor(placement)) Raylib.SetWindowPosition(placement.X, placement.Y);
+        if (placement is not null) Take(placement.FitTo(MonitorsOf()));
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (placement is { FullScreen: true }) ToggleFullScreen();
     }
 
@@ -32,6 +43,11 @@ internal sealed class GameWindow : IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Minimised or hidden: nobody sees what would be drawn.</summary>
+    public bool OutOfSight => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+
+    public bool Focused => Raylib.IsWindowFocused();
 
     /// <summary>The window's own size and place (kept from before full screen while it lasts) and whether it is full screen.</summary>
     public WindowPlacement Placement
@@ -41,6 +57,22 @@ internal sealed class GameWindow : IDisposable
             var (position, width, height) = IsFullScreen ? _windowed : Current();
             return new WindowPlacement((int)position.X, (int)position.Y, width, height, IsFullScreen);
         }
+    }
+
+    /// <summary>True once each time the window loses the focus it had.</summary>
+    public bool FocusJustLost()
+    {
+        bool focused = Focused;
+        bool lost = _focused && !focused;
+        _focused = focused;
+        return lost;
+    }
+
+    /// <summary>Sleeps a little and takes the window system's events, drawing nothing: the loop while the window is out of sight.</summary>
+    public static void Doze()
+    {
+        Raylib.WaitTime(DOZE_SECONDS);
+        Raylib.PollInputEvents();
     }
 
     /// <summary>Borderless full screen on the window's monitor, or back to the window as it was.</summary>
@@ -57,7 +89,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowPosition((int)_windowed.Position.X, (int)_windowed.Position.Y);
     }
 
-    /// <summary>Paces frames to the game's rate; 0 or less runs as fast as possible.</summary>
+    /// <summary>Paces frames to <paramref name="framesPerSecond"/>; 0 or less runs as fast as possible.</summary>
     public void PaceTo(int framesPerSecond)
     {
         if (framesPerSecond == _targetFrameRate) return;
@@ -72,18 +104,23 @@ internal sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
+    private static void Take(WindowPlacement placement)
+    {
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+    }
+
     private static (Vector2 Position, int Width, int Height) Current() =>
         (Raylib.GetWindowPosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>A monitor unplugged since the last run must not leave the window out of sight.</summary>
-    private static bool OnSomeMonitor(WindowPlacement placement)
+    private static List<MonitorArea> MonitorsOf()
     {
+        var monitors = new List<MonitorArea>();
         for (int m = 0; m < Raylib.GetMonitorCount(); m++)
         {
             var origin = Raylib.GetMonitorPosition(m);
-            int width = Raylib.GetMonitorWidth(m), height = Raylib.GetMonitorHeight(m);
-            if (placement.X >= origin.X && placement.X < origin.X + width && placement.Y >= origin.Y && placement.Y < origin.Y + height) return true;
+            monitors.Add(new MonitorArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m)));
         }
-        return false;
+        return monitors;
     }
 }
