@@ -9,7 +9,8 @@ public sealed class PackageInstallTests : IDisposable
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
-    private string Home => Path.Combine(_root, "home");
+    // A space and a quote in the home folder's name, as a launcher entry must take them.
+    private string Home => Path.Combine(_root, "home of \"pat\"");
 
     private string Lib => Path.Combine(Home, ".local", "lib", "springsling");
 
@@ -54,13 +55,16 @@ public sealed class PackageInstallTests : IDisposable
         Assert.False(Directory.Exists(Lib));
         Assert.All(new[] { Command, Entry, Icon }, path => Assert.False(File.Exists(path), $"{path} is left behind"));
         Assert.Equal("progress", File.ReadAllText(Save));
+        var empty = Directory.EnumerateDirectories(Home, "*", SearchOption.AllDirectories).Where(d => !Directory.EnumerateFileSystemEntries(d).Any());
+        Assert.Empty(empty);
     }
 
     private void AssertInstalled()
     {
         Assert.Equal("the game\n", Sh(Command));
         var entry = File.ReadAllLines(Entry);
-        Assert.Contains($"Exec={Lib}/springsling", entry);
+        // The entry's string escapes double the backslash before the quote.
+        Assert.Contains($"Exec=\"{Lib.Replace("\"", "\\\\\"")}/springsling\"", entry);
         Assert.Contains("Icon=springsling", entry);
         Assert.True(new FileInfo(Icon).Length > 0, "no icon for the launcher");
     }

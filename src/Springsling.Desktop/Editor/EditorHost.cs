@@ -40,6 +40,7 @@ public static class EditorHost
         Raylib.SetWindowTitle("Springsling stage editor");
         var log = new Logger();
         log.AddSink(entry => ConsoleLog.Write(entry, options.Verbose));
+        if (options.Verbose) log.Info(GameFont.Describe(GameFont.Locate(bold: false), GameFont.Locate(bold: true)));
         using var fonts = new Fonts(log.Warning);
         using var audio = RaylibAudio.Open(log);
         var screen = new EditorScreen(new EditorUi(fonts), file);

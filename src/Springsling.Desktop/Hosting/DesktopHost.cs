@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Springsling.Desktop.Audio;
 using Springsling.Desktop.Rendering;
+using Springsling.Desktop.UI;
 using Springsling.Engine.Core;
 using Springsling.Engine.Input;
 using Springsling.Engine.Platform;
@@ -32,6 +33,7 @@ public static class DesktopHost
         using var window = new GameWindow(options.Width, options.Height, options.Verbose, options.SizeGiven ? null : WindowPlacement.Load(placementFile));
         var scene = new Scene();
         scene.Log.AddSink(entry => ConsoleLog.Write(entry, options.Verbose));
+        if (options.Verbose) scene.Log.Info(GameFont.Describe(GameFont.Locate(bold: false), GameFont.Locate(bold: true)));
         var frame = GameFrame.Current;
         scene.Screen.ReportSize(frame.Width, frame.Height);
         using var audio = RaylibAudio.Open(scene.Log);

@@ -1,11 +1,10 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Springsling.Desktop.UI;
 
 /// <summary>
-/// The UI's regular and bold fonts: system TTFs found through fontconfig, loaded large with mipmaps so
-/// they scale down smoothly; raylib's built-in font when none can be found, read or loaded. Each loaded TTF
+/// The UI's regular and bold fonts: the game's own TTFs (or the system's, see <see cref="GameFont"/>), loaded
+/// large with mipmaps so they scale down smoothly; raylib's built-in font when none can be found, read or loaded. Each loaded TTF
 /// also gets its outlined twin, ready a moment after start.
 /// </summary>
 internal sealed class Fonts : IDisposable
@@ -23,8 +22,8 @@ internal sealed class Fonts : IDisposable
     private readonly List<OutlinedFont> _outlined = [];
     private Loaded? _loaded;
 
-    /// <summary>What a worker found for a fontconfig pattern: the file, why it cannot be used, or its glyphs.</summary>
-    private sealed record FontFileGlyphs(string Pattern, string? Path, string? Problem, GlyphAtlas? Glyphs);
+    /// <summary>What a worker found for a weight: the file, why it cannot be used, or its glyphs.</summary>
+    private sealed record FontFileGlyphs(bool Bold, string? Path, string? Problem, GlyphAtlas? Glyphs);
 
     private sealed record Loaded(Font Regular, OutlinedFont? RegularOutlined, Font Bold, OutlinedFont? BoldOutlined);
 
@@ -33,8 +32,8 @@ internal sealed class Fonts : IDisposable
         _warn = warn;
         // Finding and rasterising are plain CPU work: both fonts at once, while the rest of the renderer is set
         // up; the first use uploads them.
-        _regularFile = Task.Run(() => Prepare("sans-serif"));
-        _boldFile = Task.Run(() => Prepare("sans-serif:bold"));
+        _regularFile = Task.Run(() => Prepare(bold: false));
+        _boldFile = Task.Run(() => Prepare(bold: true));
     }
 
     public Font Regular => Resolved.Regular;
@@ -60,18 +59,18 @@ internal sealed class Fonts : IDisposable
         _outlined.Clear();
     }
 
-    private static FontFileGlyphs Prepare(string pattern)
+    private static FontFileGlyphs Prepare(bool bold)
     {
-        var path = Find(pattern);
-        if (path is null) return new FontFileGlyphs(pattern, null, null, null);
-        if (FontFile.Problem(path) is { } problem) return new FontFileGlyphs(pattern, path, problem, null);
+        var path = GameFont.Locate(bold)?.Path;
+        if (path is null) return new FontFileGlyphs(bold, null, null, null);
+        if (FontFile.Problem(path) is { } problem) return new FontFileGlyphs(bold, path, problem, null);
         try
         {
-            return new FontFileGlyphs(pattern, path, null, GlyphAtlas.Rasterise(path, LoadSize, Codepoints, GlyphPadding));
+            return new FontFileGlyphs(bold, path, null, GlyphAtlas.Rasterise(path, LoadSize, Codepoints, GlyphPadding));
         }
         catch (IOException)
         {
-            return new FontFileGlyphs(pattern, path, null, null);
+            return new FontFileGlyphs(bold, path, null, null);
         }
     }
 
@@ -107,30 +106,8 @@ internal sealed class Fonts : IDisposable
         }
         else if (fallback is null)
         {
-            _warn($"No '{file.Pattern}' font found through fontconfig; using raylib's font.");
+            _warn($"No {(file.Bold ? "bold" : "regular")} font found beside the game or on the system; using raylib's font.");
         }
         return fallback ?? (Raylib.GetFontDefault(), null);
-    }
-
-    /// <summary>The font file fontconfig picks for <paramref name="pattern"/>, or null.</summary>
-    private static string? Find(string pattern)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process is null) return null;
-            string file = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit();
-            return process.ExitCode == 0 && File.Exists(file) ? file : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
-        }
     }
 }
