@@ -20,6 +20,8 @@ switch (args)
         return StartupBench.HeadlessChild();
     case [StartupBench.DesktopChildMode]:
         return StartupBench.DesktopChild();
+    case [MinimisedBench.ChildMode]:
+        return MinimisedBench.Child();
 }
 
 StartupBench.Run(Report);
@@ -29,6 +31,7 @@ UiBench.Run(Report);
 StoreBench.Run(Report);
 AttemptBench.Run(Report);
 StageCheckBench.Run(Report);
+MinimisedBench.Run(Report);
 SceneBench.Run(Console.WriteLine);
 PlayedBench.Run(Console.WriteLine);
 EditorCheckBench.Run(Console.WriteLine);

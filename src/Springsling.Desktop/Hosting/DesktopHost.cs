@@ -54,7 +54,8 @@ public static class DesktopHost
             {
                 // Nobody sees the game: it stands still, silent, and the process all but sleeps.
                 audio.Hold(true);
-                while (window.OutOfSight && !window.CloseRequested && clock.Elapsed.TotalSeconds < (options.ExitAfterSeconds ?? double.MaxValue)) GameWindow.Doze();
+                while (window.OutOfSight && !window.CloseRequested && !scene.Application.QuitRequested
+                       && clock.Elapsed.TotalSeconds < (options.ExitAfterSeconds ?? double.MaxValue)) GameWindow.Doze();
                 audio.Hold(false);
                 last = clock.Elapsed.TotalSeconds;
                 continue;

@@ -30,7 +30,8 @@ internal sealed class GameWindow : IDisposable
         RaylibLog.Route(verbose);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         // A remembered size may be anything; the window opens small and takes it once the monitor is known.
-        Raylib.InitWindow(placement is null ? Math.Max(MIN_WIDTH, width) : MIN_WIDTH, placement is null ? Math.Max(MIN_HEIGHT, height) : MIN_HEIGHT, "Springsling");
+        // A size asked for (--size, a test's window) is taken as it is; the player's resizing stops at the minimum.
+        Raylib.InitWindow(placement is null ? width : MIN_WIDTH, placement is null ? height : MIN_HEIGHT, "Springsling");
         Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
