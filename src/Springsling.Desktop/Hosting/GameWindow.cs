@@ -15,7 +15,7 @@ internal sealed class GameWindow : IDisposable
     public const int MIN_HEIGHT = 480;
 
     /// <summary>How often a window out of sight looks for its events: nothing is drawn meanwhile.</summary>
-    private const double DOZE_SECONDS = 0.1;
+    private const int DOZE_MILLISECONDS = 100;
 
     private int _targetFrameRate = int.MinValue;
     private (Vector2 Position, int Width, int Height) _windowed;
@@ -72,7 +72,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Sleeps a little and takes the window system's events, drawing nothing: the loop while the window is out of sight.</summary>
     public static void Doze()
     {
-        Raylib.WaitTime(DOZE_SECONDS);
+        // Not raylib's WaitTime: it spins through the last twentieth of every wait.
+        Thread.Sleep(DOZE_MILLISECONDS);
         Raylib.PollInputEvents();
     }
 
