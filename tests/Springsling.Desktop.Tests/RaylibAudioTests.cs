@@ -70,7 +70,7 @@ public sealed partial class RaylibAudioTests : IDisposable
         var source = new GameObject("Music").AddComponent<AudioSource>();
         source.Clip = cut;
 
-        using (var audio = RaylibAudio.Open(_log, verbose: true))
+        using (var audio = RaylibAudio.Open(_log))
         {
             Assert.True(audio.IsReady, "the null ALSA device did not open");
             audio.PlayOnce(cut, 1f);
