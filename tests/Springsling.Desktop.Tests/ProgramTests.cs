@@ -185,6 +185,30 @@ public class ProgramTests
         }
     }
 
+    [DisplayTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_stop_signal_ends_the_run_as_closing_the_window_does(string signal)
+    {
+        var folder = TempFolder();
+        try
+        {
+            using var game = Start(_ => { }, "--data-dir", folder, "--exit-after", "60");
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(folder, "save.db")), 30_000), "the game never opened its save");
+            Thread.Sleep(2000);
+
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+
+            Assert.True(game.WaitForExit(30_000), "the game did not stop");
+            Assert.Equal(0, game.ExitCode);
+            Assert.True(File.Exists(Path.Combine(folder, "window.json")), "the window's place was not kept");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>Warnings, such as the line naming each stage loaded, show only when asked for.</summary>
     [DisplayTheory]
     [InlineData(false)]

@@ -35,6 +35,7 @@ public static class EditorHost
             Console.WriteLine(line);
             target = new EditorTarget(null, added.File);
         }
+        using var stop = new StopSignals();
         var file = EditedStage.Open(target, dataDirectory);
         using var window = new GameWindow(options.Width, options.Height, options.Verbose);
         Raylib.SetWindowTitle("Springsling stage editor");
@@ -98,7 +99,7 @@ public static class EditorHost
                 }
 
                 bool timeUp = options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
-                if (window.CloseRequested || screen.QuitRequested || timeUp) break;
+                if (window.CloseRequested || screen.QuitRequested || timeUp || stop.Requested) break;
             }
         }
         finally

@@ -16,8 +16,8 @@ namespace Springsling.Desktop.Hosting;
 /// the real seconds since the last frame, then the frame is drawn (3D view, UI), due screenshots are
 /// saved and sound is kept streaming. F11 and Alt+Enter switch full screen. A window out of sight draws
 /// nothing and holds the game still; one without the focus draws at a lower rate. Stops when the window
-/// closes (its close button, like the game's own quit), the game quits or --exit-after passes; the window's
-/// size, place and full screen are kept beside the save for the next run.
+/// closes (its close button, like the game's own quit), the game quits, --exit-after passes or SIGTERM or
+/// SIGINT comes; the window's size, place and full screen are kept beside the save for the next run.
 /// </summary>
 public static class DesktopHost
 {
@@ -26,6 +26,7 @@ public static class DesktopHost
 
     public static int Run(HostOptions options, SceneBuilder build)
     {
+        using var stop = new StopSignals();
         var environment = new HostEnvironment(SaveLocation.Resolve(options.DataDir), options.Verbose);
         KeepRaylibCapturesOutOfTheWay();
         string placementFile = WindowPlacement.PathIn(environment.DataDirectory);
@@ -49,12 +50,12 @@ public static class DesktopHost
         while (true)
         {
             bool timeUp = options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
-            if (window.CloseRequested || scene.Application.QuitRequested || timeUp) break;
+            if (window.CloseRequested || scene.Application.QuitRequested || timeUp || stop.Requested) break;
             if (window.OutOfSight)
             {
                 // Nobody sees the game: it stands still, silent, and the process all but sleeps.
                 audio.Hold(true);
-                while (window.OutOfSight && !window.CloseRequested && !scene.Application.QuitRequested
+                while (window.OutOfSight && !window.CloseRequested && !scene.Application.QuitRequested && !stop.Requested
                        && clock.Elapsed.TotalSeconds < (options.ExitAfterSeconds ?? double.MaxValue)) GameWindow.Doze();
                 audio.Hold(false);
                 last = clock.Elapsed.TotalSeconds;

@@ -68,6 +68,7 @@ public static class MainScene
         var gameObject = new GameObject("GameManager");
         var game = gameObject.AddComponent<GameManager>();
         gameObject.AddComponent<FirstFrameSetUp>().game = game;
+        gameObject.AddComponent<SaveRetry>();
         game.cam = camera;
         game.camMove = follow;
         game.camPos = pan;

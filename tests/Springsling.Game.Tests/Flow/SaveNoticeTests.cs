@@ -66,4 +66,25 @@ public sealed class SaveNoticeTests : IDisposable
         using var restarted = new SqliteStore(saveFile, _log);
         Assert.Contains("\"money\":500,", restarted.GetString(UserData.DATA_KEY));
     }
+
+    [UnwritableFolderFact]
+    public void A_write_the_disk_refused_is_retried_on_a_timer_without_waiting_for_another_change()
+    {
+        var data = Directory.CreateDirectory(_folder.PathOf("data")).FullName;
+        var saveFile = Path.Combine(data, "save.db");
+        using var store = new SqliteStore(saveFile, _log);
+        var run = new GameRun(store).RunToMenu();
+        using (new UnwritableFolder(data))
+        {
+            run.Game.Money = 500;
+            run.Host.RunSeconds(SaveRetry.RETRY_SECONDS * 2);
+            Assert.NotNull(store.Problem);
+        }
+
+        run.Host.RunSeconds(SaveRetry.RETRY_SECONDS + 1);
+
+        Assert.Null(store.Problem);
+        using var reader = new SqliteStore(saveFile, _log);
+        Assert.Contains("\"money\":500,", reader.GetString(UserData.DATA_KEY));
+    }
 }
