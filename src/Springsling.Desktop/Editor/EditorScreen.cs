@@ -130,7 +130,7 @@ internal sealed class EditorScreen
             new("Fit view", "Home", () => EditorCommand.Chord(KeyboardKey.Home), Fit),
             new("Play-test", "F5", () => EditorCommand.Chord(KeyboardKey.F5), () => PlayRequested = true),
             new("Save", "Ctrl+S", () => EditorCommand.Chord(KeyboardKey.S, ctrl: true), Save),
-            new("Copy as text", "Ctrl+Shift+C", () => EditorCommand.Chord(KeyboardKey.C, ctrl: true, shift: true), CopyShared),
+            new("Copy text", "Ctrl+Shift+C", () => EditorCommand.Chord(KeyboardKey.C, ctrl: true, shift: true), CopyShared),
             new("Paste text", "Ctrl+Shift+V", () => EditorCommand.Chord(KeyboardKey.V, ctrl: true, shift: true), PasteShared),
             new("Leave", "Esc", () => EditorCommand.Chord(KeyboardKey.Escape), Escape),
         ];

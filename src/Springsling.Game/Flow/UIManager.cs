@@ -270,12 +270,12 @@ public sealed class UIManager : SceneSingleton<UIManager>
             case UISTATE.WORLDS:
                 uiWorlds?.EnableUI();
                 worlds?.SetActive(true);
-                Hide(mainMenu, myLevels);
+                Hide(mainMenu, myLevels, gameplay, win, lose);
                 break;
             case UISTATE.MY_LEVELS:
                 uiMyLevels?.EnableUI();
                 myLevels?.SetActive(true);
-                worlds?.SetActive(false);
+                Hide(worlds, gameplay, win, lose);
                 break;
         }
     }

@@ -43,14 +43,23 @@ public sealed class UITransition : Behaviour
 
     public void StartTransitionChosen(Action open) => StartRoutine(_StartTransitionChosen(open));
 
-    /// <summary>The level transition: reloads the level for the current level number and opens on the menu, or in play when retrying.</summary>
+    /// <summary>
+    /// The level transition: reloads the level for the current level number and opens on the menu (on the
+    /// screen it was chosen from, for a stage played from the world map or MY LEVELS), or in play when retrying.
+    /// </summary>
     internal IEnumerator _StartTransition(float delay, bool retry)
     {
         yield return new WaitForRealSeconds(delay);
         Cover();
         yield return new WaitForRealSeconds(WIPE_SECONDS);
+        var back = GameManager.Instance!.Attempt switch
+        {
+            AttemptKind.Replay => UISTATE.WORLDS,
+            AttemptKind.PlayerStage => UISTATE.MY_LEVELS,
+            _ => UISTATE.MENU,
+        };
         yield return LoadLevel();
-        UIManager.Instance!.UIState(retry ? UISTATE.INGAME : UISTATE.MENU, 0f);
+        UIManager.Instance!.UIState(retry ? UISTATE.INGAME : back, 0f);
         yield return new WaitForRealSeconds(SETTLE_SECONDS);
         // The logo starts fading a little before the cover opens.
         logo.FadeTo(0f, LOGO_OUT_SECONDS).SetRealTime();

@@ -35,7 +35,7 @@ public sealed class MapPlayTests
     private static void WaitInPlay(GameRun run) =>
         Assert.True(run.Host.RunUntil(() => run.UI.currState == UISTATE.INGAME && !run.UI.IsBusy && run.Game.IsGameplay, 5), "the level never opened");
 
-    /// <summary>Ends the attempt, collects the result panel's coins and waits for the menu.</summary>
+    /// <summary>Ends the attempt, collects the result panel's coins and waits for the screen the level was chosen from (the menu for the level itself).</summary>
     private static UISTATE Finish(GameRun run, bool win, int digit = 8)
     {
         run.Game.Multiplier = digit;
@@ -45,7 +45,14 @@ public sealed class MapPlayTests
         run.Host.RunSeconds(1.2);
         if (state == UISTATE.WIN) run.Tap(run.Panel("Win")!.GetComponent<UIWin>()!.cont);
         else run.Tap(run.Panel("Lose")!.GetComponent<UILose>()!.retry);
-        Assert.True(run.Host.RunUntil(() => run.UI.currState == UISTATE.MENU && !run.UI.IsBusy, 10), "the menu never came back");
+        var back = run.Game.Attempt switch
+        {
+            AttemptKind.Replay => UISTATE.WORLDS,
+            AttemptKind.PlayerStage => UISTATE.MY_LEVELS,
+            _ => UISTATE.MENU,
+        };
+        Assert.True(run.Host.RunUntil(() => run.UI.currState == back && !run.UI.IsBusy, 10), back + " never came back");
+        Assert.False(run.Panel(state == UISTATE.WIN ? "Win" : "Lose")!.ActiveSelf);
         return state;
     }
 
@@ -74,7 +81,7 @@ public sealed class MapPlayTests
         Assert.Equal(PaidOnly(before, coins), run.Store.GetString(UserData.DATA_KEY));
         Assert.Equal(win ? 8 : null, run.Game.Best.Of(stage));
         Assert.Equal(win ? 8 : -99, run.Store.GetInt(BestResults.Key(stage), -99));
-        // Back at the menu, the level the counter names is loaded again.
+        // Back on the map, the level the counter names is loaded again.
         Assert.Equal((LEVEL, AttemptKind.Campaign), (run.Game.CurrLevel, run.Game.Attempt));
     }
 
