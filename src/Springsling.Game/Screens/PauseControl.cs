@@ -75,6 +75,7 @@ public sealed class PauseControl : Behaviour
             // The options may have changed in the menu since the last pause.
             var settings = ui.uiSettings!;
             pause.toggleData[0].toggle.IsOn = settings.toggleData[0].toggle.IsOn;
+            pause.toggleData[1].toggle.IsOn = settings.toggleData[2].toggle.IsOn;
             pause.toggleData[2].toggle.IsOn = settings.toggleData[1].toggle.IsOn;
         }
         clock.TimeScale = 0f;

@@ -48,6 +48,7 @@ public sealed class UIPause : Behaviour
         toggleData[VIBRATION].toggle.ValueChanged += Vibrate;
         var settings = UIManager.Instance!.uiSettings!;
         toggleData[SOUND].toggle.IsOn = settings.toggleData[0].toggle.IsOn;
+        toggleData[MUSIC].toggle.IsOn = settings.toggleData[2].toggle.IsOn;
         toggleData[VIBRATION].toggle.IsOn = settings.toggleData[1].toggle.IsOn;
     }
 
@@ -69,8 +70,12 @@ public sealed class UIPause : Behaviour
         toggleData[SOUND].Show(active);
     }
 
-    /// <summary>There is no music: the switch only changes its look.</summary>
-    public void Music(bool active) => toggleData[MUSIC].Show(active);
+    /// <summary>Stored through the settings panel's music switch, as the sound is.</summary>
+    public void Music(bool active)
+    {
+        if (GameObject.ActiveInHierarchy) UIManager.Instance!.uiSettings!.toggleData[2].toggle.IsOn = active;
+        toggleData[MUSIC].Show(active);
+    }
 
     public void Vibrate(bool active)
     {

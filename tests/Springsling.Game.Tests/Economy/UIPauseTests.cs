@@ -145,7 +145,7 @@ public sealed class UIPauseTests
     }
 
     [Fact]
-    public void The_pause_switches_work_through_the_settings_and_slide_their_knobs_in_real_time()
+    public void The_pause_switches_work_through_the_settings_music_too_and_slide_their_knobs_in_real_time()
     {
         Pause();
 
@@ -156,10 +156,11 @@ public sealed class UIPauseTests
 
         Assert.False(Settings.toggleData[0].toggle.IsOn);
         Assert.False(Settings.toggleData[1].toggle.IsOn);
+        Assert.False(Settings.toggleData[2].toggle.IsOn);
         Assert.False(_run.Game.Sound);
         Assert.False(_run.Game.Vibrate);
         Assert.False(_run.Scene.Vibration.Enabled);
-        Assert.True(_run.Game.BGM);
+        Assert.False(_run.Game.BGM);
         Assert.All(_pause.toggleData, data =>
         {
             Assert.Equal(-22.5f, data.handle.Transform.LocalPosition.X, 3);

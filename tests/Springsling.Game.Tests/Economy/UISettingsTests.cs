@@ -1,3 +1,4 @@
+using Springsling.Game.Content.Stages;
 using Springsling.Game.Screens;
 using Springsling.Engine.Animation;
 using Springsling.Engine.Input;
@@ -159,5 +160,59 @@ public sealed class UISettingsTests
         run.Host.RunSeconds(0.06);
         Assert.Equal(UISTATE.MENU, run.UI.currState);
         Assert.False(run.Panel("Settings")!.ActiveSelf);
+    }
+
+    private static string[] Captions(GameObject panel) =>
+        [.. panel.GetComponentsInChildren<Label>().Where(l => l.GameObject.Name == "Caption").Select(l => l.Text)];
+
+    [Fact]
+    public void The_menu_s_settings_offer_the_pause_panel_s_switches_and_how_to_play()
+    {
+        var run = OpenSettings(ScreenRun.Start(r => r.tutorial = false));
+        var pause = run.Panel("Gameplay")!.GetComponentInChildren<UIPause>(includeInactive: true)!;
+
+        Assert.Equal(["SOUND", "MUSIC", "VIBRATION", "TUTORIAL"], Captions(run.Panel("Settings")!));
+        Assert.Subset(Captions(run.Panel("Settings")!).ToHashSet(), Captions(pause.GameObject).ToHashSet());
+    }
+
+    [Fact]
+    public void Music_switched_off_in_the_settings_is_stored_and_shows_off_on_the_pause_panel()
+    {
+        var run = OpenSettings(ScreenRun.Start(r => r.tutorial = false));
+
+        run.Tap(Switch(run, 2));
+        Assert.False(run.Game.BGM);
+        Assert.False(run.StoredRecord().BGM);
+        Assert.Equal(1, run.Count(SFX.ACCEPT));
+
+        run.Tap(Settings(run).accept);
+        run.Open(UISTATE.INGAME);
+        var control = run.Panel("Gameplay")!.GetComponent<PauseControl>()!;
+        Assert.True(control.Pause());
+        Assert.False(control.pause.toggleData[1].toggle.IsOn);
+    }
+
+    [Fact]
+    public void How_to_play_switched_on_shows_the_page_at_the_next_play_and_switches_itself_off_once_it_is_done()
+    {
+        var run = OpenSettings(ScreenRun.Start(r => r.tutorial = false));
+        Assert.False(Switch(run, 3).IsOn);
+
+        run.Tap(Switch(run, 3));
+        Assert.True(run.StoredRecord().tutorial);
+        run.Tap(Settings(run).accept);
+        Assert.True(run.Host.RunUntil(() => run.UI.currState == UISTATE.MENU && !run.Blocked(), 2), "the menu never came back");
+
+        var replay = StageReplay.On(run, StageLibrary.Read(StageLibrary.FileOf(run.Scene.Assets.ContentRoot, 1), run.Scene.Log)!);
+        var solution = replay.Data.referenceSolution;
+        replay.Launch(solution);
+        Assert.False(run.Game.Tutorial);
+
+        replay.TapGauge(solution.tapAngle);
+        replay.Finish();
+        Assert.True(run.Host.RunUntil(() => !run.Panel("Transition")!.ActiveSelf, 3), "the transition never ended");
+        OpenSettings(run);
+        Assert.False(Switch(run, 3).IsOn);
+        Assert.Empty(run.Host.Sounds);
     }
 }
