@@ -1,49 +1,86 @@
 namespace Springsling.Engine.Storage;
 
 /// <summary>
-/// One running game per save: an exclusive lock on "save.db.lock" beside the save file. The operating
-/// system drops the lock when its holder exits or dies, so a crash never leaves the save locked.
+/// One running game per save: an exclusive lock on the save file itself. The lock belongs to the file,
+/// not to a name for it, so a second data folder whose save is a link to this one finds it held too, and
+/// a save this user may only read is locked through a read-only handle. The operating system drops the
+/// lock when its holder exits or dies, so a crash never leaves the save locked. The database's own locks
+/// are of another kind and do not meet this one.
 /// </summary>
 public sealed class SaveLock : IDisposable
 {
+    // Windows locks ranges, and a whole-file share lock would shut the database out: one byte far beyond
+    // any page of the save stands for the file.
+    private const long WINDOWS_LOCK_BYTE = long.MaxValue - 1;
+
     private readonly FileStream? _file;
 
     private SaveLock(FileStream? file) => _file = file;
 
     /// <summary>
-    /// Takes the lock for <paramref name="saveFile"/>; false when another running copy holds it. Where
-    /// the lock file cannot be made at all (no folder, no write access) nothing can be saved either, so
-    /// there is nothing to guard and the lock counts as taken.
+    /// Takes the lock for <paramref name="saveFile"/> (creating the file empty when missing); false when
+    /// another running copy holds it. Where no handle on the save can be had at all (no folder can be
+    /// made, a folder stands in its place), the save cannot be written either and the game plays unsaved,
+    /// so there is nothing to guard and the lock counts as taken.
     /// </summary>
     public static bool TryTake(string saveFile, out SaveLock held)
     {
         held = new SaveLock(null);
-        var path = saveFile + ".lock";
+        var path = Path.GetFullPath(saveFile);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            // On Linux .NET backs FileShare.None with flock(LOCK_EX | LOCK_NB).
-            held = new SaveLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
-            return true;
-        }
-        catch (IOException) when (IsHeld(path))
-        {
-            return false;
         }
         catch (Exception e) when (SaveTrouble.IsFileTrouble(e))
         {
             return true;
         }
+        foreach (var access in new[] { FileAccess.ReadWrite, FileAccess.Read })
+        {
+            try
+            {
+                held = new SaveLock(Locked(path, access));
+                return true;
+            }
+            catch (IOException) when (IsHeld(path))
+            {
+                return false;
+            }
+            catch (Exception e) when (SaveTrouble.IsFileTrouble(e))
+            {
+                // Not writable by this user, or immutable: a read-only handle holds the lock as well.
+            }
+        }
+        return true;
     }
 
     public void Dispose() => _file?.Dispose();
 
-    /// <summary>Whether a shared look at the lock file is refused, which only a holder's exclusive lock does.</summary>
+    private static FileStream Locked(string path, FileAccess access)
+    {
+        var mode = access == FileAccess.ReadWrite ? FileMode.OpenOrCreate : FileMode.Open;
+        // On Linux and macOS .NET backs FileShare.None with flock(LOCK_EX | LOCK_NB).
+        if (!OperatingSystem.IsWindows()) return new FileStream(path, mode, access, FileShare.None);
+        var file = new FileStream(path, mode, access, FileShare.ReadWrite);
+        try
+        {
+            file.Lock(WINDOWS_LOCK_BYTE, 1);
+            return file;
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Whether another holder's lock is what refused us: a shared look at the file is refused only then.</summary>
     private static bool IsHeld(string path)
     {
         try
         {
             using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (OperatingSystem.IsWindows()) probe.Lock(WINDOWS_LOCK_BYTE, 1);
             return false;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or UnauthorizedAccessException)

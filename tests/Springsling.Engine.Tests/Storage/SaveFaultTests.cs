@@ -120,6 +120,50 @@ public sealed class SaveFaultTests : IDisposable
         elsewhere.Dispose();
     }
 
+    /// <summary>Ways a second copy once got round the lock: each must still find the save held.</summary>
+    public static TheoryData<string> Bypasses =>
+        ["a folder named as the old lock file", "an old lock file this user may not write", "a second data folder whose save links to the first", "a save this user may not write"];
+
+    [Theory]
+    [MemberData(nameof(Bypasses))]
+    public void A_save_held_by_one_copy_is_held_against_every_other_way_in(string bypass)
+    {
+        var saveFile = _folder.PathOf("data", "save.db");
+        Directory.CreateDirectory(_folder.PathOf("data"));
+        File.WriteAllText(saveFile, "");
+        var secondWay = saveFile;
+        UnwritableFolder? readOnly = null;
+        switch (bypass)
+        {
+            case "a folder named as the old lock file":
+                Directory.CreateDirectory(saveFile + ".lock");
+                break;
+            case "a second data folder whose save links to the first":
+                Directory.CreateDirectory(_folder.PathOf("other"));
+                secondWay = _folder.PathOf("other", "save.db");
+                File.CreateSymbolicLink(secondWay, saveFile);
+                break;
+            default:
+                if (UnwritableFolder.Unsupported is not null) return;
+                string locked = bypass.Contains("lock", StringComparison.Ordinal) ? saveFile + ".lock" : saveFile;
+                File.WriteAllText(locked, "");
+                readOnly = new UnwritableFolder(locked);
+                break;
+        }
+        try
+        {
+            Assert.True(SaveLock.TryTake(saveFile, out var first));
+            Assert.False(SaveLock.TryTake(secondWay, out _), bypass);
+            first.Dispose();
+            Assert.True(SaveLock.TryTake(secondWay, out var again));
+            again.Dispose();
+        }
+        finally
+        {
+            readOnly?.Dispose();
+        }
+    }
+
     [Fact]
     public void A_place_where_no_lock_can_be_made_does_not_stop_the_game()
     {
