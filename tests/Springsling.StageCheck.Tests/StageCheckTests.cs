@@ -27,18 +27,24 @@ public sealed class StageCheckTests
         Assert.True(outcome.AllGreen);
     }
 
-    [Fact]
-    public void A_broken_file_gets_its_one_line_and_fails_the_run_while_good_files_are_measured()
+    /// <summary>A damage, and the start of the checker's line for it: the reader's own words, never a crash or a search that runs away.</summary>
+    [Theory]
+    [InlineData("\"obstacles\"", "\"boulders\"", "Stage4.json: boulders: unknown field")]
+    [InlineData("\"obstacles\"", "\"\\uD800\"", "Stage4.json: ?: a key that is not text")]
+    [InlineData("\"z\": 268", "\"z\": 3e38", "Stage4.json: finish.z: must be")]
+    public void A_broken_file_gets_its_one_line_and_fails_the_run_while_good_files_are_measured(string part, string damaged, string line)
     {
         using var folder = new TempFolder();
         string broken = folder.PathOf("Stage4.json");
-        File.WriteAllText(broken, File.ReadAllText(Shipped(4)).Replace("\"obstacles\"", "\"boulders\""));
+        string text = File.ReadAllText(Shipped(4));
+        Assert.Contains(part, text);
+        File.WriteAllText(broken, text.Replace(part, damaged));
         var printed = new List<string>();
 
         var run = StageCheckRun.Check([broken], printed.Add, Quick);
 
-        Assert.StartsWith("Stage4.json: boulders: unknown field", Assert.Single(printed));
-        Assert.Equal("boulders", Assert.Single(run.Problems).Field);
+        Assert.StartsWith(line, Assert.Single(printed));
+        Assert.Single(run.Problems);
         Assert.Empty(run.Figures);
     }
 
