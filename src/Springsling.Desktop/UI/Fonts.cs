@@ -4,8 +4,8 @@ namespace Springsling.Desktop.UI;
 
 /// <summary>
 /// The UI's regular and bold fonts: the game's own TTFs (or the system's, see <see cref="GameFont"/>), loaded
-/// large with mipmaps so they scale down smoothly; raylib's built-in font when none can be found, read or loaded. Each loaded TTF
-/// also gets its outlined twin, ready a moment after start.
+/// large with mipmaps so they scale down smoothly; raylib's built-in font when none can be found, read or loaded. Each TTF also
+/// gets its outlined twin, begun on the worker as soon as the file is read, so it is ready by the first screen with text.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
@@ -22,8 +22,8 @@ internal sealed class Fonts : IDisposable
     private readonly List<OutlinedFont> _outlined = [];
     private Loaded? _loaded;
 
-    /// <summary>What a worker found for a weight: the file, why it cannot be used, or its glyphs.</summary>
-    private sealed record FontFileGlyphs(bool Bold, string? Path, string? Problem, GlyphAtlas? Glyphs);
+    /// <summary>What a worker found for a weight: the file, why it cannot be used, or its glyphs and their outlined twin.</summary>
+    private sealed record FontFileGlyphs(bool Bold, string? Path, string? Problem, GlyphAtlas? Glyphs, OutlinedFont? Twin = null);
 
     private sealed record Loaded(Font Regular, OutlinedFont? RegularOutlined, Font Bold, OutlinedFont? BoldOutlined);
 
@@ -51,7 +51,11 @@ internal sealed class Fonts : IDisposable
     {
         if (_loaded is null)
         {
-            foreach (var file in new[] { _regularFile, _boldFile }) file.Result.Glyphs?.Free();
+            foreach (var file in new[] { _regularFile, _boldFile })
+            {
+                file.Result.Glyphs?.Free();
+                file.Result.Twin?.Dispose();
+            }
         }
         foreach (var font in _uploaded) Raylib.UnloadFont(font);
         _uploaded.Clear();
@@ -66,7 +70,8 @@ internal sealed class Fonts : IDisposable
         if (FontFile.Problem(path) is { } problem) return new FontFileGlyphs(bold, path, problem, null);
         try
         {
-            return new FontFileGlyphs(bold, path, null, GlyphAtlas.Rasterise(path, LoadSize, Codepoints, GlyphPadding));
+            var glyphs = GlyphAtlas.Rasterise(path, LoadSize, Codepoints, GlyphPadding);
+            return new FontFileGlyphs(bold, path, null, glyphs, glyphs is null ? null : new OutlinedFont(path, LoadSize, Codepoints));
         }
         catch (IOException)
         {
@@ -96,11 +101,11 @@ internal sealed class Fonts : IDisposable
                 if (Raylib.IsFontValid(font))
                 {
                     _uploaded.Add(font);
-                    var twin = new OutlinedFont(file.Path, LoadSize, Codepoints);
-                    _outlined.Add(twin);
-                    return (font, twin);
+                    _outlined.Add(file.Twin!);
+                    return (font, file.Twin);
                 }
                 Raylib.UnloadFont(font);
+                file.Twin?.Dispose();
             }
             _warn($"Font {file.Path} could not be loaded; using raylib's font.");
         }
