@@ -59,6 +59,8 @@ public sealed class SlingMovement : Behaviour
     public Transform? rightPoint;
     /// <summary>The aim line: point 0 at the sling, point 1 at the aim's end.</summary>
     public LineRenderer? lineRenderer;
+    /// <summary>The far edge of the sling's reach, shown while it is pulled, so nobody has to guess how far a pull can throw.</summary>
+    public LineRenderer? reachLine;
 
     protected override void Start()
     {
@@ -88,6 +90,7 @@ public sealed class SlingMovement : Behaviour
         AudioManager.Instance?.PlaySFX(SFX.SLING);
         LiveScene.Vibration.Vibrate(PRESS_VIBRATION_MS);
         if (lineRenderer is not null) lineRenderer.Enabled = true;
+        if (reachLine is not null) reachLine.Enabled = true;
         startPos = Pointer();
         anim?.Play("Hold_Aim");
     }
@@ -110,7 +113,7 @@ public sealed class SlingMovement : Behaviour
         if (game.Tutorial) UIManager.Instance?.uiGameplay?.TutorialDone();
         AudioManager.Instance?.PlaySFX(SFX.SHOT);
         game.cam.Transform.Parent?.RotateTo(Vector3.Zero, SNAP_SECONDS);
-        if (lineRenderer is not null) lineRenderer.Enabled = false;
+        HideLines();
 
         var released = Transform.Position;
         var snap = new Vector3(SNAP_RATIO * released.X, SNAP_HEIGHT, SNAP_RATIO * released.Z);
@@ -123,11 +126,17 @@ public sealed class SlingMovement : Behaviour
     {
         isHeld = false;
         AudioManager.Instance?.PlaySFX(SFX.DECLINE);
-        if (lineRenderer is not null) lineRenderer.Enabled = false;
+        HideLines();
         GameManager.Instance!.cam.Transform.Parent?.RotateTo(Vector3.Zero, SNAP_SECONDS);
         Transform.EulerAngles = Vector3.Zero;
         Transform.MoveTo(basePos, SNAP_SECONDS).SetEase(Ease.Linear).SetRealTime();
         anim?.Play(CharacterPoses.IDLE);
+    }
+
+    private void HideLines()
+    {
+        if (lineRenderer is not null) lineRenderer.Enabled = false;
+        if (reachLine is not null) reachLine.Enabled = false;
     }
 
     private bool Pullable(GameManager game) => game.IsGameplay && !game.IsPlacement && !isLaunched;
@@ -148,8 +157,9 @@ public sealed class SlingMovement : Behaviour
         if (lineRenderer is null || lineRenderer.Points.Count < 2) return;
         AimLine.Show(lineRenderer, good, colors);
         lineRenderer.Points[0] = origin;
-        // The tip is where the throw meets the trampoline, or where the aim runs out: the ray's own end, from the pulled sling.
-        lineRenderer.Points[1] = good ? hit.Point : origin + direction * length;
+        // The tip is where the throw comes into the trampoline, at the height of its bounce (so it sits on the
+        // trampoline as seen, not in the air above its near side), or where the aim runs out from the pulled sling.
+        lineRenderer.Points[1] = good ? hit.Point with { Y = hit.Collider.Transform.Position.Y } : origin + direction * length;
     }
 
     /// <summary>The thrown character is wider than the line: rays a body's half-width either side must meet nothing before the trampoline.</summary>

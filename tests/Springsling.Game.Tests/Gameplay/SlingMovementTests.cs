@@ -1,3 +1,4 @@
+using Springsling.Game.Gameplay;
 using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Engine.Physics;
@@ -230,5 +231,41 @@ public sealed class SlingMovementTests
         flight.Shoot(0f, -8f);
 
         Assert.Contains(flight.Character.anim!.CurrentState, new[] { "Fly_01", "Fly_02", "Fly_03", "Fly_04" });
+    }
+
+    [Fact]
+    public void While_the_sling_is_pulled_the_far_edge_of_its_reach_shows_on_the_ground()
+    {
+        var flight = FlightRun.ReadyToLaunch();
+        var reach = flight.Sling.reachLine!;
+        Assert.False(reach.Enabled);
+
+        var at = flight.Press();
+        Assert.True(reach.Enabled);
+        flight.Drag(at, flight.PixelsFor(new Vector2(0f, -6f)));
+        Assert.True(reach.Enabled);
+        // Each point is as far as the finger's room throws along its way: a little farther lies out of reach.
+        Assert.True(reach.Points.Count > 10);
+        Assert.All(reach.Points, p =>
+        {
+            var ground = new Vector2(p.X, p.Z);
+            Assert.True(SlingReach.Reaches(ground * 0.98f), $"{ground} is not in reach");
+            Assert.False(SlingReach.Reaches(ground * 1.03f + new Vector2(0f, 0.5f)), $"beyond {ground} is still in reach");
+        });
+        var screen = flight.Camera.WorldToScreenPoint(reach.Points[reach.Points.Count / 2]);
+        Assert.InRange(screen.Y, 0f, flight.Scene.Screen.Height);
+
+        flight.Release();
+        Assert.False(reach.Enabled);
+    }
+
+    [Fact]
+    public void Escape_during_a_pull_puts_the_reach_away_with_the_aim()
+    {
+        var flight = FlightRun.ReadyToLaunch();
+        flight.Pull(0f, -5f);
+        flight.Run.PressEscape();
+        Assert.False(flight.Sling.reachLine!.Enabled);
+        Assert.False(flight.Sling.lineRenderer!.Enabled);
     }
 }

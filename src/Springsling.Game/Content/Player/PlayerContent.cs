@@ -20,6 +20,7 @@ namespace Springsling.Game.Content.Player;
 ///                    ragdoll root; the body piece and limbs with their own bodies; the parachute
 ///   Look At          the point the pulled sling faces, just ahead of its rest point
 ///   Aim Line         the sling's aim line, in world space
+///   Reach Line       the far edge of the sling's reach on the ground, shown while the sling is pulled
 /// </code>
 /// </summary>
 public static class PlayerContent
@@ -42,6 +43,8 @@ public static class PlayerContent
     public const float LookAhead = 0.5f;
 
     private const float AimLineWidth = 0.5f;
+    private const float ReachLineWidth = 0.45f;
+    private const float ReachLineLift = 0.25f;
 
     public static void Register(AssetCatalog catalog) => catalog.RegisterTemplate(Const.PLAYER_PATH, Build);
 
@@ -58,6 +61,16 @@ public static class PlayerContent
         aimLine.Width = AimLineWidth;
         aimLine.Color = TrampolineContent.BadAim;
         aimLine.Points = [SlingModel.RestPosition, SlingModel.RestPosition];
+
+        // The far edge of the sling's reach on the ground: no pull the finger has room for throws beyond it.
+        var reachLine = new GameObject("Reach Line", player.Transform).AddComponent<LineRenderer>();
+        reachLine.UseWorldSpace = true;
+        reachLine.Width = ReachLineWidth;
+        reachLine.Color = Color.White.WithAlpha(0.85f);
+        reachLine.Stroke = LineStroke.Dashed;
+        var outline = SlingReach.Outline();
+        reachLine.Points = [.. outline.Take(outline.Length / 2).Select(p => new Vector3(p.X, ReachLineLift, p.Y))];
+        reachLine.Enabled = false;
 
         // Generous, so the press is easy; it encloses the character, whose own collider a camera ray would meet later.
         var pointerBox = sling.Sling.AddComponent<BoxCollider>();
@@ -77,6 +90,7 @@ public static class PlayerContent
         movement.leftPoint = sling.LeftPoint;
         movement.rightPoint = sling.RightPoint;
         movement.lineRenderer = aimLine;
+        movement.reachLine = reachLine;
         return player;
     }
 
