@@ -1,15 +1,18 @@
 using System.Text;
 using CsCheck;
 using Springsling.Engine.Assets;
+using Springsling.Engine.Serialization;
 using Springsling.Game.Content;
 using Springsling.Game.Content.Stages;
+using Springsling.Game.Flow;
 using Springsling.Game.Foundation;
 
 namespace Springsling.Game.Tests.Content;
 
 /// <summary>
-/// The stage and look readers fed damaged copies of the shipped files: every text either reads as a stage
-/// that builds, or gives the reader's own one-line problem; no other exception, no hang. For a longer run,
+/// The readers fed damaged copies of the files they read: every stage text either reads as a stage that
+/// builds or gives the reader's own one-line problem, the looks fall back to a plain world, the player
+/// record's salvage keeps what it can; no other exception, no hang. For a longer run,
 /// give it minutes: <c>CsCheck_Time=600 dotnet test --filter ReaderFuzz</c>.
 /// </summary>
 public sealed class ReaderFuzzTests : IDisposable
@@ -54,6 +57,21 @@ public sealed class ReaderFuzzTests : IDisposable
             Assert.NotEmpty(looks);
             if (problem is not null) Assert.DoesNotContain('\n', problem);
         }, iter: RUNS, threads: 1);
+    }
+
+    [Fact]
+    public void Any_damage_to_the_player_record_leaves_its_readable_fields_and_names_the_rest()
+    {
+        var record = new UserData { level = 7, money = 1234, tutorial = false };
+        byte[] stored = Encoding.UTF8.GetBytes(PlainJson.Serialize(record));
+
+        ReaderDamage.Of([stored]).Sample(bytes =>
+        {
+            string text = Encoding.UTF8.GetString(bytes);
+            var read = new UserData();
+            var problems = PlainJson.PopulateReadable(text, read);
+            if (problems.Count == 0) Assert.Equal(PlainJson.Serialize(read), PlainJson.Serialize(PlainJson.Deserialize<UserData>(text)));
+        }, iter: RUNS * 5, threads: 1);
     }
 
     private static byte[][] ShippedTexts() =>
