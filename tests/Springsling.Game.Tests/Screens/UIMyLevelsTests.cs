@@ -19,7 +19,11 @@ public sealed class UIMyLevelsTests : IDisposable
         Directory.CreateDirectory(_folder.PathOf("stages"));
         foreach (int n in stages) File.Copy(StageLibrary.FileOf(AssetCatalog.PackagedRoot, n), _folder.PathOf("stages", "stage" + n + ".json"));
         var shelf = new PlayerStages(_folder.PathOf("stages"), (_, _) => new StageVerdict(true, "fine"));
-        return ScreenRun.Start(r => r.tutorial = false, beforeStart: scene => PlayerStages.Use(scene, shelf)).Open(UISTATE.MY_LEVELS);
+        var run = ScreenRun.Start(r => r.tutorial = false, beforeStart: scene => PlayerStages.Use(scene, shelf)).Open(UISTATE.MY_LEVELS);
+        // The checker answers on a worker; the screen shows its verdicts from the next frame on.
+        Assert.All(shelf.List(), stage => Assert.True(shelf.Verdict(stage)!.Wait(TimeSpan.FromSeconds(30))));
+        run.Host.Frame();
+        return run;
     }
 
     private static UIMyLevels Levels(GameRun run) => run.Panel("MyLevels")!.GetComponent<UIMyLevels>()!;
