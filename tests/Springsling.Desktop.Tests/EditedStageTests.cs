@@ -24,6 +24,27 @@ public sealed class EditedStageTests : IDisposable
 
     private EditedStage Open(string file) => EditedStage.Open(new EditorTarget(null, file), _folder.Root);
 
+    /// <summary>A number no stage has is a player's new stage, saved in the data folder, never beside the program.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(99)]
+    public void A_stage_number_with_no_stage_is_a_new_stage_in_the_data_folder(int number)
+    {
+        var stage = EditedStage.Open(new EditorTarget(number, null), _folder.Root);
+        Assert.Equal(_folder.PathOf("stages", StageLibrary.FileName(number)), stage.Path);
+        Assert.True(stage.Save().Message.Length > 0);
+        Assert.True(File.Exists(stage.Path));
+        Assert.False(File.Exists(StageLibrary.FileOf(AssetCatalog.PackagedRoot, number)), "a stage was written beside the program");
+    }
+
+    [Fact]
+    public void From_a_checkout_a_packaged_stage_number_edits_the_repositorys_own_file()
+    {
+        var stage = EditedStage.Open(new EditorTarget(1, null), _folder.Root);
+        Assert.Equal(StageLibrary.FileOf(Checkout.PathOf("src", "Springsling.Game", "Content"), 1), stage.Path);
+        Assert.Null(stage.Unreadable);
+    }
+
     public static TheoryData<string, string> Unreadable => new()
     {
         { "not JSON", "{ \"trampolineCount\": 2, " },

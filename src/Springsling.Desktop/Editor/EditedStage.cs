@@ -13,14 +13,21 @@ internal sealed record SaveVerdict(bool Accepted, string Message);
 /// <summary>
 /// The stage file the editor works on and the editor over it. Stage N opens the repository's own
 /// src/Springsling.Game/Content/stages/StageN.json when the program runs from a checkout (so saving
-/// changes the packaged stage), else the copy next to the program. A blank stage is saved under the
-/// data folder's "stages" folder.
+/// changes the packaged stage). Anywhere else, and for a number no stage has, stage N is the player's own
+/// StageN.json in the data folder's "stages" folder, which starts as the packaged stage until it is first
+/// saved: the program's own folder is never written. A blank stage is saved there too, as NewStage.json.
 /// </summary>
 internal sealed class EditedStage
 {
+    /// <summary>What a file not yet saved opens as: the packaged stage a player's copy starts from.</summary>
+    private readonly string? _startFrom;
     private bool _replaceUnreadable;
 
-    private EditedStage(string path) => Path = path;
+    private EditedStage(string path, string? startFrom = null)
+    {
+        Path = path;
+        _startFrom = startFrom;
+    }
 
     public string Path { get; }
 
@@ -37,9 +44,10 @@ internal sealed class EditedStage
 
     public static EditedStage Open(EditorTarget target, string dataDirectory)
     {
-        string path = target.File
-                      ?? (target.Stage is { } number ? PackagedStage(number) : System.IO.Path.Combine(dataDirectory, "stages", "NewStage.json"));
-        var file = new EditedStage(path);
+        string players = System.IO.Path.Combine(dataDirectory, "stages");
+        var file = target.File is { } named ? new EditedStage(named)
+            : target.Stage is { } number ? StageOf(number, players)
+            : new EditedStage(System.IO.Path.Combine(players, "NewStage.json"));
         file.Reload();
         return file;
     }
@@ -47,7 +55,9 @@ internal sealed class EditedStage
     /// <summary>Reads the file again, as at opening (the "Retry" of an unreadable file).</summary>
     public void Reload()
     {
-        (Editor, Opened, Unreadable) = Read(Path);
+        string from = File.Exists(Path) || _startFrom is null ? Path : _startFrom;
+        (Editor, Opened, Unreadable) = Read(from);
+        if (from != Path) Opened += " Ctrl+S saves it to " + Path + ".";
     }
 
     /// <summary>The designer's answer to an unreadable file: a blank stage, which saving puts in the file's place once the old file is kept aside.</summary>
@@ -119,13 +129,15 @@ internal sealed class EditedStage
         return aside;
     }
 
-    private static string PackagedStage(int number)
+    /// <summary>Stage <paramref name="number"/>: the checkout's own file, or the player's copy of it in <paramref name="playersStages"/>.</summary>
+    private static EditedStage StageOf(int number, string playersStages)
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
             string source = StageLibrary.FileOf(System.IO.Path.Combine(folder.FullName, "src", "Springsling.Game", "Content"), number);
-            if (File.Exists(source)) return source;
+            if (File.Exists(source)) return new EditedStage(source);
         }
-        return StageLibrary.FileOf(AssetCatalog.PackagedRoot, number);
+        string packaged = StageLibrary.FileOf(AssetCatalog.PackagedRoot, number);
+        return new EditedStage(System.IO.Path.Combine(playersStages, StageLibrary.FileName(number)), File.Exists(packaged) ? packaged : null);
     }
 }
