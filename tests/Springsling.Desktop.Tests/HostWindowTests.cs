@@ -75,23 +75,37 @@ public sealed class HostWindowTests : IDisposable
         Assert.InRange(roundness, 0.85f, 1.15f);
     }
 
+    /// <summary>
+    /// The game keeps its portrait frame (the screen it knows, the UI), and the 3D view fills the window
+    /// around it with more of the same scene: what lies in the frame is where a portrait window shows it.
+    /// </summary>
     [DisplayFact]
-    public void A_wide_window_shows_the_game_in_a_portrait_frame_with_a_backdrop_beside_it()
+    public void A_wide_window_shows_a_wider_view_of_the_same_scene_around_the_portrait_frame()
     {
         Scene? shown = null;
-        var pixels = RunAndShoot(0.4, scene => shown = scene, 960, 540);
+        var pixels = RunAndShoot(0.4, scene =>
+        {
+            shown = scene;
+            // Left and right of the frame, where a portrait window would not reach.
+            Mesh(scene, Springsling.Engine.Rendering.Mesh.Box, new Vector3(-11f, 1f, 6f), new Vector3(2f, 2f, 2f), "#FF2828");
+            Mesh(scene, Springsling.Engine.Rendering.Mesh.Sphere, new Vector3(11f, 1f, 6f), new Vector3(2.2f, 2.2f, 2.2f), "#2850FF");
+        }, 960, 540);
 
         var frame = GameFrame.Of(960, 540);
         Assert.Equal((frame.Width, frame.Height), (shown!.Screen.Width, shown.Screen.Height));
-        var box = _camera.WorldToScreenPoint(new Vector3(-3f, 1f, 0f));
-        var boxInWindow = new Vector2(frame.X + box.X, box.Y);
-        Assert.True(IsRed(pixels.At(boxInWindow)), $"box pixel {pixels.At(boxInWindow)}");
-        // Beside the frame: neither the light sky nor the floor of the 3D view, but the darker backdrop.
-        foreach (var side in new[] { new Vector2(40f, 270f), new Vector2(920f, 100f) })
+        Vector2 InWindow(Vector3 world)
         {
-            var c = pixels.At(side);
-            Assert.True(c.R + c.G + c.B < 330, $"beside the frame {c}");
+            var game = _camera.WorldToScreenPoint(world);
+            return new Vector2(frame.X + game.X, game.Y);
         }
+        Assert.True(IsRed(pixels.At(InWindow(new Vector3(-3f, 1f, 0f)))), "the box in the frame");
+        var (left, right) = (InWindow(new Vector3(-11f, 1f, 6f)), InWindow(new Vector3(11f, 1f, 6f)));
+        Assert.True(left.X < frame.X && right.X > frame.X + frame.Width, $"the side objects are at {left} and {right}");
+        Assert.True(IsRed(pixels.At(left)), $"left of the frame {pixels.At(left)}");
+        Assert.True(IsBlue(pixels.At(right)), $"right of the frame {pixels.At(right)}");
+        // The sky above them, as bright as in the frame: no darkened backdrop.
+        var (skyBeside, skyInFrame) = (pixels.At(new Vector2(30f, 20f)), pixels.At(new Vector2(480f, 20f)));
+        Assert.True(Math.Abs(skyBeside.R + skyBeside.G + skyBeside.B - (skyInFrame.R + skyInFrame.G + skyInFrame.B)) < 60, $"sky {skyBeside} beside, {skyInFrame} in the frame");
     }
 
     [DisplayFact]

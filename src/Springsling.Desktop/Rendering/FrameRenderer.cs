@@ -7,11 +7,13 @@ namespace Springsling.Desktop.Rendering;
 
 /// <summary>
 /// Draws a whole frame: cameras with a target texture first (so UI images can show them), then the
-/// screen cameras into the 3D view at the game's share of the game frame (with several samples per pixel
-/// where the driver warrants it), stretched over the frame, then the UI at the window's resolution, then the
-/// backdrop beside a portrait frame. While a full-screen panel of the UI covers the frame, the screen cameras
-/// and whatever of the UI lies under the panel are left out. Leaves the frame open, so the caller can take
-/// screenshots before ending it.
+/// screen cameras into the 3D view at the game's share of the window (with several samples per pixel
+/// where the driver warrants it), stretched over the whole window, then the UI at the window's resolution
+/// in the game frame. A window wider than the portrait frame shows a wider view of the same course: the
+/// view keeps the frame's height and centre, so what the frame shows, and every pointer ray through it,
+/// is what a portrait window shows, and the sides add scenery. While a full-screen panel of the UI covers
+/// the frame (its ground reaching across the window), the screen cameras and whatever of the UI lies under
+/// the panel are left out. Leaves the frame open, so the caller can take screenshots before ending it.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -19,7 +21,6 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneCollector _collector = new();
     private readonly RenderTargets _targets = new();
     private readonly UiRenderer _ui;
-    private readonly FrameBackdrop _backdrop = new();
     private readonly MultisampledView? _smooth;
 
     /// <param name="warn">Where drawing problems are reported.</param>
@@ -38,8 +39,6 @@ internal sealed class FrameRenderer : IDisposable
         bool covered = _ui.LayOut(scene, frame);
         Draw3D(scene, frame, covered);
         _ui.Draw(frame);
-        // Last, so that nothing drawn past the frame's edges (a wipe's wide cover) shows beside it.
-        _backdrop.Paint(scene.RenderSettings, frame);
     }
 
     public void Dispose()
@@ -75,32 +74,36 @@ internal sealed class FrameRenderer : IDisposable
         // One map for the screen: the first screen camera's (the game has one).
         if (_collector.Cameras.Find(c => c.TargetTexture is null) is { } screenCamera) _renderer.CastShadows(screenCamera, _collector, settings);
 
-        var (viewWidth, viewHeight) = scene.Screen.RenderSize;
+        // The game's render size is the frame's; the view spans the window at the same pixels per pixel.
+        int windowWidth = Raylib.GetScreenWidth(), windowHeight = Raylib.GetScreenHeight();
+        var (frameViewWidth, viewHeight) = scene.Screen.RenderSize;
+        int viewWidth = Math.Max(1, (int)MathF.Ceiling(frameViewWidth * (float)windowWidth / Math.Max(1, frame.Width)));
+        float aspect = (float)windowWidth / Math.Max(1, windowHeight);
         var samples = _smooth?.Target(viewWidth, viewHeight);
-        if (samples is null && viewWidth == Raylib.GetScreenWidth() && viewHeight == Raylib.GetScreenHeight() && frame.X == 0)
+        if (samples is null && viewWidth == windowWidth && viewHeight == windowHeight)
         {
             Rl.BeginDrawing();
-            DrawScreenCameras(scene);
+            DrawScreenCameras(scene, aspect);
             return;
         }
 
         var view = _targets.View(viewWidth, viewHeight);
         // The samples are averaged into the view's texture, whose format is theirs, and it is drawn as ever.
         Rl.BeginTextureMode(samples ?? view);
-        DrawScreenCameras(scene);
+        DrawScreenCameras(scene, aspect);
         Rl.EndTextureMode();
         if (samples is not null) _smooth!.ResolveInto(view.Id);
         Rl.BeginDrawing();
-        RenderTargets.Blit(view, frame.Rect, Color.White);
+        RenderTargets.Blit(view, new Rectangle(0, 0, windowWidth, windowHeight), Color.White);
     }
 
-    private void DrawScreenCameras(Scene scene)
+    private void DrawScreenCameras(Scene scene, float aspect)
     {
         bool any = false;
         foreach (Camera camera in _collector.Cameras)
         {
             if (camera.TargetTexture is not null) continue;
-            _renderer.DrawCamera(camera, _collector, scene.RenderSettings);
+            _renderer.DrawCamera(camera, _collector, scene.RenderSettings, aspect);
             any = true;
         }
         if (!any) Rl.ClearBackground(Color.Black);

@@ -5,9 +5,10 @@ namespace Springsling.Desktop.Rendering;
 
 /// <summary>
 /// The part of the window the game lives in. The game is composed for a portrait phone screen; a window
-/// wider than 9:16 keeps that composition in a portrait frame centred in it, with a quiet backdrop on both
-/// sides, so nothing overlaps and nothing is pushed out of view at any window shape. Taller windows are
-/// the frame.
+/// wider than 9:16 keeps that composition in a portrait frame centred in it (the screen the game knows,
+/// its UI, its pointer and the reach of a pull), so nothing overlaps and nothing is pushed out of view at
+/// any window shape, while the 3D view and full-screen veils reach across the whole window. Taller
+/// windows are the frame.
 /// </summary>
 internal readonly record struct GameFrame(int X, int Y, int Width, int Height)
 {

@@ -47,8 +47,11 @@ internal sealed class Renderer3D : IDisposable
         if (_shadows.Drawn) _shadowsFor = camera;
     }
 
-    /// <summary>Draws <paramref name="camera"/>'s view over the whole current target.</summary>
-    public void DrawCamera(Camera camera, SceneCollector scene, RenderSettings settings)
+    /// <summary>
+    /// Draws <paramref name="camera"/>'s view over the whole current target; <paramref name="aspect"/>, when
+    /// given, widens (or narrows) the view to the target's shape, keeping its height and its centre.
+    /// </summary>
+    public void DrawCamera(Camera camera, SceneCollector scene, RenderSettings settings, float? aspect = null)
     {
         var sky = camera.Clear == CameraClear.Sky ? settings.Sky : null;
         Rl.ClearBackground(sky is null ? camera.ClearColor.ToRaylib() : SkyPainter.BelowHorizon(sky, scene.HeightFog));
@@ -59,13 +62,13 @@ internal sealed class Renderer3D : IDisposable
         Rl.DrawRenderBatchActive();
         Rl.MatrixMode(MatrixMode.Projection);
         Rl.LoadIdentity();
-        Rl.MultMatrixf(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, camera.Aspect, camera.NearClip, camera.FarClip));
+        Rl.MultMatrixf(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect ?? camera.Aspect, camera.NearClip, camera.FarClip));
         Rl.MatrixMode(MatrixMode.ModelView);
 
         _shader.Begin(settings, scene.Light, scene.HeightFog, _shadowsFor == camera ? _shadows : null, camera.Transform.Position);
         DrawOpaqueMeshes(scene.Meshes, camera.Transform.Position);
         foreach (var path in scene.Paths) _paths.Paint(path);
-        if (sky is not null) _sky.Paint(sky, camera, scene.HeightFog);
+        if (sky is not null) _sky.Paint(sky, camera, aspect ?? camera.Aspect, scene.HeightFog);
         _effects.PaintShadows(scene.Shadows);
         _effects.PaintParticles(scene.Emitters, view);
         DrawSeeThroughMeshes();

@@ -28,14 +28,14 @@ internal sealed class SkyPainter
     public static Raylib_cs.Color BelowHorizon(SkyMaterial sky, HeightFog? heightFog) => ColorFor(0f, sky.Top.Rgba(), sky.Bottom.Rgba(), Veil(heightFog));
 
     /// <summary>Paints the sky where nothing has been drawn yet; call in the camera's 3D pass, after the opaque meshes.</summary>
-    public void Paint(SkyMaterial sky, Camera camera, HeightFog? heightFog)
+    public void Paint(SkyMaterial sky, Camera camera, float aspect, HeightFog? heightFog)
     {
         var rotation = camera.Transform.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         float tanY = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        float tanX = tanY * camera.Aspect;
+        float tanX = tanY * aspect;
         float distance = camera.FarClip * FarShare;
         var eye = camera.Transform.Position;
         var veil = Veil(heightFog);

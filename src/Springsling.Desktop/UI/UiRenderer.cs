@@ -89,6 +89,9 @@ internal sealed class UiRenderer : IDisposable
         if (size.X < 0.5f && size.Y < 0.5f) return;
         var centre = item.Quad.Center;
         _itemCentre = _frame.ToWindow(centre);
+        // A plain picture over the whole frame (a dimming veil, a full-screen panel's ground) reaches across
+        // the whole window, past the frame on both sides, as the 3D view does.
+        if (SpansFrame(item, _frame)) size.X += Raylib.GetScreenWidth() - _frame.Width;
         Rl.PushMatrix();
         Rl.Translatef(_itemCentre.X, _itemCentre.Y, 0f);
         // The quad turns counter-clockwise with y up; on screen, with y down, that is clockwise negative.
@@ -201,6 +204,14 @@ internal sealed class UiRenderer : IDisposable
         float inset = MathF.Max(image.CornerRadius * item.PixelsPerUnit, 0f);
         return bounds.X + inset <= 0f && bounds.Y + inset <= 0f
             && bounds.Max.X - inset >= frame.Width && bounds.Max.Y - inset >= frame.Height;
+    }
+
+    private static bool SpansFrame(in UIDrawItem item, GameFrame frame)
+    {
+        if (item.WorldSpace || item.Graphic is not Image { Sprite: null, Texture: null } image || PartlyFilled(image)) return false;
+        if (MathF.Abs(item.Quad.Rotation) > 0.01f) return false;
+        var bounds = item.Quad.Bounds;
+        return bounds.X <= 0f && bounds.Y <= 0f && bounds.Max.X >= frame.Width && bounds.Max.Y >= frame.Height;
     }
 
     /// <summary>A sprite's box: the whole image box, or its own proportions fitted inside it.</summary>
