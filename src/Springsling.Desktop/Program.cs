@@ -96,6 +96,8 @@ public static class Program
                 return DesktopHost.Run(options, (scene, environment) =>
                 {
                     save = SqliteStore.OpenOrUnsaved(environment.SaveFile, scene.Log);
+                    if (save is SqliteStore { KeptAside: not null } && !held.Renew())
+                        scene.Log.Error($"The new save {saveFile} was taken by another running copy as it was made.");
                     GameStartup.Build(scene, save);
                     GameServices.UseClipboard(scene, new RaylibClipboard());
                     PlayerStages.Use(scene, shelf = PlayerShelf.Open(environment.DataDirectory));

@@ -28,6 +28,7 @@ public static class Victim
         {
             if (scenario == Scenario.StartUp) Risky();
             var file = SqliteStore.OpenOrUnsaved(saveFile, new Logger());
+            if (file is SqliteStore { KeptAside: not null }) held.Renew();
             // A slow disk: every flush takes a while, so kills land between the writes of one frame too.
             var run = new GameRun(new FlushWatch(file, () => Thread.Sleep(15)), scene =>
             {

@@ -13,9 +13,10 @@ public sealed class SaveLock : IDisposable
     // any page of the save stands for the file.
     private const long WINDOWS_LOCK_BYTE = long.MaxValue - 1;
 
-    private readonly FileStream? _file;
+    private readonly string? _path;
+    private FileStream? _file;
 
-    private SaveLock(FileStream? file) => _file = file;
+    private SaveLock(string? path, FileStream? file) => (_path, _file) = (path, file);
 
     /// <summary>
     /// Takes the lock for <paramref name="saveFile"/> (creating the file empty when missing); false when
@@ -25,7 +26,7 @@ public sealed class SaveLock : IDisposable
     /// </summary>
     public static bool TryTake(string saveFile, out SaveLock held)
     {
-        held = new SaveLock(null);
+        held = new SaveLock(null, null);
         var path = Path.GetFullPath(saveFile);
         try
         {
@@ -39,7 +40,7 @@ public sealed class SaveLock : IDisposable
         {
             try
             {
-                held = new SaveLock(Locked(path, access));
+                held = new SaveLock(path, Locked(path, access));
                 return true;
             }
             catch (IOException) when (IsHeld(path))
@@ -51,6 +52,21 @@ public sealed class SaveLock : IDisposable
                 // Not writable by this user, or immutable: a read-only handle holds the lock as well.
             }
         }
+        return true;
+    }
+
+    /// <summary>
+    /// Moves the lock to the file now at the save's path, after an unreadable save was moved aside and a
+    /// new one made in its place (the lock stays with a file, not its name); false when another copy took
+    /// the new file meanwhile.
+    /// </summary>
+    public bool Renew()
+    {
+        if (_path is null || _file is null) return true;
+        _file.Dispose();
+        _file = null;
+        if (!TryTake(_path, out var renewed)) return false;
+        _file = renewed._file;
         return true;
     }
 

@@ -47,13 +47,16 @@ public sealed class SqliteStore : BufferedStore, IDisposable
         }
         catch (InvalidDataException problem)
         {
-            var aside = MoveAside(clock ?? TimeProvider.System);
-            logger.Warning($"Save file {FilePath} is unreadable ({problem.Message}); kept it as {aside} and started a new save.");
+            KeptAside = MoveAside(clock ?? TimeProvider.System);
+            logger.Warning($"Save file {FilePath} is unreadable ({problem.Message}); kept it as {KeptAside} and started a new save.");
             _connection = OpenAndLoad();
         }
     }
 
     public string FilePath { get; }
+
+    /// <summary>Where an unreadable save was moved when this one was started in its place, or null.</summary>
+    public string? KeptAside { get; }
 
     public override string? Problem => _problem;
 

@@ -165,6 +165,22 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_save_moved_aside_leaves_the_lock_on_the_new_save()
+    {
+        var saveFile = _folder.PathOf("save.db");
+        File.WriteAllText(saveFile, "this is not a database, just some text that is long enough to look like one");
+        Assert.True(SaveLock.TryTake(saveFile, out var held));
+        using (held)
+        {
+            using var store = new SqliteStore(saveFile, _logger);
+            Assert.NotNull(store.KeptAside);
+
+            Assert.True(held.Renew());
+            Assert.False(SaveLock.TryTake(saveFile, out _));
+        }
+    }
+
+    [Fact]
     public void A_place_where_no_lock_can_be_made_does_not_stop_the_game()
     {
         File.WriteAllText(_folder.PathOf("data"), "");
