@@ -98,7 +98,8 @@ public sealed class StageReplay
             Expect.True(Run.Host.RunUntil(() => Run.UI.currState == UISTATE.TUTORIAL && !Run.Blocked(), 3), "the tutorial panel never opened");
             Run.Tap(Run.Panel("Tutorial")!.GetComponentInChildren<UITutorial>()!);
         }
-        Expect.True(Run.Host.RunUntil(() => Run.UI.currState == UISTATE.INGAME && !Run.Blocked() && !Camera.Transform.IsTweening(), 3),
+        // The camera flies over the finish first and comes back to the arrangement view.
+        Expect.True(Run.Host.RunUntil(() => Run.UI.currState == UISTATE.INGAME && !Run.Blocked() && !Camera.Transform.IsTweening(), 5),
             "the level never opened for placement");
     }
 

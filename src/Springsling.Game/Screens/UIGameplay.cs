@@ -107,6 +107,10 @@ public sealed class UIGameplay : Behaviour
     protected override void Update()
     {
         if (goNote.ActiveSelf && LiveScene.Clock.UnscaledTime >= goNoteUntil) goNote.SetActive(false);
+        // Over the arrangement view the title would lie on the far end of the course, the finish and its
+        // goal digits: it shows during the opening fly-over and from the launch on.
+        bool titled = !Game.IsPlacement || GetComponent<OpeningFlyOver>() is { IsFlying: true };
+        if (level.GameObject.ActiveSelf != titled) level.GameObject.SetActive(titled);
         if (!LiveScene.Input.WasPressed(GameKey.Tap) || !tapToJump.IsActiveAndEnabled) return;
         var screen = LiveScene.Screen;
         var top = EventSystem.Of(LiveScene).RaycastAt(new Vector2(screen.Width / 2f, screen.Height / 2f));

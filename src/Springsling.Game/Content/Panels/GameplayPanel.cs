@@ -34,6 +34,7 @@ internal static class GameplayPanel
 
         BuildArrange(ui, root);
         BuildLaunchTutorial(ui, root);
+        panel.AddComponent<OpeningFlyOver>();
         var pause = panel.AddComponent<PauseControl>();
         pause.button = pauseButton;
         pause.pause = PausePanel.Build(root).GetComponent<UIPause>()!;
