@@ -20,6 +20,7 @@ public static class Program
     /// </summary>
     public static int RunGame(string[] args, Action<Scene>? afterBuild)
     {
+        WindowsConsole.AttachToParent();
         var parsed = CommandLine.Parse(args);
         if (parsed.HelpRequested)
         {
