@@ -70,6 +70,29 @@ public sealed class EditedStageTests : IDisposable
         Assert.Equal(edited.Editor.FileText, File.ReadAllText(file));
     }
 
+    [FullDiskFact]
+    public void A_save_on_a_full_disk_says_not_saved_and_leaves_the_old_file_whole()
+    {
+        using var disk = new FullDisk(_folder.PathOf("disk"));
+        string file = Path.Combine(disk.Folder, "Field.json");
+        const string text = """
+            { "trampolineCount": 0, "enviID": 0, "floors": [ { "x": 0, "z": 70, "width": 100, "length": 200 } ],
+              "finish": { "x": 0, "z": 160 }, "goals": [1, 2, 3],
+              "referenceSolution": { "trampolines": [], "slingX": 0, "slingZ": -8, "tapAngle": 20, "multiplier": 3 } }
+            """;
+        File.WriteAllText(file, text);
+        var edited = Open(file);
+        edited.Editor.Stage.goals = [4, 5, 6];
+        edited.Editor.Commit();
+
+        var verdict = edited.Save();
+
+        Assert.False(verdict.Accepted);
+        Assert.StartsWith("Not saved", verdict.Message);
+        Assert.Equal(text, File.ReadAllText(file));
+        Assert.True(edited.Editor.IsDirty);
+    }
+
     [Fact]
     public void A_variant_that_breaks_a_rule_opens_with_its_layout()
     {

@@ -1,7 +1,6 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
@@ -67,7 +66,7 @@ public static class StrictJson
     /// <paramref name="isWhole"/> says false is partial (one that names only what it changes in another):
     /// fields of its records (but not of list items) may then be left out.
     /// </summary>
-    public static JsonNode ParseChecked(string file, string text, Type type, Func<JsonElement, bool> isWhole)
+    public static JsonElement ParseChecked(string file, string text, Type type, Func<JsonElement, bool> isWhole)
     {
         try
         {
@@ -75,7 +74,7 @@ public static class StrictJson
             var root = document.RootElement;
             if (JsonSchema.Check(root, type, requireFields: root.ValueKind != JsonValueKind.Object || isWhole(root)) is { } problem)
                 throw new JsonFileException(file, problem.Field, problem.Message);
-            return JsonNode.Parse(root.GetRawText())!;
+            return root.Clone();
         }
         catch (JsonException e)
         {
@@ -84,7 +83,7 @@ public static class StrictJson
     }
 
     /// <summary>A whole record from JSON that <see cref="ParseChecked"/> has passed.</summary>
-    public static T Deserialize<T>(string file, JsonNode root) where T : class
+    public static T Deserialize<T>(string file, JsonElement root) where T : class
     {
         try
         {

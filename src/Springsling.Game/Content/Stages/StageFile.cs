@@ -79,17 +79,17 @@ public static class StageFile
     private static StageData Whole(string file, string text, bool standalone)
     {
         var root = StrictJson.ParseChecked(file, text, typeof(StageData), element => LayoutOf(element) == 0);
-        int layoutNumber = root[nameof(StageData.variantOf)]?.GetValue<int>() ?? 0;
+        int layoutNumber = LayoutOf(root);
         if (layoutNumber == 0) return StrictJson.Deserialize<StageData>(file, root);
         if (standalone) throw Fault(file, "variantOf", "a stage held by no file cannot reuse another's layout");
         string layoutFile = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(file))!, StageLibrary.FileName(layoutNumber));
         if (!File.Exists(layoutFile)) throw Fault(file, "variantOf", $"names Stage{layoutNumber}, which has no file");
         var layout = StrictJson.ParseChecked(layoutFile, StrictJson.ReadText(layoutFile, StageLimits.FILE_BYTES), typeof(StageData), _ => true);
         // One level of reuse keeps every stage's layout one file away and rules out loops.
-        if (layout[nameof(StageData.variantOf)]?.GetValue<int>() > 0)
-            throw Fault(file, "variantOf", $"its layout, Stage{layoutNumber}, is itself a variant");
-        Overlay(layout.AsObject(), root.AsObject());
-        var data = StrictJson.Deserialize<StageData>(file, layout);
+        if (LayoutOf(layout) > 0) throw Fault(file, "variantOf", $"its layout, Stage{layoutNumber}, is itself a variant");
+        var whole = JsonObject.Create(layout)!;
+        Overlay(whole, JsonObject.Create(root)!);
+        var data = StrictJson.Deserialize<StageData>(file, JsonSerializer.SerializeToElement(whole));
         if (data.mirror) data.MirrorX();
         return data;
     }
