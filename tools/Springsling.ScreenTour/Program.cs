@@ -1,3 +1,4 @@
+using System.Numerics;
 using Springsling.Autoplay;
 using Springsling.Desktop.Hosting;
 using Springsling.Desktop.Rendering;
@@ -5,6 +6,7 @@ using Springsling.Engine.Serialization;
 using Springsling.Engine.Storage;
 using Springsling.Game.Audio;
 using Springsling.Game.Flow;
+using Springsling.Game.Gameplay;
 
 // Plays stage 1's reference solution through the scripted finger and saves what the real renderer shows at
 // each moment a player looks at: loading, menu, placement, the launch view, a bounce, mid-flight, the landing, the win
@@ -47,13 +49,24 @@ window.Save(run.Scene, Shot("placement"));
 
 replay.EndArrangement();
 window.Save(run.Scene, Shot("launch"));
-replay.PullSling(solution.slingX, solution.slingZ);
+// Held mid-pull: the aim line and the far edge of the sling's reach on the ground.
+var sling = run.Scene.FindFirst<SlingMovement>()!;
+var slingAt = replay.Finger.ScreenPointOf(sling.Transform.Position);
+replay.Finger.Drag(slingAt, slingAt + new Vector2(solution.slingX, solution.slingZ) / SlingReach.PULL_PER_SCREEN * replay.Finger.ScreenWidth, release: false);
+run.Host.RunFrames(3);
+window.Save(run.Scene, Shot("aiming"));
+run.Host.PointerUp();
+run.Host.Frame();
 run.Host.RunUntil(() => run.Count(SFX.BOUNCE) > 0, 10);
 run.Host.RunFrames(4);
 window.Save(run.Scene, Shot("bounce"));
 run.Host.RunSeconds(0.5);
 window.Save(run.Scene, Shot("flight"));
 
+// The gauge a moment into the slow motion, the bar under the prompt running down.
+run.Host.RunUntil(() => run.Scene.Clock.TimeScale < 1f, 20);
+run.Host.RunSeconds(0.4);
+window.Save(run.Scene, Shot("gauge"));
 replay.TapGauge(solution.tapAngle);
 run.Host.RunUntil(() => run.Count(SFX.FINISH) > 0, 10);
 run.Host.RunSeconds(0.4);

@@ -70,7 +70,7 @@ internal static class GameplayPanel
         ui.trampolineCount = Outlined(Text("Count", badge.Transform, "x3", Theme.FontSizes.Counter));
         ui.handPlace = TapHand("Hand Place", placeGroup.Transform);
 
-        ui.lastLayout = Button("Last Layout Button", arrange.Transform, At(Bottom, 0f, 490f).Sized(600f, 130f).Centred(), Theme.Secondary,
+        ui.lastLayout = Button("Last Layout Button", arrange.Transform, At(Bottom, 0f, 545f).Sized(600f, 130f).Centred(), Theme.Secondary,
             "LAST LAYOUT", Sprites.Mirror, Theme.FontSizes.Body);
         ui.lastLayout.GameObject.SetActive(false);
 
@@ -78,9 +78,9 @@ internal static class GameplayPanel
             Sprites.Play, Theme.FontSizes.Title);
         ui.handPlay = TapHand("Hand Play", ui.closeArrange.Transform);
 
-        var note = Card("Go Note", arrange.Transform, At(Bottom, 0f, 480f).Sized(900f, 130f).Centred());
+        var note = Card("Go Note", arrange.Transform, At(Bottom, 0f, 480f).Sized(980f, 130f).Centred());
         note.RaycastTarget = false;
-        Text("Text", note.Transform, "Drag every red trampoline onto the floor", Theme.FontSizes.Body, color: Theme.Ink, bold: true);
+        Text("Text", note.Transform, "Drag every red trampoline onto the floor", Theme.FontSizes.Caption, color: Theme.Ink, bold: true);
         ui.goNote = note.GameObject;
         ui.goNote.SetActive(false);
         ui.closeArrange.GameObject.SetActive(false);
