@@ -80,7 +80,7 @@ public sealed class UIMyLevels : Behaviour
         _stages = PlayerStages.Current?.List() ?? [];
         _picked = Math.Clamp(_picked, 0, Math.Max(0, _stages.Count - 1));
         _first = Math.Clamp(_first, 0, Math.Max(0, _stages.Count - rows.Length));
-        empty.Text = PlayerStages.Current is { } shelf
+        empty.Text = PlayerStages.Current is not null
             ? "No levels of your own yet. Make one with the stage editor (springsling --editor), or paste one a friend shared."
             : "This copy of the game keeps no levels of your own.";
         empty.GameObject.SetActive(_stages.Count == 0);
