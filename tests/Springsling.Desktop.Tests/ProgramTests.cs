@@ -193,7 +193,9 @@ public class ProgramTests
         var folder = TempFolder();
         try
         {
-            using var game = Start(_ => { }, "--data-dir", folder, "--exit-after", "60");
+            // A program started in the background by a script inherits SIGINT ignored, and rightly keeps ignoring
+            // it; started from a terminal it has the default, so start it as a terminal would.
+            using var game = Start(WithDefaultSignal(signal), "--data-dir", folder, "--exit-after", "60");
             Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(folder, "save.db")), 30_000), "the game never opened its save");
             Thread.Sleep(2000);
 
@@ -208,6 +210,14 @@ public class ProgramTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>Starts the program through env, which sets <paramref name="signal"/> back to its default before the program runs.</summary>
+    private static Action<System.Diagnostics.ProcessStartInfo> WithDefaultSignal(string signal) => start =>
+    {
+        start.ArgumentList.Insert(0, start.FileName);
+        start.ArgumentList.Insert(0, "--default-signal=" + signal);
+        start.FileName = "env";
+    };
 
     /// <summary>Warnings, such as the line naming each stage loaded, show only when asked for.</summary>
     [DisplayTheory]
