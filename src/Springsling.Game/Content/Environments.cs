@@ -137,8 +137,7 @@ public static class Environments
         .. look.decorColours.Select((colour, i) => ($"{nameof(look.decorColours)}[{i}]", colour)),
     ];
 
-    private static FormatException Fault(string file, string field, string message) =>
-        new($"{Path.GetFileName(file)}: {field}: {message}");
+    private static FormatException Fault(string file, string field, string message) => new JsonFileException(file, field, message);
 
     /// <summary>A world of grass under a pale sky, the colours of nothing in particular.</summary>
     private static EnvironmentLook Plain => new()

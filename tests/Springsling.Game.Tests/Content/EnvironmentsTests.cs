@@ -40,6 +40,7 @@ public sealed class EnvironmentsTests : IDisposable
         { "{ \"environments\": [ ", "(file): is not valid JSON" },
         { "\uFEFF" + Good, "(file): starts with a byte order mark" },
         { Good.Replace("\"Test\"", "\"\\uDC00\""), "environments[0].name: is not text" },
+        { Changed(look => look["decor"] = "du\nes"), "environments[0].decor: unknown decor \"du es\"" },
     };
 
     [Theory]

@@ -37,6 +37,7 @@ public sealed class StageFileTests : IDisposable
         { "an unknown element", s => s["ramps"] = new JsonArray(), "ramps", "unknown field" },
         { "a field missing inside a list", s => Obstacle(s).Remove("height"), "obstacles[0].height", "missing" },
         { "an unknown shape", s => Obstacle(s)["shape"] = "cone", "obstacles[0].shape", "unknown shape \"cone\"" },
+        { "a shape with a line break", s => Obstacle(s)["shape"] = "b\nox", "obstacles[0].shape", "unknown shape \"b ox\"" },
         { "a pillar that is not round", s => { Obstacle(s)["shape"] = "pillar"; Obstacle(s)["length"] = 9; }, "obstacles[0].length", "round" },
         { "a size of zero", s => s["floors"]![0]!["width"] = 0, "floors[0].width", "must be above 0" },
         { "a facing that is no facing", s => s["finish"]!["facing"] = 0, "finish.facing", "must be 1 or -1" },

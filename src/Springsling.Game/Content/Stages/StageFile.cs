@@ -107,5 +107,10 @@ public static class StageFile
         }
     }
 
-    private static StageFileException Fault(string file, string field, string message) => new(new StageProblem(file, field, message));
+    /// <summary>A problem in one line: text quoted from the file (a shape's name) may hold an escaped line break.</summary>
+    private static StageFileException Fault(string file, string field, string message)
+    {
+        var line = new JsonFileException(file, field, message);
+        return new(new StageProblem(file, line.Field, line.Detail));
+    }
 }
