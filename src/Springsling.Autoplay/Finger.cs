@@ -103,8 +103,6 @@ public sealed class Finger(GameRun run)
     public GameObject? ObjectUnder(Vector2 screen)
     {
         var ray = Camera.ScreenPointToRay(screen);
-        return PhysicsWorld.Of(Scene).Raycast(ray.Origin, ray.Direction, out var hit, float.PositiveInfinity, LayerMask.DefaultRaycastLayers)
-            ? hit.Collider.GameObject
-            : null;
+        return PhysicsWorld.Of(Scene).PressRaycast(ray.Origin, ray.Direction, out var hit) ? hit.Collider.GameObject : null;
     }
 }

@@ -37,6 +37,9 @@ public abstract class Collider : Component
 
     public int Layer => GameObject.Layer;
 
+    /// <summary>Presses pass through it to whatever lies behind, as if it were not there (ray casts still meet it).</summary>
+    public bool PointerThrough { get; set; }
+
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => Body?.Rigidbody;
 

@@ -6,7 +6,7 @@ namespace Springsling.Engine.Physics;
 
 /// <summary>
 /// Pointer presses on colliders. A press casts a ray from the main camera through the pointer; the
-/// object of the first collider hit hears the press, then a drag every later frame while the pointer is
+/// object of the first collider hit (passing through those that let the pointer through) hears the press, then a drag every later frame while the pointer is
 /// held, and the release, wherever the pointer has gone meanwhile. The UI does not block it: gameplay
 /// code asks whether the pointer is over the UI itself.
 /// </summary>
@@ -41,8 +41,6 @@ internal sealed class ColliderPointerStage(PhysicsWorld world) : IPointerStage
     {
         if (Camera.MainOf(scene) is not { } camera) return null;
         var ray = camera.ScreenPointToRay(pointer);
-        return world.Raycast(ray.Origin, ray.Direction, out var hit, float.PositiveInfinity, LayerMask.DefaultRaycastLayers)
-            ? hit.Collider.GameObject
-            : null;
+        return world.PressRaycast(ray.Origin, ray.Direction, out var hit) ? hit.Collider.GameObject : null;
     }
 }

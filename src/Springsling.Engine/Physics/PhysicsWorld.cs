@@ -31,6 +31,8 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
     private readonly DynamicTree.RayCastFilterPre _rayLayerTest;
     private readonly DynamicTree.RayCastFilterPost _rayOutsideTest;
     private LayerMask _rayMask;
+    /// <summary>The ray is a press's: colliders that let the pointer through are not met.</summary>
+    private bool _rayIsPress;
     private Collider? _rayBest;
     private float _rayBestDistance;
     private Vector3 _rayBestNormal;
@@ -44,7 +46,8 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
             AllowDeactivation = false,
             BroadPhaseFilter = new ContactFilter(),
         };
-        _rayLayerTest = proxy => proxy is RigidBodyShape shape && ColliderOf(shape) is { } collider && _rayMask.Contains(collider.Layer);
+        _rayLayerTest = proxy => proxy is RigidBodyShape shape && ColliderOf(shape) is { } collider && _rayMask.Contains(collider.Layer)
+                                 && !(_rayIsPress && collider.PointerThrough);
         _rayOutsideTest = KeepIfNearer;
     }
 
@@ -94,6 +97,20 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
         _rayBest = null;
         hit = new RaycastHit(best, origin + unit * _rayBestDistance, _rayBestDistance, _rayBestNormal);
         return true;
+    }
+
+    /// <summary>The collider a press along the ray reaches: the first one met, passing through those that let the pointer through.</summary>
+    public bool PressRaycast(Vector3 origin, Vector3 direction, out RaycastHit hit)
+    {
+        _rayIsPress = true;
+        try
+        {
+            return Raycast(origin, direction, out hit, float.PositiveInfinity, LayerMask.DefaultRaycastLayers);
+        }
+        finally
+        {
+            _rayIsPress = false;
+        }
     }
 
     /// <summary>

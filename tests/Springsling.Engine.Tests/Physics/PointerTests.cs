@@ -86,4 +86,21 @@ public class PointerTests
 
         Assert.Equal(["Ball down", "Ball up"], _stage.Log);
     }
+
+    [Fact]
+    public void Presses_pass_through_a_collider_that_lets_the_pointer_through_while_ray_casts_still_meet_it()
+    {
+        var wall = _stage.Box("Wall", new Vector3(0, 3, -3), new Vector3(2, 2, 2));
+        wall.GetComponent<Collider>()!.PointerThrough = true;
+        var ball = _stage.Ball("Ball", Vector3.Zero, kinematic: true);
+        _stage.Record(wall);
+        _stage.Record(ball);
+
+        _stage.Host.Tap(PixelOf(Vector3.Zero));
+
+        Assert.Equal(["Ball down", "Ball up"], _stage.Log);
+        var eye = _camera.Transform.Position;
+        Assert.True(_stage.World.Raycast(eye, -eye, out var hit));
+        Assert.Same(wall, hit.Collider.GameObject);
+    }
 }

@@ -1,3 +1,4 @@
+using Springsling.Engine.Rendering;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
@@ -284,6 +285,32 @@ public sealed class TrampolineMovementTests
         replay.Finger.PressPointOn(middle);
         var button = middle.GetComponentInChildren<Trampoline>()!.rotate!;
         Assert.Same(button.GameObject, EventSystem.Of(run.Scene).RaycastAt(replay.Finger.ScreenPointOf(button.Transform.Position))?.GameObject);
+    }
+
+    /// <summary>Stage 3's box across the course (z 106 to 118, 9 high), a trampoline standing right behind it, hidden from the view.</summary>
+    [Fact]
+    public void A_trampoline_hidden_behind_a_wall_is_still_picked_by_a_press_on_the_wall_in_front_of_it()
+    {
+        var replay = StageReplay.AtMenu(3, screenWidth: 540, screenHeight: 960);
+        replay.EnterLevel();
+        var run = replay.Run;
+        run.Tap(run.Panel("Gameplay")!.GetComponent<UIGameplay>()!.placeTrampoline);
+        run.Host.RunSeconds(0.7);
+        var trampoline = run.Game.LevelController!.trampolineParent!.GetChild(0);
+        trampoline.Position = new Vector3(0f, 0f, 121f);
+        run.Game.cam.Transform.Position = run.Game.cam.Transform.Position with { Z = 0f };
+        run.Host.Frame();
+        run.Forget();
+        var finger = replay.Finger;
+        var behind = finger.ScreenPointOf(trampoline.Position + new Vector3(0f, TrampolineContent.BED_HEIGHT, 0f));
+        var ray = Camera.MainOf(run.Scene)!.ScreenPointToRay(behind);
+        Assert.True(PhysicsWorld.Of(run.Scene).Raycast(ray.Origin, ray.Direction, out var seen, float.PositiveInfinity, LayerMask.DefaultRaycastLayers));
+        Assert.Equal("Obstacle", seen.Collider.GameObject.Tag);
+
+        finger.Drag(behind, behind + new Vector2(0.2f * finger.ScreenWidth, 0f));
+
+        Assert.Equal(1, run.Count(SFX.PICK_UP));
+        Assert.True(trampoline.Position.X > 15f, $"the trampoline stayed at {trampoline.Position}");
     }
 
     [Theory]

@@ -119,6 +119,8 @@ internal static class StageElements
                     ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, height * 0.85f, 0f), new Vector3(width + 0.3f, MathF.Min(1f, height * 0.12f), length + 0.3f), trim));
                 break;
         }
+        // A trampoline behind a wall can still be picked: presses go through the wall to it.
+        solid.GetComponent<Collider>()!.PointerThrough = true;
     }
 
     private static void Look(GameObject solid, params MeshPart[] parts) => ModelParts.Piece("Look", solid.Transform, Vector3.Zero, parts);
