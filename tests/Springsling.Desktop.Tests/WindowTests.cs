@@ -176,6 +176,51 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(1, hider!.Frames);
     }
 
+    /// <summary>Another window takes the focus (xmessage stands in for the app the player switches to): the game hears its pause key once.</summary>
+    [DisplayFact]
+    public void Losing_the_focus_presses_the_games_pause_key_once()
+    {
+        PauseWatch? watch = null;
+        using var other = new System.Diagnostics.Process();
+        var switching = Task.Run(() =>
+        {
+            long game = 0;
+            Assert.True(SpinWait.SpinUntil(() => (game = WindowNamed("^Springsling$")) != 0, 20_000), "the game's window never showed");
+            Xdotool("windowfocus", "--sync", game.ToString());
+            Thread.Sleep(500);
+            other.StartInfo = new System.Diagnostics.ProcessStartInfo("xmessage", ["-name", "springsling-other-app", "another app"]) { RedirectStandardError = true };
+            other.Start();
+            long elsewhere = 0;
+            Assert.True(SpinWait.SpinUntil(() => (elsewhere = WindowNamed("springsling-other-app")) != 0, 20_000), "xmessage never showed");
+            Xdotool("windowfocus", "--sync", elsewhere.ToString());
+        });
+        DesktopHost.Run(new HostOptions { DataDir = _folder, ExitAfterSeconds = 6 }, (scene, _) => watch = scene.CreateObject("Pause watch").AddComponent<PauseWatch>());
+        other.Kill();
+        switching.Wait();
+
+        Assert.Equal(1, watch!.Presses);
+    }
+
+    private static long WindowNamed(string pattern)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xdotool", ["search", "--onlyvisible", "--name", pattern]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var search = System.Diagnostics.Process.Start(start)!;
+        var ids = search.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        search.WaitForExit();
+        return ids.Length == 0 ? 0 : long.Parse(ids[^1]);
+    }
+
+    /// <summary>Counts the frames in which the pause key was pressed.</summary>
+    private sealed class PauseWatch : Behaviour
+    {
+        public int Presses { get; private set; }
+
+        protected override void Update()
+        {
+            if (LiveScene.Input.WasPressed(Springsling.Engine.Input.GameKey.Pause)) Presses++;
+        }
+    }
+
     [DisplayFact]
     public void A_size_from_the_command_line_is_for_one_run_and_leaves_the_kept_one_alone()
     {
