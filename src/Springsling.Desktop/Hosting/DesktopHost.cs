@@ -61,10 +61,10 @@ public static class DesktopHost
                 last = clock.Elapsed.TotalSeconds;
                 continue;
             }
-            window.PaceTo(window.Focused ? scene.Application.TargetFrameRate : UNFOCUSED_FRAME_RATE);
             var requests = InputFeeder.Feed(scene);
             // As a phone game does when the player switches apps: a level in play stops behind its pause panel.
             if (window.FocusJustLost()) scene.Input.PressKey(GameKey.Pause);
+            window.PaceTo(window.LostFocus ? UNFOCUSED_FRAME_RATE : scene.Application.TargetFrameRate);
             if (requests.ToggleFullScreen) window.ToggleFullScreen();
             double now = clock.Elapsed.TotalSeconds;
             loop.Tick(now - last);

@@ -19,7 +19,9 @@ internal sealed class GameWindow : IDisposable
 
     private int _targetFrameRate = int.MinValue;
     private (Vector2 Position, int Width, int Height) _windowed;
-    private bool _focused = true;
+    /// <summary>Whether the window had the focus when last asked; a window never focused (a bare X server) has lost nothing.</summary>
+    private bool _focused;
+    private bool _hadFocus;
 
     /// <summary>
     /// Opens at <paramref name="width"/> x <paramref name="height"/>, or where <paramref name="placement"/>
@@ -48,7 +50,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Minimised or hidden: nobody sees what would be drawn.</summary>
     public bool OutOfSight => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
 
-    public bool Focused => Raylib.IsWindowFocused();
+    /// <summary>The focus the window had has gone to another window (until it comes back).</summary>
+    public bool LostFocus => !_focused && _hadFocus;
 
     /// <summary>The window's own size and place (kept from before full screen while it lasts) and whether it is full screen.</summary>
     public WindowPlacement Placement
@@ -60,12 +63,13 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>True once each time the window loses the focus it had.</summary>
+    /// <summary>Looks at the focus once a frame: true once each time the window loses the focus it had.</summary>
     public bool FocusJustLost()
     {
-        bool focused = Focused;
+        bool focused = Raylib.IsWindowFocused();
         bool lost = _focused && !focused;
         _focused = focused;
+        _hadFocus |= focused;
         return lost;
     }
 
