@@ -66,10 +66,7 @@ public sealed class LevelController : Behaviour
         }
         var placed = GetComponentsInChildren<FixedTrampoline>();
         for (int i = 0; i < placed.Length && i < arrangement.fixedFacings.Length; i++)
-        {
-            var root = placed[i].Transform;
-            root.LocalScale = root.LocalScale with { X = arrangement.fixedFacings[i] };
-        }
+            placed[i].GetComponentInChildren<Trampoline>()?.Face(arrangement.fixedFacings[i]);
     }
 
     /// <summary>The arrangement standing now, to be offered again should this attempt be lost.</summary>

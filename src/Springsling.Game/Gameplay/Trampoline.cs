@@ -159,10 +159,15 @@ public sealed class Trampoline : Behaviour
         var root = Transform.Parent!;
         // A press during the grow-in ends it at full size first; the grow would otherwise undo the mirror.
         root.KillTweens();
-        float facing = root.LocalScale.X < 0f ? 1f : -1f;
-        root.LocalScale = new Vector3(facing, 1f, 1f);
-        SetButtonFacing(facing);
+        Face(root.LocalScale.X < 0f ? 1f : -1f);
         Chronos.WaitOnSecond(TutorialCheck, TUTORIAL_CHECK_DELAY);
+    }
+
+    /// <summary>Mirrors the trampoline to <paramref name="facing"/> (+1 or -1), its turn button with it.</summary>
+    public void Face(float facing)
+    {
+        Transform.Parent!.LocalScale = new Vector3(facing, 1f, 1f);
+        SetButtonFacing(facing);
     }
 
     private static void TutorialCheck()

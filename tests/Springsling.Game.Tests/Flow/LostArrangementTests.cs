@@ -61,6 +61,36 @@ public sealed class LostArrangementTests
         Assert.Equal("", run.Store.GetString(LostArrangement.KEY));
     }
 
+    /// <summary>Stage 18 has no budget: five trampolines of its own, each mirrorable, to be turned to the reference's facings.</summary>
+    [Fact]
+    public void The_stage_s_own_trampolines_come_back_facing_as_they_did_their_turn_buttons_with_them()
+    {
+        var replay = StageReplay.AtMenu(18);
+        var solution = replay.Data.referenceSolution;
+        replay.EnterLevel();
+        replay.TurnFixed(solution.fixedFacings);
+        replay.EndArrangement();
+        replay.PullSling(0f, -1.5f);
+        Assert.Equal(UISTATE.LOSE, replay.Finish());
+        var run = replay.Run;
+        Assert.True(run.Host.RunUntil(() => !run.Panel("Transition")!.ActiveSelf, 3), "the transition never ended");
+        replay.EnterLevel();
+        var ui = Hud(run);
+
+        run.Tap(ui.lastLayout);
+
+        var placed = run.Scene.FindAll<FixedTrampoline>();
+        for (int i = 0; i < solution.fixedFacings.Length; i++)
+        {
+            var root = placed[i].Transform;
+            Assert.Equal(solution.fixedFacings[i], root.LocalScale.X);
+            // The button's holder undoes the root's mirror, so the button never shows mirrored.
+            var holder = root.GetComponentInChildren<Trampoline>()!.rotate!.Transform.Parent!;
+            Assert.Equal(solution.fixedFacings[i], holder.LocalScale.X);
+        }
+        Assert.True(ui.closeArrange.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_first_play_offers_nothing_and_a_press_of_place_takes_the_offer_away()
     {
