@@ -221,6 +221,21 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    /// <summary>What a desktop's task bar and window switcher show: the window's _NET_WM_ICON, read back by xprop.</summary>
+    [DisplayFact]
+    public void The_window_carries_the_games_icon()
+    {
+        using var window = new GameWindow(300, 500, verbose: false);
+        Settle();
+        long id = WindowCloser.WindowOf(System.Diagnostics.Process.GetCurrentProcess());
+        var start = new System.Diagnostics.ProcessStartInfo("xprop", ["-id", id.ToString(), "32c", "_NET_WM_ICON"]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var xprop = System.Diagnostics.Process.Start(start)!;
+        string property = xprop.StandardOutput.ReadToEnd();
+        xprop.WaitForExit();
+        // Width and height first, then a pixel per number.
+        Assert.StartsWith("_NET_WM_ICON(CARDINAL) = 256, 256, ", property);
+    }
+
     [DisplayFact]
     public void A_size_from_the_command_line_is_for_one_run_and_leaves_the_kept_one_alone()
     {
