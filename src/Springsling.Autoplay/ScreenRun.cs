@@ -58,6 +58,14 @@ public static class ScreenRun
         run.Host.Frame();
     }
 
+    /// <summary>The desktop's P for one frame: pause and resume together, so it pauses a level and resumes a paused one.</summary>
+    public static void PressP(this GameRun run)
+    {
+        run.Host.PressKey(GameKey.Pause);
+        run.Host.PressKey(GameKey.Resume);
+        run.Host.Frame();
+    }
+
     public static int Count(this GameRun run, SFX sfx)
     {
         string clip = run.Scene.FindFirst<AudioManager>()!.SFXClip[(int)sfx]!.Name;

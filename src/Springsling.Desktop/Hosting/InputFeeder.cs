@@ -8,7 +8,7 @@ namespace Springsling.Desktop.Hosting;
 
 /// <summary>
 /// Hands a frame's window input to the scene: the game frame's size as the screen, the mouse as the one
-/// finger (pixels from the frame's bottom left, y up) and its wheel, Escape as the back key and the desktop's cancel, P as pause,
+/// finger (pixels from the frame's bottom left, y up) and its wheel, Escape as the back key and the desktop's cancel, P as pause and resume,
 /// Space and Enter as the tap.
 /// </summary>
 internal static class InputFeeder
@@ -36,7 +36,10 @@ internal static class InputFeeder
                     scene.Input.PressKey(GameKey.Back);
                     scene.Input.PressKey(GameKey.Cancel);
                     break;
-                case KeyboardKey.P: scene.Input.PressKey(GameKey.Pause); break;
+                case KeyboardKey.P:
+                    scene.Input.PressKey(GameKey.Pause);
+                    scene.Input.PressKey(GameKey.Resume);
+                    break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter when alt: requests.ToggleFullScreen = true; break;
                 case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter: scene.Input.PressKey(GameKey.Tap); break;
                 case KeyboardKey.Left: scene.Input.PressKey(GameKey.Left); break;

@@ -6,9 +6,11 @@ namespace Springsling.Engine.Input;
 /// The keys the game reacts to; the host maps its keyboard onto them. Tap stands in for a tap where the
 /// game asks for one (and confirms a choice on the screens that move a selection with the arrows). Back
 /// is the phone's back key; Cancel is what a desktop player means by Escape beyond it (close the panel,
-/// let go of the pull, pause or resume the level): the desktop's Escape presses both.
+/// let go of the pull, pause or resume the level): the desktop's Escape presses both. Pause only ever
+/// pauses (the window losing the focus presses it too); Resume resumes a paused level: the desktop's P
+/// presses both, so it pauses and resumes.
 /// </summary>
-public enum GameKey { Back, Pause, Tap, Cancel, Left, Right, Up, Down }
+public enum GameKey { Back, Pause, Tap, Cancel, Left, Right, Up, Down, Resume }
 
 /// <summary>
 /// One pointer (the finger, here the mouse) and the game's keys, as the host reports them for a frame.

@@ -34,15 +34,20 @@ public sealed class PauseControl : Behaviour
 
     /// <summary>
     /// The pause key, and Escape while the finger holds nothing (Escape during a pull lets go of it
-    /// instead), pause the level, or on the pause panel resume it as its button does.
+    /// instead), pause the level; on the pause panel the resume key and Escape resume it as its button
+    /// does. The pause key alone never resumes: the window losing the focus presses it.
     /// </summary>
     protected override void Update()
     {
         var input = LiveScene.Input;
-        if (!input.WasPressed(GameKey.Pause) && !(input.WasPressed(GameKey.Cancel) && !input.PointerHeld)) return;
-        if (!pause.GameObject.ActiveSelf) Pause();
+        bool escape = input.WasPressed(GameKey.Cancel) && !input.PointerHeld;
+        if (!pause.GameObject.ActiveSelf)
+        {
+            if (input.WasPressed(GameKey.Pause) || escape) Pause();
+        }
         // Once the countdown runs, the card no longer takes presses, nor the keys.
-        else if (pause.window.BlocksRaycasts && !UIManager.Instance!.IsBusy) pause.Resume();
+        else if ((input.WasPressed(GameKey.Resume) || escape) && pause.window.BlocksRaycasts && !UIManager.Instance!.IsBusy)
+            pause.Resume();
     }
 
     // After the routines, so the level is live again before the first physics step at normal speed.

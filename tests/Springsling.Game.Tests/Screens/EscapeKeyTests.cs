@@ -30,20 +30,16 @@ public sealed class EscapeKeyTests
     }
 
     [Theory]
-    [InlineData(GameKey.Pause)]
-    [InlineData(GameKey.Cancel)]
-    public void In_a_level_escape_and_p_pause_and_on_the_pause_panel_resume(GameKey key)
+    [InlineData("P")]
+    [InlineData("Escape")]
+    public void In_a_level_escape_and_p_pause_and_on_the_pause_panel_resume(string key)
     {
         var run = ScreenRun.Start(r => r.tutorial = false).Open(UISTATE.INGAME);
         var pause = run.Panel("Gameplay")!.GetComponent<PauseControl>()!.pause;
         void Press()
         {
-            if (key == GameKey.Cancel) run.PressEscape();
-            else
-            {
-                run.Host.PressKey(key);
-                run.Host.Frame();
-            }
+            if (key == "Escape") run.PressEscape();
+            else run.PressP();
         }
 
         Press();
@@ -89,5 +85,21 @@ public sealed class EscapeKeyTests
         run.Host.RunSeconds(0.5);
         Assert.Equal(1f, run.Scene.Clock.TimeScale);
         Assert.False(run.Panel("Gameplay")!.GetComponent<PauseControl>()!.pause.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pause_key_alone_as_the_window_losing_the_focus_presses_it_never_resumes()
+    {
+        var run = ScreenRun.Start(r => r.tutorial = false).Open(UISTATE.INGAME);
+        var pause = run.Panel("Gameplay")!.GetComponent<PauseControl>()!.pause;
+        run.PressP();
+        Assert.True(pause.GameObject.ActiveSelf);
+
+        run.Host.PressKey(GameKey.Pause);
+        run.Host.RunSeconds(4);
+
+        Assert.True(pause.GameObject.ActiveSelf);
+        Assert.Equal(0f, run.Scene.Clock.TimeScale);
+        Assert.Equal("", pause.countdown.Text);
     }
 }
