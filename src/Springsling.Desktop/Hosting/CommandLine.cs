@@ -35,7 +35,8 @@ public static class CommandLine
     public const string Usage = """
         Usage: springsling [options]
           --data-dir DIR      keep the save file (save.db) and F12 screenshots in DIR
-                              (default: $XDG_DATA_HOME/springsling or ~/.local/share/springsling)
+                              (default: $XDG_DATA_HOME/springsling or ~/.local/share/springsling;
+                              Windows %LOCALAPPDATA%\Springsling; macOS ~/Library/Application Support/Springsling)
           --size WxH          window size in pixels (default: as the last run left it, else 540x960)
           --screenshot FILE   save a PNG screenshot to FILE ...
           --at SECONDS        ... this many real seconds after start (default 0); pairs may repeat

@@ -1,19 +1,20 @@
 namespace Springsling.Engine.Storage;
 
-/// <summary>Where the save file lives: the XDG data folder, or a folder given on the command line.</summary>
+/// <summary>Where the save file lives: the system's own place for an application's data, or a folder given on the command line.</summary>
 public static class SaveLocation
 {
     public const string FileName = "save.db";
 
     /// <summary>
-    /// DIR/save.db for a <c>--data-dir DIR</c> override, otherwise
-    /// $XDG_DATA_HOME/springsling/save.db (~/.local/share/springsling/save.db when unset).
+    /// DIR/save.db for a <c>--data-dir DIR</c> override, otherwise on Linux $XDG_DATA_HOME/springsling/save.db
+    /// (~/.local/share/springsling/save.db when unset), on Windows %LOCALAPPDATA%\Springsling\save.db and on
+    /// macOS ~/Library/Application Support/Springsling/save.db.
     /// </summary>
     public static string Resolve(string? dataDir) =>
-        dataDir is null
-            ? Default(Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))
-            : Path.GetFullPath(Path.Combine(dataDir, FileName));
+        dataDir is not null ? Path.GetFullPath(Path.Combine(dataDir, FileName))
+        : OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Springsling", FileName)
+            : Default(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     internal static string Default(string? xdgDataHome, string home)
     {
