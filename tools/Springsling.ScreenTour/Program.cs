@@ -2,15 +2,20 @@ using System.Numerics;
 using Springsling.Autoplay;
 using Springsling.Desktop.Hosting;
 using Springsling.Desktop.Rendering;
+using Springsling.Engine.Assets;
 using Springsling.Engine.Serialization;
 using Springsling.Engine.Storage;
 using Springsling.Game.Audio;
+using Springsling.Game.Content.Stages;
 using Springsling.Game.Flow;
+using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
+using Springsling.Game.Screens;
 
 // Plays stage 1's reference solution through the scripted finger and saves what the real renderer shows at
 // each moment a player looks at: loading, menu, placement, the launch view, a bounce, mid-flight, the landing, the win
-// panel, the shop, and the settings with the sound switched off.
+// panel, the shop, the settings with the sound switched off, the world map (and its ending), MY LEVELS and a
+// refused paste.
 // Usage: dotnet run --project tools/Springsling.ScreenTour -- OUT_DIR [WIDTHxHEIGHT]
 //        dotnet run --project tools/Springsling.ScreenTour -- --side-by-side BEFORE_DIR AFTER_DIR OUT_DIR
 if (args is ["--side-by-side", var beforeDir, var afterDir, var outDir])
@@ -87,4 +92,42 @@ window.Save(shop.Scene, Shot("shop"));
 var muted = ScreenRun.Start(record => record.sound = false, screenWidth: width, screenHeight: height).Open(UISTATE.SETTINGS);
 muted.Host.RunSeconds(0.5);
 window.Save(muted.Scene, Shot("settings"));
+
+// The world map two worlds in, with the best digits of some stages; and once every stage is won.
+var map = ScreenRun.Start(record => record.level = 12, screenWidth: width, screenHeight: height);
+foreach (var (stage, digit) in new[] { (1, 9), (2, 4), (3, 5), (4, 3), (6, 6), (8, 5), (9, 6), (10, 4) }) map.Game.Best.RecordWin(map.Save, stage, digit);
+map.Open(UISTATE.WORLDS);
+map.Host.RunSeconds(0.5);
+window.Save(map.Scene, Shot("worlds"));
+var ending = ScreenRun.Start(record => record.level = Const.TOTAL_LEVEL + 1, screenWidth: width, screenHeight: height).Open(UISTATE.WORLDS);
+ending.Host.RunSeconds(0.5);
+window.Save(ending.Scene, Shot("worlds-all-won"));
+
+// MY LEVELS with two packaged stages, one with a reference solution that names the wrong digit, as the checker measures
+// them; then a paste of a damaged line.
+using (var stages = new TempStageFolder())
+{
+    stages.Add("long-jump", File.ReadAllText(StageLibrary.FileOf(AssetCatalog.PackagedRoot, 3)));
+    stages.Add("wrong-answer", File.ReadAllText(StageLibrary.FileOf(AssetCatalog.PackagedRoot, 4)).Replace("\"multiplier\": 5", "\"multiplier\": 1", StringComparison.Ordinal));
+    var shelf = new PlayerStages(stages.Folder, PlayerShelf.Check);
+    var mine = ScreenRun.Start(screenWidth: width, screenHeight: height, beforeStart: scene => PlayerStages.Use(scene, shelf)).Open(UISTATE.MY_LEVELS);
+    foreach (var stage in shelf.List()) shelf.Verdict(stage)!.Wait();
+    mine.Host.RunSeconds(0.5);
+    window.Save(mine.Scene, Shot("my-levels"));
+    mine.Scene.MakeCurrent();
+    GameServices.Clipboard.Text = "springsling1.AAAAexample.1234abcd";
+    mine.Tap(mine.Panel("MyLevels")!.GetComponent<UIMyLevels>()!.paste);
+    mine.Host.RunSeconds(0.2);
+    window.Save(mine.Scene, Shot("paste-error"));
+}
 return 0;
+
+/// <summary>A folder of stage files for the tour's MY LEVELS, gone when the tour ends.</summary>
+internal sealed class TempStageFolder : IDisposable
+{
+    public string Folder { get; } = Directory.CreateTempSubdirectory("springsling-tour-").FullName;
+
+    public void Add(string name, string text) => File.WriteAllText(Path.Combine(Folder, name + ".json"), text);
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
+}

@@ -26,12 +26,12 @@ internal static class PlayerShelf
         var figures = StageSearch.Measure(1, "stage", stage, Light, cancel);
         var reference = figures.Reference;
         string solution = reference.Won
-            ? "Reference solution wins x" + reference.Multiplier.ToString(CultureInfo.InvariantCulture)
-            : "Reference solution does not win" + (reference.Fault is null ? "" : " (" + reference.Fault + ")");
+            ? "Solution wins x" + reference.Multiplier.ToString(CultureInfo.InvariantCulture)
+            : "Solution FAILS" + (reference.Fault is null ? "" : ": " + reference.Fault);
         string fewest = figures.FewestThatWin?.ToString(CultureInfo.InvariantCulture) ?? "none found";
         return new StageVerdict(reference.Won, solution + ". Budget " + figures.Budget.ToString(CultureInfo.InvariantCulture)
-            + ", fewest that win " + fewest + "; all-green win " + StageFigures.Percent(figures.AllGreenWinShare) + " %, random win "
-            + StageFigures.Percent(figures.RandomWinShare) + " %; top digit " + figures.TopDigit.ToString(CultureInfo.InvariantCulture) + ".");
+            + ", fewest that win " + fewest + "; all-green wins " + StageFigures.Percent(figures.AllGreenWinShare) + " %, random "
+            + StageFigures.Percent(figures.RandomWinShare) + " %; top x" + figures.TopDigit.ToString(CultureInfo.InvariantCulture) + ".");
     }
 
     /// <summary>The editor in a process of its own, on the same data folder; the game plays on.</summary>

@@ -102,7 +102,7 @@ public sealed class UIMyLevels : Behaviour
             row.name.Text = stage.Name;
             row.figures.Text = stage.Problem is { } problem ? Shortened("Not a good stage: " + problem.Field + ": " + problem.Message)
                 : verdict is null ? "Checking its reference solution..."
-                : verdict.Figures;
+                : Shortened(verdict.Figures);
             row.mark.SetActive(stage.Problem is not null || verdict is { ReferenceWins: false });
             row.play.Interactable = verdict is { ReferenceWins: true };
             row.edit.Interactable = PlayerStages.Current?.CanOpenEditor == true;
