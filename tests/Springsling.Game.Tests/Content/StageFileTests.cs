@@ -55,6 +55,7 @@ public sealed class StageFileTests : IDisposable
     {
         { "a lone surrogate in a shape", t => t.Replace("\"shape\": \"pillar\"", "\"shape\": \"\\uD800\""), "movers[1].shape", "not text" },
         { "a lone surrogate in a key", t => t.Replace("\"turns\"", "\"\\uDC00\""), "movers[1].?", "not text" },
+        { "a lone surrogate in the first key", t => t.Replace("\"trampolineCount\"", "\"\\uD800\": 1, \"trampolineCount\""), "?", "not text" },
         { "a key given twice", t => t.Replace("\"enviID\": 0,", "\"enviID\": 0, \"enviID\": 3,"), "enviID", "appears twice" },
         { "a byte order mark", t => "\uFEFF" + t, "(file)", "byte order mark" },
         { "a null floor", t => t.Replace("\"floors\": [ {", "\"floors\": [ null, {"), "floors[0]", "expects an object, found null" },

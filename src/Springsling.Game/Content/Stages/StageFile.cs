@@ -94,8 +94,18 @@ public static class StageFile
         return data;
     }
 
-    private static int LayoutOf(JsonElement root) =>
-        root.TryGetProperty(nameof(StageData.variantOf), out var number) && number.TryGetInt32(out int layout) ? layout : 0;
+    private static int LayoutOf(JsonElement root)
+    {
+        try
+        {
+            return root.TryGetProperty(nameof(StageData.variantOf), out var number) && number.TryGetInt32(out int layout) ? layout : 0;
+        }
+        catch (InvalidOperationException)
+        {
+            // A key that is no text stands before it; the schema names that key.
+            return 0;
+        }
+    }
 
     /// <summary>Every field the variant names replaces the layout's; a record it names in part changes only those fields.</summary>
     private static void Overlay(JsonObject layout, JsonObject variant)
