@@ -10,7 +10,9 @@ namespace Springsling.Autoplay;
 
 /// <summary>
 /// The player's finger on the running game's screen, in pixels: presses where the main camera shows an
-/// object, drags a little each frame as a finger does, and taps the trampolines' turn buttons.
+/// object, drags a little each frame as a finger does, and taps the trampolines' turn buttons. It never
+/// leaves the screen: a drag towards a point past the edge stops at the edge, as a finger on the glass
+/// does, and <see cref="HeldAtEdge"/> counts such drags.
 /// </summary>
 public sealed class Finger(GameRun run)
 {
@@ -29,9 +31,28 @@ public sealed class Finger(GameRun run)
         return new Vector2(screen.X, screen.Y);
     }
 
-    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over several frames and, unless asked to hold, lets go.</summary>
+    public float ScreenHeight => Scene.Screen.Height;
+
+    public bool OnScreen(Vector2 point) => point.X >= 0f && point.Y >= 0f && point.X <= ScreenWidth && point.Y <= ScreenHeight;
+
+    /// <summary>Drags that were held at the screen's edge short of where they were aimed.</summary>
+    public int HeldAtEdge { get; private set; }
+
+    /// <summary>The point of the screen nearest <paramref name="point"/>.</summary>
+    public Vector2 OntoScreen(Vector2 point) => Vector2.Clamp(point, Vector2.Zero, new Vector2(ScreenWidth, ScreenHeight));
+
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves towards <paramref name="to"/> over several frames and,
+    /// unless asked to hold, lets go; a press off the screen is refused, a move past its edge stops there.
+    /// </summary>
     public void Drag(Vector2 from, Vector2 to, bool release = true)
     {
+        Expect.True(OnScreen(from), $"a press off the {ScreenWidth:0} x {ScreenHeight:0} screen, at ({from.X:0}, {from.Y:0}) px");
+        if (!OnScreen(to))
+        {
+            to = OntoScreen(to);
+            HeldAtEdge++;
+        }
         run.Host.PointerDown(from);
         run.Host.Frame();
         int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / DRAG_STEP));
@@ -48,10 +69,20 @@ public sealed class Finger(GameRun run)
     /// <summary>Drags the trampoline over the ground by <paramref name="offset"/> (world units, y ignored).</summary>
     public void DragTrampoline(Transform trampoline, Vector3 offset)
     {
-        var from = PressPointOn(trampoline);
-        var pixels = offset / TrampolineMovement.DRAG_UNITS_PER_SCREEN * ScreenWidth;
-        Drag(from, from + new Vector2(pixels.X, pixels.Z));
+        var goal = trampoline.Position + offset;
+        // A drag longer than the screen allows is made of several strokes, each picking the trampoline up again.
+        for (int stroke = 0; stroke < MAX_STROKES; stroke++)
+        {
+            var left = goal - trampoline.Position;
+            var pixels = new Vector2(left.X, left.Z) / TrampolineMovement.DRAG_UNITS_PER_SCREEN * ScreenWidth;
+            if (pixels.Length() < 0.01f) return;
+            var from = PressPointOn(trampoline);
+            Drag(from, from + pixels * MathF.Min(1f, Room(from, pixels)));
+        }
     }
+
+    /// <summary>Strokes a long drag or pan may take before the finger gives up.</summary>
+    private const int MAX_STROKES = 8;
 
     /// <summary>Taps the trampoline's turn button where the camera shows it.</summary>
     public void TapTurnButton(Transform trampoline)
@@ -78,10 +109,26 @@ public sealed class Finger(GameRun run)
     /// </summary>
     public void Pan(Vector3 offset)
     {
-        if (new Vector2(offset.X, offset.Z).Length() < 0.01f) return;
-        var from = OpenFloorPoint();
-        var pixels = -offset / CameraPanPerScreen * ScreenWidth;
-        Drag(from, from + new Vector2(pixels.X, pixels.Z));
+        var pixels = -new Vector2(offset.X, offset.Z) / CameraPanPerScreen * ScreenWidth;
+        // A pan longer than the screen allows is made of several strokes, as a finger does.
+        for (int stroke = 0; stroke < MAX_STROKES && pixels.Length() > 0.01f / CameraPanPerScreen * ScreenWidth; stroke++)
+        {
+            var from = OpenFloorPoint();
+            var move = pixels * MathF.Min(1f, Room(from, pixels));
+            Drag(from, from + move);
+            pixels -= move;
+        }
+    }
+
+    /// <summary>The share of <paramref name="move"/> a stroke from <paramref name="from"/> can make before it meets the screen's edge.</summary>
+    private float Room(Vector2 from, Vector2 move)
+    {
+        float share = 1f;
+        if (move.X > 0f) share = MathF.Min(share, (ScreenWidth - from.X) / move.X);
+        if (move.X < 0f) share = MathF.Min(share, -from.X / move.X);
+        if (move.Y > 0f) share = MathF.Min(share, (ScreenHeight - from.Y) / move.Y);
+        if (move.Y < 0f) share = MathF.Min(share, -from.Y / move.Y);
+        return share;
     }
 
     /// <summary>World units the view pans per screen width of pointer travel, against the pointer.</summary>

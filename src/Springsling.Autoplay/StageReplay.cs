@@ -21,6 +21,9 @@ namespace Springsling.Autoplay;
 /// </summary>
 public sealed class StageReplay
 {
+    /// <summary>How a play refused for a pull the screen has no room for says so.</summary>
+    public const string OFF_SCREEN = "would take the finger off the screen";
+
     /// <summary>How far ahead of the placement camera a new trampoline appears: a spot the view shows in the open.</summary>
     private const float SpawnAhead = 80f;
 
@@ -158,7 +161,9 @@ public sealed class StageReplay
         var sling = Scene.FindFirst<SlingMovement>()!;
         var from = Finger.ScreenPointOf(sling.Transform.Position);
         Expect.True(Finger.ObjectUnder(from) == sling.GameObject, "the sling is not under the finger");
-        Finger.Drag(from, from + new Vector2(x, z) / SlingReach.PULL_PER_SCREEN * Finger.ScreenWidth, release: false);
+        var to = PullPoint(x, z);
+        Expect.True(Finger.OnScreen(to), $"the pull to ({x:0.##}, {z:0.##}) {OFF_SCREEN}, to ({to.X:0}, {to.Y:0}) px");
+        Finger.Drag(from, to, release: false);
         // Held still a moment, as a finger settles: the aim follows the sling's last position.
         Run.Host.RunFrames(3);
         var pulled = sling.Transform.Position;
@@ -166,6 +171,14 @@ public sealed class StageReplay
         WaitForPhase(releasePhase);
         Run.Host.PointerUp();
         Run.Host.Frame();
+    }
+
+    /// <summary>Where on the screen the finger that presses the sling at rest goes to pull it to (<paramref name="x"/>, <paramref name="z"/>).</summary>
+    public Vector2 PullPoint(float x, float z)
+    {
+        var rest = Scene.FindFirst<SlingMovement>()!.Transform.Position;
+        var from = Finger.ScreenPointOf(rest);
+        return from + (new Vector2(x, z) - new Vector2(rest.X, rest.Z)) / SlingReach.PullPerPixel(Finger.ScreenWidth, from.Y);
     }
 
     /// <summary>Holds on until the movers' clock is <paramref name="phase"/> of the way through their common cycle.</summary>

@@ -1,6 +1,7 @@
 using Springsling.Game.Content.Panels;
 using System.Numerics;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Player;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Gameplay;
 
@@ -180,6 +181,11 @@ internal sealed class ChainGraph
         return tMin <= tMax;
     }
 
+    /// <summary>
+    /// Spots to try: a grid over the floors, and the fine places where a grid misses what a player can
+    /// find by hand: just inside each floor's edges, just inside the sling's far reach, and just behind
+    /// each wall and block, where a trampoline's trigger pokes out past it.
+    /// </summary>
     private static IEnumerable<Vector2> Grid(StageData stage)
     {
         var seen = new HashSet<(int, int)>();
@@ -193,5 +199,56 @@ internal sealed class ChainGraph
                 if (seen.Add(key)) yield return new Vector2(key.Item1 * GRID, key.Item2 * GRID);
             }
         }
+        var fine = new HashSet<(int, int)>();
+        foreach (var spot in Fine(stage))
+        {
+            if (fine.Add(((int)MathF.Round(spot.X / FINE), (int)MathF.Round(spot.Y / FINE)))) yield return spot;
+        }
+    }
+
+    private const float FINE = 0.25f;
+    private const float EDGE_INSET = 0.05f;
+    private const float EDGE_STEP = 1f;
+    private static readonly float[] Behind = [0.4f, 1.2f, 2.2f];
+
+    private static IEnumerable<Vector2> Fine(StageData stage)
+    {
+        foreach (var floor in stage.floors)
+        {
+            foreach (var spot in Outline(new Vector2(floor.x, floor.z), floor.width / 2f - EDGE_INSET, floor.length / 2f - EDGE_INSET, floor.yaw, EDGE_STEP)) yield return spot;
+        }
+        var faced = new Vector2(0f, PlayerContent.LookAhead);
+        foreach (var edge in SlingReach.Outline(96).Take(97)) yield return edge + EDGE_INSET * Vector2.Normalize(faced - edge);
+        foreach (var wall in stage.walls)
+        {
+            foreach (float d in Behind)
+                foreach (var spot in Outline(new Vector2(wall.x, wall.z), wall.thickness / 2f + d, wall.length / 2f + d, wall.yaw, GRID)) yield return spot;
+        }
+        foreach (var block in stage.obstacles)
+        {
+            foreach (float d in Behind)
+                foreach (var spot in Outline(new Vector2(block.x, block.z), block.width / 2f + d, block.length / 2f + d, block.yaw, GRID)) yield return spot;
+        }
+    }
+
+    /// <summary>Points every <paramref name="step"/> round a rectangle of half sizes (<paramref name="halfX"/>, <paramref name="halfZ"/>) turned by <paramref name="yaw"/> degrees.</summary>
+    private static IEnumerable<Vector2> Outline(Vector2 centre, float halfX, float halfZ, float yaw, float step)
+    {
+        float turn = yaw * MathF.PI / 180f, cos = MathF.Cos(turn), sin = MathF.Sin(turn);
+        Vector2 World(float x, float z) => centre + new Vector2(x * cos + z * sin, -x * sin + z * cos);
+        for (float x = -halfX; x <= halfX; x += step)
+        {
+            yield return World(x, -halfZ);
+            yield return World(x, halfZ);
+        }
+        for (float z = -halfZ; z <= halfZ; z += step)
+        {
+            yield return World(-halfX, z);
+            yield return World(halfX, z);
+        }
+        yield return World(halfX, halfZ);
+        yield return World(-halfX, halfZ);
+        yield return World(halfX, -halfZ);
+        yield return World(-halfX, -halfZ);
     }
 }

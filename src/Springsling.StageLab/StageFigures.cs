@@ -1,4 +1,5 @@
 using System.Globalization;
+using Springsling.Game.Content.Stages;
 using Springsling.Game.Gameplay;
 
 namespace Springsling.StageLab;
@@ -20,6 +21,12 @@ public sealed record StageFigures(
     int GreenBand,
     int TopDigit)
 {
+    /// <summary>A play that wins with <see cref="FewestThatWin"/> trampolines, landing on the digit it names.</summary>
+    public ReferenceSolution? FewestPlay { get; init; }
+
+    /// <summary>The reference solution's pull keeps the finger on the screen.</summary>
+    public bool ReferencePullOnScreen { get; init; } = true;
+
     public static string BandName(int band) => GaugeBands.All[band].Name;
 
     public double AllGreenWinShare => AllGreenTried == 0 ? 0.0 : (double)AllGreenWins / AllGreenTried;

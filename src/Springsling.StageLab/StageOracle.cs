@@ -42,34 +42,20 @@ internal sealed class StageOracle : IDisposable
 
     private PhysicsWorld World => PhysicsWorld.Of(host.Scene);
 
-    /// <summary>True when a trampoline at (x, z) stands on the floor, clear of pads and obstacles round its rim.</summary>
+    /// <summary>True when a trampoline at (x, z) stands on the floor, as the game decides it: the floor is the first thing under its centre.</summary>
     public bool Placeable(Vector2 spot)
     {
-        foreach (var offset in Rim)
-        {
-            var from = new Vector3(spot.X + offset.X, StageRules.MAX_HEIGHT + 5f, spot.Y + offset.Y);
-            if (!World.Raycast(from, -Vector3.UnitY, out var hit, StageRules.MAX_HEIGHT + 10f, TrampolineContent.FloorLayers) || !hit.Collider.CompareTag(Tags.Floor))
-                return false;
-        }
-        return true;
+        var from = new Vector3(spot.X, StageRules.MAX_HEIGHT + 5f, spot.Y);
+        return World.Raycast(from, -Vector3.UnitY, out var hit, StageRules.MAX_HEIGHT + 10f, TrampolineContent.FloorLayers) && hit.Collider.CompareTag(Tags.Floor);
     }
 
     /// <summary>The first stage thing an aim ray from <paramref name="spot"/> along <paramref name="direction"/> meets, and how far.</summary>
     public (AimStop Stop, float Distance, int Fixed) Aim(Vector2 spot, Vector2 direction, float height = TrampolineContent.BOUNCE_HEIGHT) =>
         Ray(new Vector3(spot.X, height, spot.Y), new Vector3(direction.X, 0f, direction.Y), Trampoline.AIM_DISTANCE);
 
-    /// <summary>True when a hop from <paramref name="from"/> to <paramref name="to"/> keeps its whole width clear of obstacles, as the trampolines test it.</summary>
-    public bool HopClear(Vector2 from, Vector2 to)
-    {
-        var way = to - from;
-        float distance = way.Length();
-        if (clearance <= 0f || distance <= 0f) return true;
-        var origin = new Vector3(from.X, TrampolineContent.BOUNCE_HEIGHT, from.Y);
-        var forward = new Vector3(way.X, 0f, way.Y) / distance;
-        var side = clearance * Vector3.Cross(Vector3.UnitY, forward);
-        return Ray(origin, forward, distance).Stop != AimStop.Obstacle && Ray(origin + side, forward, distance).Stop != AimStop.Obstacle
-            && Ray(origin - side, forward, distance).Stop != AimStop.Obstacle;
-    }
+    /// <summary>True when a hop from <paramref name="from"/> to <paramref name="to"/> keeps its whole width and arc clear of obstacles, as the trampolines test it.</summary>
+    public bool HopClear(Vector2 from, Vector2 to) =>
+        FlightWay.Clear(World, new Vector3(from.X, TrampolineContent.BOUNCE_HEIGHT, from.Y), new Vector3(to.X, 0f, to.Y), clearance, TrampolineContent.AimLayers);
 
     private (AimStop Stop, float Distance, int Fixed) Ray(Vector3 origin, Vector3 dir, float length)
     {
@@ -79,5 +65,4 @@ internal sealed class StageOracle : IDisposable
         return fixedIndex.TryGetValue(root, out int index) ? (AimStop.Fixed, hit.Distance, index) : (AimStop.Finish, hit.Distance, -1);
     }
 
-    private static readonly Vector2[] Rim = [Vector2.Zero, new(3f, 0f), new(-3f, 0f), new(0f, 3f), new(0f, -3f)];
 }

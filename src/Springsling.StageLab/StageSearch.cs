@@ -1,3 +1,4 @@
+using Springsling.Autoplay;
 using Springsling.Game.Content.Panels;
 using System.Globalization;
 using System.Numerics;
@@ -47,10 +48,12 @@ public static class StageSearch
         int budget = stage.trampolineCount;
 
         var reference = Reference(number, stage);
-        int? fewest = Fewest(number, graph, first, random, options, cancel);
+        // A reference that wins is a win with the whole budget: the search need only look below it.
+        var fewest = Fewest(number, graph, first, random, options, reference.Won ? budget - 1 : budget, cancel);
+        if (fewest is null && reference.Won) fewest = new Played(reference, stage.referenceSolution, budget);
 
         var allGreen = Arrangements(graph, first, random, options.AllGreenSamples, n => graph.Chain(n, budget, exact: true, random));
-        var shownGreen = PlayAll(number, graph, allGreen, options, cancel).Where(o => o.AllGreen).ToList();
+        var shownGreen = PlayAll(number, graph, allGreen, options, cancel).Where(p => p.Outcome.AllGreen).ToList();
 
         var starts = Enumerable.Range(0, options.RandomSamples).Select(_ => first.Length == 0 ? null : first[random.Next(first.Length)]).ToList();
         var randomChains = starts.Select(s => s is null ? null : Completion(graph, s, budget, random)).ToList();
@@ -58,9 +61,27 @@ public static class StageSearch
 
         var bands = GaugeBands.BestDigits(StageBuilder.GoalZones(stage.goals));
         int greenBand = Array.IndexOf(GaugeBands.Ranks(bands), 0);
-        return new StageFigures(name, budget, reference, fewest, shownGreen.Count(o => o.Won), shownGreen.Count,
-            played.Count(o => o.Won), starts.Count, bands, greenBand, stage.goals.Max());
+        return new StageFigures(name, budget, reference, fewest?.Count, shownGreen.Count(p => p.Outcome.Won), shownGreen.Count,
+            played.Count(p => p.Outcome.Won), starts.Count, bands, greenBand, stage.goals.Max())
+        {
+            FewestPlay = fewest is null ? null : WithResult(fewest.Arrangement, fewest.Outcome),
+            ReferencePullOnScreen = reference.Fault?.Contains(StageReplay.OFF_SCREEN, StringComparison.Ordinal) != true,
+        };
     }
+
+    /// <summary>A game played: how it went, the play, and how many of the player's trampolines its chain used.</summary>
+    private sealed record Played(AttemptOutcome Outcome, ReferenceSolution Arrangement, int Count);
+
+    private static ReferenceSolution WithResult(ReferenceSolution play, AttemptOutcome outcome) => new()
+    {
+        trampolines = play.trampolines,
+        fixedFacings = play.fixedFacings,
+        slingX = MathF.Round(play.slingX, 2),
+        slingZ = MathF.Round(play.slingZ, 2),
+        releasePhase = MathF.Round(play.releasePhase, 3),
+        tapAngle = play.tapAngle,
+        multiplier = outcome.Multiplier,
+    };
 
     /// <summary>The reference solution's attempt: a win only when it lands on the digit the solution names.</summary>
     private static AttemptOutcome Reference(int number, StageData stage)
@@ -72,16 +93,18 @@ public static class StageSearch
             : outcome;
     }
 
-    /// <summary>The fewest player trampolines of a chain the game lets win: the model's lowest count first, then upwards.</summary>
-    private static int? Fewest(int number, ChainGraph graph, ChainGraph.Node[] first, Random random, SearchOptions options, CancellationToken cancel)
+    /// <summary>
+    /// The fewest player trampolines, up to <paramref name="most"/>, of a chain the game lets win, and a
+    /// play that does it: every count from none upwards, each with as many different chains as the model can draw.
+    /// </summary>
+    private static Played? Fewest(int number, ChainGraph graph, ChainGraph.Node[] first, Random random, SearchOptions options, int most, CancellationToken cancel)
     {
-        int budget = graph.Stage.trampolineCount;
-        for (int count = 0; count <= budget; count++)
+        for (int count = 0; count <= most; count++)
         {
             int c = count;
             var chains = Arrangements(graph, first, random, options.FewestCandidates, n => graph.Chain(n, c, exact: true, random));
             if (chains.Count == 0) continue;
-            if (PlayAll(number, graph, chains, options, cancel).Any(o => o.Won)) return count;
+            if (PlayAll(number, graph, chains, options, cancel).FirstOrDefault(p => p.Outcome.Won) is { } won) return won;
         }
         return null;
     }
@@ -96,34 +119,39 @@ public static class StageSearch
         return null;
     }
 
-    /// <summary>Up to <paramref name="wanted"/> chains the model believes in, drawn from random first spots that can lead to one.</summary>
+    /// <summary>
+    /// Up to <paramref name="wanted"/> different chains the model believes in, drawn from random first
+    /// spots that can lead to one.
+    /// </summary>
     private static List<List<ChainGraph.Node>> Arrangements(ChainGraph graph, ChainGraph.Node[] first, Random random, int wanted, Func<ChainGraph.Node, List<ChainGraph.Node>?> chainFrom)
     {
         var found = new List<List<ChainGraph.Node>>();
+        var seen = new HashSet<string>();
         for (int tries = 0; found.Count < wanted && tries < wanted * 30 && first.Length > 0; tries++)
         {
-            if (chainFrom(first[random.Next(first.Length)]) is { } chain) found.Add(chain);
+            if (chainFrom(first[random.Next(first.Length)]) is { } chain && seen.Add(string.Join(";", chain.Select(n => $"{n.Spot}{n.Facing}")))) found.Add(chain);
         }
         return found;
     }
 
-    private static List<AttemptOutcome> PlayAll(int number, ChainGraph graph, List<List<ChainGraph.Node>> chains, SearchOptions options, CancellationToken cancel)
+    private static List<Played> PlayAll(int number, ChainGraph graph, List<List<ChainGraph.Node>> chains, SearchOptions options, CancellationToken cancel)
     {
         var stage = graph.Stage;
-        var outcomes = new AttemptOutcome[chains.Count];
+        var played = new Played[chains.Count];
         var parallel = options.Loop(cancel);
         // Each chain draws its release moment from its own seed, so results do not depend on scheduling.
         Parallel.For(0, chains.Count, parallel, i =>
         {
             var arrangement = Arrange(graph, chains[i], new Random(options.Seed * 7919 + i));
-            outcomes[i] = arrangement is null ? new AttemptOutcome(false, 0, false, "no room to park the spare trampolines") : StageAttempt.Play(number, stage, arrangement);
-            options.Log?.Invoke(Describe(outcomes[i], arrangement));
+            var outcome = arrangement is null ? new AttemptOutcome(false, 0, false, "no room to park the spare trampolines") : StageAttempt.Play(number, stage, arrangement);
+            played[i] = new Played(outcome, arrangement ?? stage.referenceSolution, chains[i].Count(n => n.FixedIndex < 0));
+            options.Log?.Invoke(Describe(played[i].Count, outcome, arrangement));
         });
-        return [.. outcomes];
+        return [.. played];
     }
 
-    private static string Describe(AttemptOutcome outcome, ReferenceSolution? arrangement) =>
-        (outcome.Won ? "  won x" + outcome.Multiplier : "  lost") + (outcome.AllGreen ? ", all green" : "") + (outcome.Fault is null ? "" : " (" + outcome.Fault + ")") +
+    private static string Describe(int used, AttemptOutcome outcome, ReferenceSolution? arrangement) =>
+        $"  {used} used, " + (outcome.Won ? "won x" + outcome.Multiplier : "lost") + (outcome.AllGreen ? ", all green" : "") + (outcome.Fault is null ? "" : " (" + outcome.Fault + ")") +
         (arrangement is null ? "" : string.Create(CultureInfo.InvariantCulture,
             $": {string.Join(" ", arrangement.trampolines.Select(t => $"({t.x}, {t.z}, {t.facing:+0;-0})"))}, sling ({arrangement.slingX:0.00}, {arrangement.slingZ:0.00})"));
 

@@ -1,4 +1,6 @@
+using Springsling.Autoplay;
 using Springsling.Game.Content.Stages;
+using Springsling.Game.Flow;
 using Springsling.Game.Foundation;
 using Springsling.Game.Testing;
 using Springsling.StageLab;
@@ -27,6 +29,40 @@ public sealed class StageCheckTests
         Assert.True(outcome.AllGreen);
     }
 
+    /// <summary>
+    /// A short window shows the same launch view, and the pull runs faster where the screen is too short
+    /// for the sling's reach, so every stage's reference pull stays inside the window as a mouse drags it.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    public void At_a_short_window_every_reference_pull_stays_inside_it(int width, int height)
+    {
+        var replay = StageReplay.AtMenu(1, screenWidth: width, screenHeight: height);
+        replay.Launch(replay.Data.referenceSolution);
+        var outside = Enumerable.Range(1, Const.TOTAL_LEVEL).Select(n => (n, StageFile.Read(Shipped(n)).referenceSolution))
+            .Where(s => !replay.Finger.OnScreen(replay.PullPoint(s.referenceSolution.slingX, s.referenceSolution.slingZ))).Select(s => s.n);
+        Assert.Empty(outside);
+    }
+
+    /// <summary>Each world's last stage, won at the desktop's default window with its reference solution, the pull made inside the window.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(15)]
+    [InlineData(20)]
+    [InlineData(25)]
+    [InlineData(30)]
+    public void A_worlds_last_stage_is_won_at_the_default_window(int number)
+    {
+        var replay = StageReplay.AtMenu(number, screenWidth: 540, screenHeight: 960);
+        var solution = replay.Data.referenceSolution;
+        replay.Play(solution);
+        Assert.Equal(UISTATE.WIN, replay.Finish());
+        Assert.Equal(solution.multiplier, replay.Run.Game.Multiplier);
+        Assert.Equal(0, replay.Finger.HeldAtEdge);
+    }
+
     /// <summary>A damage, and the start of the checker's line for it: the reader's own words, never a crash or a search that runs away.</summary>
     [Theory]
     [InlineData("\"obstacles\"", "\"boulders\"", "Stage4.json: boulders: unknown field")]
@@ -49,7 +85,7 @@ public sealed class StageCheckTests
     }
 
     [Theory]
-    [InlineData(1, 2, 0)]
+    [InlineData(1, 1, 0)]
     [InlineData(2, 2, 1)]
     public void The_search_finds_the_fewest_trampolines_that_win(int number, int fewest, int spares)
     {

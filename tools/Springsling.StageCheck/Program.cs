@@ -3,13 +3,22 @@ using Springsling.StageCheck;
 using Springsling.StageLab;
 
 // Checks stage files (all of them when none is named): one line per stage, then the summary.
-// --verbose also prints every attempt the search plays.
+// --verbose also prints every attempt the search plays; --solve writes the winning play the search
+// found with the fewest trampolines into each file whose reference solution fails.
 bool verbose = args.Contains("--verbose");
-var named = args.Where(a => a != "--verbose").ToArray();
+bool solve = args.Contains("--solve");
+var named = args.Where(a => a is not "--verbose" and not "--solve").ToArray();
 var files = named.Length > 0 ? named : StageCheckRun.ShippedStages();
 var clock = Stopwatch.StartNew();
 var run = StageCheckRun.Check(files, Console.WriteLine, new SearchOptions(Log: verbose ? Console.WriteLine : null));
 foreach (var line in run.Summary()) Console.WriteLine(line);
+if (solve)
+{
+    foreach (var (file, figures) in run.Measured.Where(m => !m.Figures.Reference.Won && m.Figures.FewestPlay is not null))
+    {
+        if (SolutionWriter.Write(file, figures.FewestPlay!)) Console.WriteLine($"{Path.GetFileName(file)}: reference solution written");
+    }
+}
 Console.WriteLine($"stage check wall time: {clock.Elapsed.TotalSeconds:0.0} s");
 Console.WriteLine($"stage check peak memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB");
 if (named.Length == 0 && run.Problems.Count == 0 && StageCheckRun.FindDocs() is { } docs)

@@ -22,6 +22,9 @@ internal sealed partial class StageCheckRun
 
     public IReadOnlyList<StageFigures> Figures => [.. Numbered.Select(n => n.Figures)];
 
+    /// <summary>Each measured file with its figures.</summary>
+    public List<(string File, StageFigures Figures)> Measured { get; } = [];
+
     public static string[] ShippedStages() =>
         [.. Enumerable.Range(1, Const.TOTAL_LEVEL).Select(n => StageLibrary.FileOf(AssetCatalog.PackagedRoot, n))];
 
@@ -62,6 +65,7 @@ internal sealed partial class StageCheckRun
         });
         run.Problems.AddRange(problems.OfType<StageProblem>());
         run.Numbered.AddRange(figures.OfType<(int, StageFigures)>());
+        run.Measured.AddRange(files.Zip(figures).Where(f => f.Second is not null).Select(f => (f.First, f.Second!.Value.Figures)));
         return run;
     }
 

@@ -48,8 +48,10 @@ public static class StrictJson
         try
         {
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            // Read one byte past the limit rather than trust the length: a pipe or a device has none.
-            bytes = new byte[maxBytes + 1];
+            // Read one byte past the limit rather than trust the length: a pipe or a device has none. A
+            // file's own length sizes the buffer when it has one, so reading a small file does not cost
+            // the limit's worth of memory (games that load many stages would pile up large buffers).
+            bytes = new byte[stream.CanSeek ? (int)Math.Min(maxBytes + 1L, stream.Length + 1L) : maxBytes + 1];
             int length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
             if (length > maxBytes) throw new JsonFileException(file, "(file)", $"is larger than {maxBytes} bytes; this cannot be a file of this kind");
             Array.Resize(ref bytes, length);

@@ -16,8 +16,8 @@ namespace Springsling.Game.Gameplay;
 /// <summary>
 /// The launcher at the start of each level. After placement the player presses the sling, pulls it over
 /// a horizontal plane (20 units per screen width, the camera rig turning 40 degrees per screen width of
-/// sideways pull) and lets go: the sling snaps forward in real time and throws the character with a
-/// force that grows with the pull, read from the sling's absolute position. While pulled, the aim line
+/// sideways pull; held inside <see cref="SlingReach"/>'s room, and faster on a screen too short for it)
+/// and lets go: the sling snaps forward in real time and throws the character with a force that grows with the pull, read from the sling's absolute position. While pulled, the aim line
 /// shows whether the first stretch of the shot meets a trampoline.
 /// </summary>
 public sealed class SlingMovement : Behaviour
@@ -42,9 +42,10 @@ public sealed class SlingMovement : Behaviour
     public Animator? anim;
     /// <summary>Layers the aim ray tests.</summary>
     public LayerMask layer;
-    [RuntimeState] private Vector3 startPos;
+    [RuntimeState] private Vector3 pressPointer;
+    [RuntimeState] private Vector3 pressSling;
     [RuntimeState] private Vector3 basePos;
-    [RuntimeState] private float screenX;
+    [RuntimeState] private float pullPerPixel;
     [RuntimeState] private bool isDie;
     /// <summary>The press that is going on began while the sling could be pulled; a release counts only then.</summary>
     [RuntimeState] private bool isHeld;
@@ -64,7 +65,6 @@ public sealed class SlingMovement : Behaviour
 
     protected override void Start()
     {
-        screenX = LiveScene.Screen.Width;
         basePos = Transform.Position;
         if (lineRenderer is not null) lineRenderer.Enabled = false;
     }
@@ -91,7 +91,9 @@ public sealed class SlingMovement : Behaviour
         LiveScene.Vibration.Vibrate(PRESS_VIBRATION_MS);
         if (lineRenderer is not null) lineRenderer.Enabled = true;
         if (reachLine is not null) reachLine.Enabled = true;
-        startPos = Pointer();
+        pressPointer = Pointer();
+        pressSling = Transform.Position;
+        pullPerPixel = SlingReach.PullPerPixel(LiveScene.Screen.Width, game.cam.WorldToScreenPoint(pressSling).Y);
         anim?.Play("Hold_Aim");
     }
 
@@ -162,7 +164,11 @@ public sealed class SlingMovement : Behaviour
         lineRenderer.Points[1] = good ? hit.Point with { Y = hit.Collider.Transform.Position.Y } : origin + direction * length;
     }
 
-    /// <summary>The thrown character is wider than the line: rays a body's half-width either side must meet nothing before the trampoline.</summary>
+    /// <summary>
+    /// The thrown character is wider than the line: rays a body's half-width either side must meet nothing
+    /// before the trampoline. It also flies on past the trigger's edge to the bed: a trigger can poke out in
+    /// front of a wall that stands just before the bed, so the way to the bed's centre must be clear too.
+    /// </summary>
     private bool ThrowPasses(PhysicsWorld world, Vector3 origin, Vector3 direction, RaycastHit aimed)
     {
         // As wide as a hop: the trampolines know how far the flying character reaches either side of its path.
@@ -173,7 +179,7 @@ public sealed class SlingMovement : Behaviour
         {
             if (world.Raycast(origin + offset, direction, out var hit, aimed.Distance, layer) && hit.Collider != aimed.Collider) return false;
         }
-        return true;
+        return FlightWay.Clear(world, origin, aimed.Collider.Transform.Position, clearance, layer);
     }
 
     /// <summary>Whether a release now would bring the character into a mover along the chain that starts at <paramref name="aimed"/>.</summary>
@@ -191,20 +197,18 @@ public sealed class SlingMovement : Behaviour
 
     private void Pull(GameManager game)
     {
-        var pointer = Pointer();
-        var previous = startPos;
+        var moved = (Pointer() - pressPointer) * pullPerPixel;
         if (lookAtMid is not null) Transform.LookAt(lookAtMid);
-        startPos = pointer;
-        float dx = (pointer.X - previous.X) / screenX * SlingReach.PULL_PER_SCREEN;
-        float dz = (pointer.Y - previous.Y) / screenX * SlingReach.PULL_PER_SCREEN;
+        var position = Transform.Position;
+        var pulled = SlingReach.IntoRoom(new Vector2(pressSling.X + moved.X, pressSling.Z + moved.Y));
+        float dx = pulled.X - position.X;
 
         if (game.cam.Transform.Parent is { } rig)
         {
             var angles = rig.EulerAngles;
             rig.EulerAngles = angles with { Y = angles.Y - RIG_TURN_PER_UNIT * dx };
         }
-        var position = Transform.Position;
-        Transform.Position = new Vector3(position.X + dx, SLING_HEIGHT, position.Z + dz);
+        Transform.Position = new Vector3(pulled.X, SLING_HEIGHT, pulled.Y);
     }
 
     /// <summary>The end of the snap move: the character leaves the sling and flies.</summary>

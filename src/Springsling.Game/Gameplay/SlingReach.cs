@@ -20,9 +20,10 @@ public static class SlingReach
 
     /// <summary>
     /// How far a finger can pull: the launch view shows the sling mid-width, 38 % up from the bottom of a
-    /// 9:16 screen, so 0.68 screen widths back and 0.5 to either side.
+    /// 9:16 screen, so 0.68 screen widths back and 0.5 to either side. The game holds every pull inside
+    /// this room, and on a screen too short for it the pull runs faster, so the room always fits on screen.
     /// </summary>
-    public const float PULL_BACK_ROOM = 13.7f;
+    public const float PULL_BACK_ROOM = 13.67f;
     public const float PULL_SIDE_ROOM = 10f;
 
     /// <summary>The sling's shortest useful throw, from its rest.</summary>
@@ -43,6 +44,17 @@ public static class SlingReach
         var towards = spot - Faced;
         return Faced - (towards.Length() - AIM_SHORT_OF_CENTRE) / AIM_PER_PULL * Vector2.Normalize(towards);
     }
+
+    /// <summary>
+    /// Units of pull per pixel of finger travel on a screen <paramref name="width"/> pixels wide whose sling
+    /// shows <paramref name="slingAboveBottom"/> pixels up from its bottom edge: a screen width is
+    /// <see cref="PULL_PER_SCREEN"/> (half of it the side room), or more where the screen is too short for the back room.
+    /// </summary>
+    public static float PullPerPixel(float width, float slingAboveBottom) =>
+        MathF.Max(PULL_PER_SCREEN / width, PULL_BACK_ROOM / MathF.Max(slingAboveBottom, 1f));
+
+    /// <summary>The pull nearest <paramref name="pull"/> that the room allows: a finger past its edge holds the sling there.</summary>
+    public static Vector2 IntoRoom(Vector2 pull) => new(Math.Clamp(pull.X, -PULL_SIDE_ROOM, PULL_SIDE_ROOM), MathF.Max(pull.Y, -PULL_BACK_ROOM));
 
     /// <summary>Whether a finger on the screen can pull the sling to <paramref name="pull"/>.</summary>
     public static bool InRoom(Vector2 pull) => -pull.Y <= PULL_BACK_ROOM && MathF.Abs(pull.X) <= PULL_SIDE_ROOM;

@@ -185,23 +185,9 @@ public sealed class Trampoline : Behaviour
 
     /// <summary>
     /// True when the hop from <paramref name="from"/> to <paramref name="to"/> (the aimed trampoline's centre,
-    /// up to half a trigger off the line) keeps its whole width clear of obstacles: rays along its middle
-    /// and both edges meet none on the way.
+    /// up to half a trigger off the line) keeps its whole width and arc clear of obstacles.
     /// </summary>
-    private bool HopClear(Vector3 from, Vector3 to)
-    {
-        if (clearance <= 0f) return true;
-        var way = to - from;
-        way.Y = 0f;
-        float distance = way.Length();
-        if (distance <= 0f) return true;
-        var forward = way / distance;
-        var side = clearance * Vector3.Cross(Vector3.UnitY, forward);
-        return !MeetsObstacle(from, forward, distance) && !MeetsObstacle(from + side, forward, distance) && !MeetsObstacle(from - side, forward, distance);
-    }
-
-    private bool MeetsObstacle(Vector3 from, Vector3 forward, float distance) =>
-        PhysicsWorld.Current.Raycast(from, forward, out var hit, distance, layer) && hit.Collider.CompareTag(Tags.Obstacle);
+    private bool HopClear(Vector3 from, Vector3 to) => FlightWay.Clear(PhysicsWorld.Current, from, to, clearance, layer);
 
     private bool AimsAtOtherFacing(Collider hit) =>
         hit.CompareTag(Tags.Trampoline) && hit.Transform.Parent is { } other && other.LocalScale.X != Transform.Parent!.LocalScale.X;

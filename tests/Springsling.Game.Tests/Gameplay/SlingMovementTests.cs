@@ -6,6 +6,8 @@ using Springsling.Engine.Rendering;
 using Springsling.Game.Audio;
 using Springsling.Game.Content;
 
+using Springsling.Game.Gameplay;
+
 namespace Springsling.Game.Tests.Gameplay;
 
 public sealed class SlingMovementTests
@@ -49,25 +51,44 @@ public sealed class SlingMovementTests
     }
 
     [Fact]
-    public void A_pull_moves_the_sling_20_units_per_screen_width_and_turns_the_rig_40_degrees()
+    public void A_pull_moves_the_sling_20_units_per_screen_width_and_turns_the_rig_40_degrees_per_screen_width()
     {
         var flight = FlightRun.ReadyToLaunch();
         flight.Run.Forget();
 
-        // One screen width to the left and a fifth of one down.
+        // Half a screen width to the left, as far as a finger can go, and a fifth of one down.
         var at = flight.Press();
         Assert.Equal(1, flight.Run.Count(SFX.SLING));
         Assert.Equal([10], flight.Host.Vibrations);
         Assert.True(flight.Sling.lineRenderer!.Enabled);
-        flight.Drag(at, new Vector2(-1f, -0.2f) * flight.Scene.Screen.Width);
+        flight.Drag(at, new Vector2(-0.5f, -0.2f) * flight.Scene.Screen.Width);
 
         var sling = flight.Sling.Transform.Position;
-        Assert.Equal(-20f, sling.X, 0.01f);
+        Assert.Equal(-10f, sling.X, 0.01f);
         Assert.Equal(2.4f, sling.Y);
         Assert.Equal(-4f, sling.Z, 0.01f);
-        Assert.Equal(40f, flight.Rig.EulerAngles.Y, 0.05f);
+        Assert.Equal(20f, flight.Rig.EulerAngles.Y, 0.05f);
         Assert.Equal("Hold_Aim", flight.Character.anim!.CurrentState);
         Assert.Same(flight.Sling.Transform, flight.Character.Transform.Parent);
+    }
+
+    /// <summary>A mouse can leave the window while it drags: the sling stays where a finger on the screen could have pulled it, the reach the stage checker counts.</summary>
+    [Theory]
+    [InlineData(-2f, -2f, -SlingReach.PULL_SIDE_ROOM, -SlingReach.PULL_BACK_ROOM)]
+    [InlineData(2f, -0.3f, SlingReach.PULL_SIDE_ROOM, -6f)]
+    [InlineData(0.1f, -3f, 2f, -SlingReach.PULL_BACK_ROOM)]
+    public void A_pull_past_the_screen_holds_the_sling_at_the_edge_of_its_reach(float across, float down, float x, float z)
+    {
+        var flight = FlightRun.ReadyToLaunch();
+        var at = flight.Press();
+        flight.Drag(at, new Vector2(across, down) * flight.Scene.Screen.Width);
+        var sling = flight.Sling.Transform.Position;
+        Assert.Equal(x, sling.X, 0.01f);
+        Assert.Equal(z, sling.Z, 0.01f);
+
+        // Back inside, it follows the finger again from where the press began.
+        flight.Drag(at + new Vector2(across, down) * flight.Scene.Screen.Width, -new Vector2(across, down) * flight.Scene.Screen.Width);
+        Assert.Equal(0f, flight.Sling.Transform.Position.X, 0.01f);
     }
 
     [Fact]
