@@ -6,8 +6,6 @@ using Springsling.Engine.Rendering;
 using Springsling.Game.Audio;
 using Springsling.Game.Content;
 
-using Springsling.Game.Gameplay;
-
 namespace Springsling.Game.Tests.Gameplay;
 
 public sealed class SlingMovementTests
