@@ -18,9 +18,12 @@ public static class StageAttempt
     private const double FLIGHT_LIMIT = 20.0;
     private const double LANDING_LIMIT = 10.0;
 
-    public static AttemptOutcome Play(int number, StageData stage, ReferenceSolution arrangement)
+    /// <summary>The desktop's default window: a reference solution must win there as well as on the headless screen.</summary>
+    public const int WINDOW_WIDTH = 540, WINDOW_HEIGHT = 960;
+
+    public static AttemptOutcome Play(int number, StageData stage, ReferenceSolution arrangement, int screenWidth = 1080, int screenHeight = 1920)
     {
-        var replay = StageReplay.AtMenu(number, data: stage);
+        var replay = StageReplay.AtMenu(number, data: stage, screenWidth: screenWidth, screenHeight: screenHeight);
         var host = replay.Run.Host;
         var game = replay.Run.Game;
         try

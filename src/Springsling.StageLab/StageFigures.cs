@@ -27,6 +27,9 @@ public sealed record StageFigures(
     /// <summary>The reference solution's pull keeps the finger on the screen.</summary>
     public bool ReferencePullOnScreen { get; init; } = true;
 
+    /// <summary>The stage's world idea matters, as <see cref="WorldIdea"/> measures it.</summary>
+    public bool IdeaMatters { get; init; }
+
     public static string BandName(int band) => GaugeBands.All[band].Name;
 
     public double AllGreenWinShare => AllGreenTried == 0 ? 0.0 : (double)AllGreenWins / AllGreenTried;

@@ -50,7 +50,7 @@ public static class StageSearch
         var reference = Reference(number, stage);
         // A reference that wins is a win with the whole budget: the search need only look below it.
         var fewest = Fewest(number, graph, first, random, options, reference.Won ? budget - 1 : budget, cancel);
-        if (fewest is null && reference.Won) fewest = new Played(reference, stage.referenceSolution, budget);
+        if (fewest is null && reference.Won) fewest = new Played(reference, stage.referenceSolution, budget) { Wins = [new Played(reference, stage.referenceSolution, budget)] };
 
         var allGreen = Arrangements(graph, first, random, options.AllGreenSamples, n => graph.Chain(n, budget, exact: true, random));
         var shownGreen = PlayAll(number, graph, allGreen, options, cancel).Where(p => p.Outcome.AllGreen).ToList();
@@ -64,13 +64,28 @@ public static class StageSearch
         return new StageFigures(name, budget, reference, fewest?.Count, shownGreen.Count(p => p.Outcome.Won), shownGreen.Count,
             played.Count(p => p.Outcome.Won), starts.Count, bands, greenBand, stage.goals.Max())
         {
-            FewestPlay = fewest is null ? null : WithResult(fewest.Arrangement, fewest.Outcome),
+            FewestPlay = fewest?.Wins.Select(w => WithResult(w.Arrangement, w.Outcome)).FirstOrDefault(play => Check(number, stage, play).Won),
             ReferencePullOnScreen = reference.Fault?.Contains(StageReplay.OFF_SCREEN, StringComparison.Ordinal) != true,
+            IdeaMatters = WorldIdea.Matters(number, stage, fewest?.Count, without => FewestOf(number, without, options, cancel)),
         };
     }
 
+    /// <summary>The fewest trampolines that win <paramref name="stage"/> (a stage changed from a shipped one), by the same search.</summary>
+    private static int? FewestOf(int number, StageData stage, SearchOptions options, CancellationToken cancel)
+    {
+        // Without its idea a stage may need more trampolines than it hands out: allow a couple more.
+        stage.trampolineCount += 2;
+        using var oracle = new StageOracle(number, stage);
+        var graph = new ChainGraph(oracle);
+        return Fewest(number, graph, graph.FirstSpots().ToArray(), new Random(options.Seed), options, stage.trampolineCount, cancel)?.Count;
+    }
+
     /// <summary>A game played: how it went, the play, and how many of the player's trampolines its chain used.</summary>
-    private sealed record Played(AttemptOutcome Outcome, ReferenceSolution Arrangement, int Count);
+    private sealed record Played(AttemptOutcome Outcome, ReferenceSolution Arrangement, int Count)
+    {
+        /// <summary>Every winning play the search found with this many trampolines, this one first.</summary>
+        public List<Played> Wins { get; init; } = [];
+    }
 
     private static ReferenceSolution WithResult(ReferenceSolution play, AttemptOutcome outcome) => new()
     {
@@ -83,14 +98,23 @@ public static class StageSearch
         multiplier = outcome.Multiplier,
     };
 
-    /// <summary>The reference solution's attempt: a win only when it lands on the digit the solution names.</summary>
-    private static AttemptOutcome Reference(int number, StageData stage)
+    /// <summary>
+    /// The reference solution's attempt: a win only when it lands on the digit the solution names, on the
+    /// headless screen and at the desktop's default window alike.
+    /// </summary>
+    private static AttemptOutcome Reference(int number, StageData stage) => Check(number, stage, stage.referenceSolution);
+
+    private static AttemptOutcome Check(int number, StageData stage, ReferenceSolution play)
     {
-        var outcome = StageAttempt.Play(number, stage, stage.referenceSolution);
-        int named = stage.referenceSolution.multiplier;
-        return outcome.Won && outcome.Multiplier != named
-            ? outcome with { Won = false, Fault = $"won x{outcome.Multiplier}, not the x{named} it names" }
-            : outcome;
+        int named = play.multiplier;
+        AttemptOutcome? outcome = null;
+        foreach (var (width, height) in new[] { (1080, 1920), (StageAttempt.WINDOW_WIDTH, StageAttempt.WINDOW_HEIGHT) })
+        {
+            outcome = StageAttempt.Play(number, stage, play, width, height);
+            if (!outcome.Won || outcome.Multiplier != named)
+                return outcome with { Won = false, Fault = $"at {width} x {height}: " + (outcome.Won ? $"won x{outcome.Multiplier}, not the x{named} it names" : outcome.Fault ?? "lost") };
+        }
+        return outcome!;
     }
 
     /// <summary>
@@ -104,7 +128,8 @@ public static class StageSearch
             int c = count;
             var chains = Arrangements(graph, first, random, options.FewestCandidates, n => graph.Chain(n, c, exact: true, random));
             if (chains.Count == 0) continue;
-            if (PlayAll(number, graph, chains, options, cancel).FirstOrDefault(p => p.Outcome.Won) is { } won) return won;
+            var wins = PlayAll(number, graph, chains, options, cancel).Where(p => p.Outcome.Won).ToList();
+            if (wins.Count > 0) return wins[0] with { Wins = wins };
         }
         return null;
     }

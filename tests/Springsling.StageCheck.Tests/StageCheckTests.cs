@@ -85,7 +85,7 @@ public sealed class StageCheckTests
     }
 
     [Theory]
-    [InlineData(1, 1, 0)]
+    [InlineData(1, 2, 0)]
     [InlineData(2, 2, 1)]
     public void The_search_finds_the_fewest_trampolines_that_win(int number, int fewest, int spares)
     {
@@ -108,7 +108,7 @@ public sealed class StageCheckTests
     {
         var run = new StageCheckRun();
         run.Numbered.Add((1, Figures("Stage1.json", budget: 2, fewest: 2, green: (9, 10), random: (10, 10), bands: [9, 7, 4])));
-        run.Numbered.Add((6, Figures("Stage6.json", budget: 3, fewest: 1, green: (3, 4), random: (5, 10), bands: [5, 9, 7])));
+        run.Numbered.Add((6, Figures("Stage6.json", budget: 3, fewest: 1, green: (3, 4), random: (5, 10), bands: [5, 9, 7]) with { ReferencePullOnScreen = false, IdeaMatters = true }));
 
         Assert.Equal(
         [
@@ -118,6 +118,8 @@ public sealed class StageCheckTests
             "random arrangements that win, world 1: 100 %",
             "random arrangements that win, world 2: 50 %",
             "stages whose green gauge band reaches the top digit: 2 stages",
+            "stages whose reference pull stays on screen: 1 stages",
+            "stages where the world's idea matters: 1 stages",
         ], run.Summary());
     }
 

@@ -4,19 +4,30 @@ using Springsling.StageLab;
 
 // Checks stage files (all of them when none is named): one line per stage, then the summary.
 // --verbose also prints every attempt the search plays; --solve writes the winning play the search
-// found with the fewest trampolines into each file whose reference solution fails.
+// found with the fewest trampolines into each file whose reference solution fails; --seed=N draws
+// other arrangements; --tighten lowers each budget that is not the fewest that win to that fewest, with
+// the winning play as the reference solution.
 bool verbose = args.Contains("--verbose");
 bool solve = args.Contains("--solve");
-var named = args.Where(a => a is not "--verbose" and not "--solve").ToArray();
+bool tighten = args.Contains("--tighten");
+int seed = args.Where(a => a.StartsWith("--seed=", StringComparison.Ordinal)).Select(a => int.Parse(a["--seed=".Length..], System.Globalization.CultureInfo.InvariantCulture)).LastOrDefault(1);
+var named = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
 var files = named.Length > 0 ? named : StageCheckRun.ShippedStages();
 var clock = Stopwatch.StartNew();
-var run = StageCheckRun.Check(files, Console.WriteLine, new SearchOptions(Log: verbose ? Console.WriteLine : null));
+var run = StageCheckRun.Check(files, Console.WriteLine, new SearchOptions(Seed: seed, Log: verbose ? Console.WriteLine : null));
 foreach (var line in run.Summary()) Console.WriteLine(line);
 if (solve)
 {
     foreach (var (file, figures) in run.Measured.Where(m => !m.Figures.Reference.Won && m.Figures.FewestPlay is not null))
     {
         if (SolutionWriter.Write(file, figures.FewestPlay!)) Console.WriteLine($"{Path.GetFileName(file)}: reference solution written");
+    }
+}
+if (tighten)
+{
+    foreach (var (file, figures) in run.Measured.Where(m => m.Figures.FewestThatWin < m.Figures.Budget && m.Figures.FewestPlay is not null))
+    {
+        if (SolutionWriter.Tighten(file, figures.FewestPlay!, figures.FewestThatWin!.Value)) Console.WriteLine($"{Path.GetFileName(file)}: budget lowered to {figures.FewestThatWin}");
     }
 }
 Console.WriteLine($"stage check wall time: {clock.Elapsed.TotalSeconds:0.0} s");

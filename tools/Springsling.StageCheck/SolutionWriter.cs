@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 using Springsling.Game.Content.Stages;
 
 namespace Springsling.StageCheck;
 
 /// <summary>Writes a play into a stage file as its reference solution, leaving the rest of the file as it was.</summary>
-internal static class SolutionWriter
+internal static partial class SolutionWriter
 {
     private const string FIELD = "\"referenceSolution\"";
 
@@ -20,6 +21,23 @@ internal static class SolutionWriter
         File.WriteAllText(file, text[..open] + Format(play) + text[(close + 1)..]);
         return true;
     }
+
+    /// <summary>
+    /// Lowers the file's budget to <paramref name="budget"/> and writes <paramref name="play"/> without its
+    /// parked spares (they come after the chain's own trampolines) as the reference solution.
+    /// </summary>
+    public static bool Tighten(string file, ReferenceSolution play, int budget)
+    {
+        string text = File.ReadAllText(file);
+        var count = Budget().Match(text);
+        if (!count.Success) return false;
+        File.WriteAllText(file, text[..count.Index] + $"\"trampolineCount\": {budget}" + text[(count.Index + count.Length)..]);
+        play.trampolines = play.trampolines[..budget];
+        return Write(file, play);
+    }
+
+    [GeneratedRegex("\"trampolineCount\"\\s*:\\s*\\d+")]
+    private static partial Regex Budget();
 
     /// <summary>The brace that closes the one at <paramref name="open"/> (stage files hold no braces inside strings).</summary>
     private static int Closing(string text, int open)

@@ -85,6 +85,8 @@ internal sealed partial class StageCheckRun
             yield return $"random arrangements that win, world {world.Key}: {StageFigures.Percent(tried == 0 ? 0 : (double)wins / tried)} %";
         }
         yield return $"stages whose green gauge band reaches the top digit: {all.Count(f => f.GreenBandReachesTop)} stages";
+        yield return $"stages whose reference pull stays on screen: {all.Count(f => f.ReferencePullOnScreen)} stages";
+        yield return $"stages where the world's idea matters: {all.Count(f => f.IdeaMatters)} stages";
     }
 
     /// <summary>Rewrites the figures table in the stage documentation.</summary>

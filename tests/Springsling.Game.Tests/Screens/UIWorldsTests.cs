@@ -40,10 +40,10 @@ public sealed class UIWorldsTests
             r.tutorial = false;
         }).Open(UISTATE.WORLDS);
         var map = Map(run);
-        Assert.Equal("8. Level 8", map.pickedName.Text);
+        Assert.Equal("8. Narrow Strip", map.pickedName.Text);
 
         foreach (var key in new[] { GameKey.Up, GameKey.Up, GameKey.Left, GameKey.Left, GameKey.Left, GameKey.Down, GameKey.Right }) Press(run, key);
-        Assert.Equal("7. Level 7", map.pickedName.Text);
+        Assert.Equal("7. Stepping Stones", map.pickedName.Text);
         Assert.True(map.tiles[6].ring.GameObject.ActiveSelf);
         Assert.Single(map.tiles, t => t.ring.GameObject.ActiveSelf);
 

@@ -13,6 +13,8 @@ namespace Springsling.Game.Content.Stages;
 /// </summary>
 public sealed class StageData
 {
+    /// <summary>What the stage is called where the player sees it; empty: "Level" and its number.</summary>
+    [MaxLength(StageLimits.WORD)] public string name = "";
     [Range(0, StageLimits.STAGES)] public int variantOf;
     public bool mirror;
     [Required] public int trampolineCount;

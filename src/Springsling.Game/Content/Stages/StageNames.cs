@@ -6,5 +6,6 @@ namespace Springsling.Game.Content.Stages;
 public static class StageNames
 {
     /// <summary>The name its file gives it, else "Level" and its number.</summary>
-    public static string Of(StageData? stage, int number) => "Level " + number.ToString(CultureInfo.InvariantCulture);
+    public static string Of(StageData? stage, int number) =>
+        string.IsNullOrWhiteSpace(stage?.name) ? "Level " + number.ToString(CultureInfo.InvariantCulture) : stage.name;
 }
