@@ -45,11 +45,11 @@ internal static class JsonSchema
     {
         if (type == typeof(int))
             return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int whole)
-                ? InRange(field, whole, path)
+                ? InRange(field, whole, value, path)
                 : (path, "expects a whole number, found " + Describe(value));
         if (type == typeof(float))
             return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && float.IsFinite(number)
-                ? InRange(field, number, path)
+                ? InRange(field, number, value, path)
                 : (path, "expects a number, found " + Describe(value));
         if (type == typeof(bool))
             return value.ValueKind is JsonValueKind.True or JsonValueKind.False ? null : (path, "expects true or false, found " + Describe(value));
@@ -75,13 +75,13 @@ internal static class JsonSchema
         return CheckRecord(value, type, path, requireFields);
     }
 
-    private static (string Field, string Message)? InRange(FieldInfo field, double value, string path)
+    private static (string Field, string Message)? InRange(FieldInfo field, double value, JsonElement written, string path)
     {
         if (field.GetCustomAttribute<RangeAttribute>() is not { } range) return null;
         double min = Convert.ToDouble(range.Minimum, CultureInfo.InvariantCulture), max = Convert.ToDouble(range.Maximum, CultureInfo.InvariantCulture);
         return value >= min && value <= max
             ? null
-            : (path, string.Create(CultureInfo.InvariantCulture, $"must be {min} to {max}, is {value}"));
+            : (path, string.Create(CultureInfo.InvariantCulture, $"must be {min} to {max}, is {Shortened(written.GetRawText())}"));
     }
 
     private static int? Longest(FieldInfo field) => field.GetCustomAttribute<MaxLengthAttribute>()?.Length;
