@@ -40,8 +40,17 @@ public static class DesktopHost
         using var audio = RaylibAudio.Open(scene.Log);
         scene.Audio = audio;
         scene.Vibration.Device = GamepadRumble.Vibrate;
+        // The game is built on a worker while the renderer sets up here, where the GL context is: each takes a
+        // good share of the start-up, and neither needs the other (building calls no raylib, the renderer's set-up
+        // reports nothing).
+        var building = Task.Run(() =>
+        {
+            scene.MakeCurrent();
+            build(scene, environment);
+        });
         using var frames = new FrameRenderer(scene.Log.Warning);
-        build(scene, environment);
+        building.GetAwaiter().GetResult();
+        scene.MakeCurrent();
 
         var loop = new EngineLoop(scene);
         var pending = new List<ScheduledScreenshot>(options.Screenshots.OrderBy(s => s.AtSeconds));
