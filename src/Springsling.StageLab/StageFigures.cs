@@ -30,6 +30,9 @@ public sealed record StageFigures(
     /// <summary>The stage's world idea matters, as <see cref="WorldIdea"/> measures it.</summary>
     public bool IdeaMatters { get; init; }
 
+    /// <summary>What the stage's world is built round.</summary>
+    public string Idea { get; init; } = "";
+
     public static string BandName(int band) => GaugeBands.All[band].Name;
 
     public double AllGreenWinShare => AllGreenTried == 0 ? 0.0 : (double)AllGreenWins / AllGreenTried;
@@ -44,7 +47,8 @@ public sealed record StageFigures(
         $"{Name}: reference {(Reference.Won ? "wins x" + Reference.Multiplier : "FAILS" + (Reference.Fault is null ? "" : " (" + Reference.Fault + ")"))}; " +
         $"budget {Budget}, fewest that win {FewestThatWin?.ToString(CultureInfo.InvariantCulture) ?? "none found"}; " +
         $"{(AllGreenTried == 0 ? "no all-green arrangement found" : $"all-green win {Percent(AllGreenWinShare)} % of {AllGreenTried}")}; random win {Percent(RandomWinShare)} % of {RandomTried}; " +
-        $"bands {string.Join(" ", BandDigits.Select((d, i) => BandName(i) + " " + Digit(d)))}, green {BandName(GreenBand)} (top digit {TopDigit})");
+        $"bands {string.Join(" ", BandDigits.Select((d, i) => BandName(i) + " " + Digit(d)))}, green {BandName(GreenBand)} (top digit {TopDigit}); " +
+        $"{Idea} {(IdeaMatters ? "matter" : "do not matter")}");
 
     public static string Percent(double share) => (share * 100.0).ToString("0", CultureInfo.InvariantCulture);
 

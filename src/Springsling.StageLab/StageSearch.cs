@@ -66,6 +66,7 @@ public static class StageSearch
         {
             FewestPlay = fewest?.Wins.Select(w => WithResult(w.Arrangement, w.Outcome)).FirstOrDefault(play => Check(number, stage, play).Won),
             ReferencePullOnScreen = reference.Fault?.Contains(StageReplay.OFF_SCREEN, StringComparison.Ordinal) != true,
+            Idea = WorldIdea.Of(number),
             IdeaMatters = WorldIdea.Matters(number, stage, fewest?.Count, without => FewestOf(number, without, options, cancel)),
         };
     }

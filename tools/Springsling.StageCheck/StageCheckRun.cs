@@ -94,14 +94,14 @@ internal sealed partial class StageCheckRun
     {
         var table = new StringBuilder();
         table.AppendLine(TableStart);
-        table.AppendLine("| stage | reference | budget | fewest that win | all-green wins | random wins | bands middle / inner / outer | green band |");
-        table.AppendLine("|---|---|---|---|---|---|---|---|");
+        table.AppendLine("| stage | reference | budget | fewest that win | all-green wins | random wins | bands middle / inner / outer | green band | world idea |");
+        table.AppendLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var f in Figures)
         {
             table.AppendLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {f.Name} | {(f.Reference.Won ? "wins x" + f.Reference.Multiplier : "fails")} | {f.Budget} | {f.FewestThatWin?.ToString(CultureInfo.InvariantCulture) ?? "none"} | " +
                 $"{(f.AllGreenTried == 0 ? "none found" : StageFigures.Percent(f.AllGreenWinShare) + " % of " + f.AllGreenTried)} | {StageFigures.Percent(f.RandomWinShare)} % of {f.RandomTried} | " +
-                $"{string.Join(" / ", f.BandDigits.Select(StageFigures.Digit))} | {StageFigures.BandName(f.GreenBand)} |"));
+                $"{string.Join(" / ", f.BandDigits.Select(StageFigures.Digit))} | {StageFigures.BandName(f.GreenBand)} | {f.Idea}: {(f.IdeaMatters ? "matter" : "do not matter")} |"));
         }
         table.AppendLine();
         foreach (var line in Summary()) table.AppendLine("    " + line);
