@@ -39,6 +39,7 @@ public sealed class UIMyLevelsTests : IDisposable
     {
         var run = Start(2);
         var levels = Levels(run);
+        Assert.Equal(StageFile.Read(StageLibrary.FileOf(AssetCatalog.PackagedRoot, 2)).name, levels.rows[0].name.Text);
         run.Tap(levels.rows[0].copy);
         string line = Clipboard(run).Text;
         Assert.StartsWith("springsling1.", line, StringComparison.Ordinal);

@@ -15,7 +15,8 @@ public delegate StageVerdict StageChecker(StageData stage, CancellationToken can
 /// <summary>One stage file of the player's: its bytes, and the stage they make or why they make none.</summary>
 public sealed record PlayerStage(string File, byte[] Bytes, StageData? Data, StageProblem? Problem)
 {
-    public string Name => Path.GetFileNameWithoutExtension(File);
+    /// <summary>The name the stage gives itself, else its file's.</summary>
+    public string Name => string.IsNullOrWhiteSpace(Data?.name) ? Path.GetFileNameWithoutExtension(File) : Data.name;
 }
 
 /// <summary>
@@ -105,8 +106,9 @@ public sealed class PlayerStages
         {
             if (File.Exists(file) && File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes))
             {
-                line = "That level is already in MY LEVELS as " + Path.GetFileNameWithoutExtension(file) + ".";
-                return Read(file);
+                var kept = Read(file);
+                line = kept.Name + " is already in MY LEVELS.";
+                return kept;
             }
             Directory.CreateDirectory(Folder);
             SafeFile.WriteAllBytes(file, bytes);
@@ -116,8 +118,9 @@ public sealed class PlayerStages
             line = "The level could not be added: " + e.Message;
             return null;
         }
-        line = "Added " + Path.GetFileNameWithoutExtension(file) + " to MY LEVELS.";
-        return Read(file);
+        var added = Read(file);
+        line = "Added " + added.Name + " to MY LEVELS.";
+        return added;
     }
 
     /// <summary>
