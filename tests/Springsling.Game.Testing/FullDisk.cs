@@ -16,7 +16,9 @@ public sealed class FullDisk : IDisposable
     /// <summary>Null when this machine lets tests mount a tiny disk, otherwise why not.</summary>
     public static string? Unsupported { get; } = Probe();
 
-    public void Dispose() => Run("umount", Folder);
+    // Lazily: a handle a failed write left for the finaliser would otherwise keep the disk busy, and the
+    // test that made it would fail at its end instead of where it went wrong.
+    public void Dispose() => Run("umount", "--lazy", Folder);
 
     private static void Run(string command, params string[] args)
     {
