@@ -25,6 +25,8 @@ public sealed class LevelController : Behaviour
 
     /// <summary>Trampolines the player may still place.</summary>
     public int trampolineCount;
+    /// <summary>The name the stage's file gives it; empty when it gives none.</summary>
+    public string stageName = "";
     /// <summary>Index into the game manager's fog and sky tables.</summary>
     public int enviID;
     [RuntimeState] private Trampoline[]? trampolines;

@@ -41,6 +41,8 @@ public sealed class UIGameplay : Behaviour
     public Button tapToJump = null!;
     public RectTransform slider = null!;
     public Label level = null!;
+    /// <summary>The stage's name, under the level number while that shows.</summary>
+    public Label stageName = null!;
     public Label trampolineCount = null!;
     public GameObject arrange = null!;
     public GameObject handPlace = null!;
@@ -111,6 +113,7 @@ public sealed class UIGameplay : Behaviour
         // goal digits: it shows during the opening fly-over and from the launch on.
         bool titled = !Game.IsPlacement || GetComponent<OpeningFlyOver>() is { IsFlying: true };
         if (level.GameObject.ActiveSelf != titled) level.GameObject.SetActive(titled);
+        if (stageName.GameObject.ActiveSelf != titled) stageName.GameObject.SetActive(titled);
         if (!LiveScene.Input.WasPressed(GameKey.Tap) || !tapToJump.IsActiveAndEnabled) return;
         var screen = LiveScene.Screen;
         var top = EventSystem.Of(LiveScene).RaycastAt(new Vector2(screen.Width / 2f, screen.Height / 2f));
@@ -124,6 +127,7 @@ public sealed class UIGameplay : Behaviour
         int left = Level.trampolineCount;
         isJump = false;
         level.Text = "LEVEL " + game.Level.ToString(CultureInfo.InvariantCulture);
+        stageName.Text = Level.stageName.ToUpperInvariant();
         ShowBudget(left);
         HomeGroup.SetActive(false);
         arrange.SetActive(true);

@@ -27,6 +27,7 @@ internal static class GameplayPanel
         BuildFinish(ui, root);
         var pauseButton = RoundButton("Pause Button", root, At(TopLeft, EdgeMargin, -EdgeMargin), Theme.Secondary, Sprites.Pause);
         ui.level = Outlined(Text("Level", root, "LEVEL 1", Theme.FontSizes.Heading, At(Top, 0f, -EdgeMargin - 75f).Sized(560f, 130f).Centred()));
+        ui.stageName = Outlined(Text("Stage Name", root, "", Theme.FontSizes.Body, At(Top, 0f, -EdgeMargin - 185f).Sized(900f, 70f).Centred()));
 
         var homeGroup = Group("Home Group", root, At(TopLeft, EdgeMargin, -EdgeMargin - RoundButtonSize - 40f).Sized(RoundButtonSize, RoundButtonSize));
         ui.home = RoundButton("Home Button", homeGroup.Transform, At(Center), Theme.Danger, Sprites.Home);

@@ -53,6 +53,7 @@ public static class StageBuilder
         var spawned = new GameObject("Trampolines", root.Transform);
         var controller = root.AddComponent<LevelController>();
         controller.trampolineCount = data.trampolineCount;
+        controller.stageName = data.name;
         controller.enviID = Environments.IndexOf(data.enviID);
         controller.trampoline = trampoline;
         controller.trampolineParent = spawned.Transform;
