@@ -6,8 +6,18 @@ using Springsling.StageLab;
 // --verbose also prints every attempt the search plays; --solve writes the winning play the search
 // found with the fewest trampolines into each file whose reference solution fails; --seed=N draws
 // other arrangements; --tighten lowers each budget that is not the fewest that win to that fewest, with
-// the winning play as the reference solution.
+// the winning play as the reference solution; --phases only prints, for each stage with movers, the
+// release moments (sixteenths of the movers' cycle) at which its reference solution wins.
 bool verbose = args.Contains("--verbose");
+if (args.Contains("--phases"))
+{
+    foreach (var file in args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)))
+    {
+        Console.WriteLine($"{Path.GetFileName(file)}: wins let go at {ReleasePhases.Winning(file)}");
+        Console.WriteLine($"{Path.GetFileName(file)}: at {StageAttempt.WINDOW_WIDTH} x {StageAttempt.WINDOW_HEIGHT}, wins let go at {ReleasePhases.Winning(file, StageAttempt.WINDOW_WIDTH, StageAttempt.WINDOW_HEIGHT)}");
+    }
+    return 0;
+}
 bool solve = args.Contains("--solve");
 bool tighten = args.Contains("--tighten");
 int seed = args.Where(a => a.StartsWith("--seed=", StringComparison.Ordinal)).Select(a => int.Parse(a["--seed=".Length..], System.Globalization.CultureInfo.InvariantCulture)).LastOrDefault(1);
