@@ -10,7 +10,7 @@ namespace Springsling.Desktop.Rendering;
 /// <summary>
 /// Draws what one camera sees into the current target: opaque meshes from near to far (so the depth test
 /// turns away what they cover before it is shaded), those lying on the ground last, as everything else
-/// stands on them; lines and tubes, the sky where nothing stands, blob shadows, particles, and finally
+/// stands on them; then those that show through what hides them (see <see cref="ShowThroughPass"/>); lines and tubes, the sky where nothing stands, blob shadows, particles, and finally
 /// see-through meshes from far to near.
 /// </summary>
 internal sealed class Renderer3D : IDisposable
@@ -25,14 +25,17 @@ internal sealed class Renderer3D : IDisposable
     private Camera? _shadowsFor;
     private readonly PathPainter _paths;
     private readonly EffectPainter _effects;
+    private readonly ShowThroughPass _showThroughPass;
     private readonly List<(float Distance, MeshRenderer Renderer)> _opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> _ground = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> _seeThrough = [];
+    private readonly List<(float Distance, MeshRenderer Renderer)> _showThrough = [];
 
     public Renderer3D()
     {
         _paths = new PathPainter(_shader, _meshes);
         _effects = new EffectPainter(_textures);
+        _showThroughPass = new ShowThroughPass(DrawMesh);
     }
 
     /// <summary>
@@ -103,11 +106,13 @@ internal sealed class Renderer3D : IDisposable
         _opaque.Clear();
         _ground.Clear();
         _seeThrough.Clear();
+        _showThrough.Clear();
         foreach (var renderer in renderers)
         {
             var material = renderer.Material ?? FallbackMaterial;
             var entry = (Vector3.DistanceSquared(eye, renderer.Transform.Position), renderer);
             if (material.Color.A < 0.999f) _seeThrough.Add(entry);
+            else if (renderer.ShowThrough is not null) _showThrough.Add(entry);
             else
             {
                 var (centre, half) = _meshes.WorldBox(renderer.Mesh, renderer.Transform.LocalToWorld);
@@ -116,6 +121,8 @@ internal sealed class Renderer3D : IDisposable
         }
         DrawNearToFar(_opaque);
         DrawNearToFar(_ground);
+        _showThroughPass.Paint(_showThrough);
+        DrawNearToFar(_showThrough);
     }
 
     private void DrawNearToFar(List<(float Distance, MeshRenderer Renderer)> meshes)

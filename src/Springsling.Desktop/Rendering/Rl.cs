@@ -87,6 +87,7 @@ internal static unsafe class Rl
     public static void SetCullFace(int face) { Rlgl.SetCullFace(face); Keep(face, static face => Rlgl.SetCullFace(face)); }
     public static void EnableDepthTest() { Rlgl.EnableDepthTest(); Keep(Rlgl.EnableDepthTest); }
     public static void DisableDepthTest() { Rlgl.DisableDepthTest(); Keep(Rlgl.DisableDepthTest); }
+    public static void DepthFunc(uint comparison) { ShowThroughPass.DepthFunc(comparison); Keep(comparison, static c => ShowThroughPass.DepthFunc(c)); }
     public static void EnableDepthMask() { Rlgl.EnableDepthMask(); Keep(Rlgl.EnableDepthMask); }
     public static void DisableDepthMask() { Rlgl.DisableDepthMask(); Keep(Rlgl.DisableDepthMask); }
     public static void EnableBackfaceCulling() { Rlgl.EnableBackfaceCulling(); Keep(Rlgl.EnableBackfaceCulling); }

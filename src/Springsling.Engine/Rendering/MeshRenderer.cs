@@ -16,4 +16,10 @@ public sealed class MeshRenderer : Component
         get => Materials.Length > 0 ? Materials[0] : null;
         set => Materials = value is null ? [] : [value];
     }
+
+    /// <summary>
+    /// Where something nearer hides this mesh, its hidden parts are drawn over what hides them in this flat
+    /// colour (its alpha how strongly), so the player still sees where it stands; null draws nothing there.
+    /// </summary>
+    public Color? ShowThrough { get; set; }
 }

@@ -16,7 +16,8 @@ namespace Springsling.Game.Content;
 /// <summary>
 /// The trampoline the player places, sized to read from the placement view (about 117 units away).
 /// <code>
-/// Trampoline        drag behaviour, pointer box (Default layer: presses hit it, aim rays skip it), shadow
+/// Trampoline        drag behaviour, pointer box (Default layer: presses hit it, aim rays skip it), shadow,
+///                   showing through walls while the player arranges
 ///   Spring          the look that gives under a landing and springs back
 ///     Legs          six legs; grey on the floor, red off it
 ///     Body          the frame ring; teal on the floor, red off it
@@ -65,6 +66,8 @@ public static class TrampolineContent
     public static readonly Color GoodAim = Color.FromHex("#00E052");
 
     private const float AIM_WIDTH = 1.1f;
+    /// <summary>How strongly a trampoline hidden behind a wall shows through it while the player arranges.</summary>
+    private const float SHOW_THROUGH_STRENGTH = 0.6f;
     /// <summary>Room a hop keeps beside the character's body, so a green line clears obstacles with a little to spare.</summary>
     private const float HOP_MARGIN = 0.35f;
     private const float PLACEMENT_PITCH = 44.28f;
@@ -94,7 +97,7 @@ public static class TrampolineContent
         var legs = BuildLegs(look);
         var body = ModelParts.Piece("Body", look, Vector3.Zero,
             ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT - 0.3f, 0f), new Vector3(DIAMETER, 0.5f, DIAMETER), "#FFFFFF"));
-        ModelParts.Piece("Bed", look, Vector3.Zero,
+        var bed = ModelParts.Piece("Bed", look, Vector3.Zero,
             ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT - 0.05f, 0f), new Vector3(DIAMETER - 2.4f, 0.12f, DIAMETER - 2.4f), "#2B3350"),
             ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT + 0.02f, 0f), new Vector3(3.2f, 0.04f, 3.2f), "#F4F6FA"),
             ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, BED_HEIGHT + 0.04f, 0f), new Vector3(2.2f, 0.04f, 2.2f), "#2B3350"));
@@ -109,6 +112,11 @@ public static class TrampolineContent
         movement.buttonReach = TurnButtonAhead + BUTTON_SIZE * CANVAS_UNIT / 2f;
         legs.GetComponent<MeshRenderer>()!.Material = LegsOffFloor;
         body.GetComponent<MeshRenderer>()!.Materials = movement.trampolineMatFalse;
+
+        var showThrough = root.AddComponent<ShowThroughWhileArranging>();
+        showThrough.pieces = [.. movement.allRenderer, bed.GetComponent<MeshRenderer>()!];
+        showThrough.frame = movement.allRenderer[1];
+        showThrough.strength = SHOW_THROUGH_STRENGTH;
 
         var bounce = new GameObject("Bounce", root.Transform) { Tag = Tags.Trampoline, Layer = GameLayers.Trampoline };
         bounce.Transform.LocalPosition = new Vector3(0f, BOUNCE_HEIGHT, 0f);
