@@ -67,7 +67,9 @@ public static class TrampolineContent
 
     private const float AIM_WIDTH = 1.1f;
     /// <summary>How strongly a trampoline hidden behind a wall shows through it while the player arranges.</summary>
-    private const float SHOW_THROUGH_STRENGTH = 0.6f;
+    private const float SHOW_THROUGH_STRENGTH = 0.55f;
+    /// <summary>How far the hidden trampoline's colour is paled towards white, so it reads as behind the wall.</summary>
+    private const float SHOW_THROUGH_PALENESS = 0.5f;
     /// <summary>Room a hop keeps beside the character's body, so a green line clears obstacles with a little to spare.</summary>
     private const float HOP_MARGIN = 0.35f;
     private const float PLACEMENT_PITCH = 44.28f;
@@ -116,6 +118,7 @@ public static class TrampolineContent
         var showThrough = root.AddComponent<ShowThroughWhileArranging>();
         showThrough.pieces = [.. movement.allRenderer, bed.GetComponent<MeshRenderer>()!];
         showThrough.frame = movement.allRenderer[1];
+        showThrough.paleness = SHOW_THROUGH_PALENESS;
         showThrough.strength = SHOW_THROUGH_STRENGTH;
 
         var bounce = new GameObject("Bounce", root.Transform) { Tag = Tags.Trampoline, Layer = GameLayers.Trampoline };

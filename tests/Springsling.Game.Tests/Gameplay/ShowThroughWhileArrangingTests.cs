@@ -1,11 +1,12 @@
 using Springsling.Autoplay;
+using Springsling.Engine.Rendering;
 using Springsling.Game.Gameplay;
 
 namespace Springsling.Game.Tests.Gameplay;
 
 /// <summary>
 /// While the player arranges, every trampoline (the player's and the stage's own) asks to show through
-/// what hides it, in its frame's colour; once the level plays, none does.
+/// what hides it, in a pale ghost of its frame's colour; once the level plays, none does.
 /// </summary>
 public sealed class ShowThroughWhileArrangingTests
 {
@@ -26,7 +27,7 @@ public sealed class ShowThroughWhileArrangingTests
         Assert.Equal(fixedCount, trampolines.Count(t => t.GetComponent<FixedTrampoline>() is not null));
         foreach (var trampoline in trampolines)
         {
-            var colour = trampoline.frame!.Material!.Color with { A = trampoline.strength };
+            var colour = Color.Lerp(trampoline.frame!.Material!.Color, Color.White, trampoline.paleness) with { A = trampoline.strength };
             Assert.Equal(3, trampoline.pieces.Length);
             Assert.All(trampoline.pieces, piece => Assert.Equal(colour, piece.ShowThrough));
         }
