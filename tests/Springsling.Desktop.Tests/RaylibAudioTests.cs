@@ -49,7 +49,14 @@ public sealed partial class RaylibAudioTests : IDisposable
         audio.StopLoop(source);
         Assert.False(audio.IsLooping(source));
 
+        // Readied at loading, a clip's first play finds its sound already in the device.
+        var chime = new AudioClip("chime", WriteTone(Path.Combine(_folder, "chime.wav"), seconds: 0.2));
+        audio.Prepare(chime);
+        Assert.True(audio.IsPrepared(chime));
+        audio.PlayOnce(chime, 1f);
+
         var missing = new AudioClip("missing", Path.Combine(_folder, "missing.wav"));
+        audio.Prepare(missing);
         audio.PlayOnce(missing, 1f);
         audio.PlayOnce(missing, 1f);
         var warning = Assert.Single(_logs);

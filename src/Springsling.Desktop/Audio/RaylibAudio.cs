@@ -44,6 +44,12 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         Raylib.PlaySound(sound);
     }
 
+    /// <summary>Loads the clip's sound now; its first play then only starts it.</summary>
+    public void Prepare(AudioClip clip)
+    {
+        if (IsReady) VoicesOf(clip);
+    }
+
     public void StartLoop(AudioSource source)
     {
         if (!IsReady || source.Clip is not { } clip) return;
@@ -95,6 +101,9 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         _clips.Clear();
         if (IsReady) Raylib.CloseAudioDevice();
     }
+
+    /// <summary>Whether the clip's sound is in the device already (loaded, or found unplayable).</summary>
+    internal bool IsPrepared(AudioClip clip) => _clips.ContainsKey(clip);
 
     /// <summary>Whether a source's loop is streaming now.</summary>
     internal bool IsLooping(AudioSource source) => _loops.TryGetValue(source, out var music) && Raylib.IsMusicStreamPlaying(music);

@@ -34,6 +34,9 @@ public sealed class AudioSource : Component
         Device?.PlayOnce(clip, Volume);
     }
 
+    /// <summary>Readies <paramref name="clip"/> in the device ahead of its first play (at loading, not mid-game).</summary>
+    public void Prepare(AudioClip clip) => Device?.Prepare(clip);
+
     /// <summary>Plays <see cref="Clip"/>, in a loop when <see cref="Loop"/> is set.</summary>
     public void Play()
     {

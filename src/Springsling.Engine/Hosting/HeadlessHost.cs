@@ -42,6 +42,9 @@ public sealed class HeadlessHost : IAudioDevice, IDisposable
     /// <summary>Names of the clips played, in order (loops included when they start).</summary>
     public List<string> Sounds { get; } = [];
 
+    /// <summary>Names of the clips readied ahead of their first play, in order.</summary>
+    public List<string> PreparedSounds { get; } = [];
+
     public List<int> Vibrations { get; } = [];
 
     public IEnumerable<string> Errors => Logs.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
@@ -106,6 +109,8 @@ public sealed class HeadlessHost : IAudioDevice, IDisposable
     public void Scroll(float notches) => Scene.Input.AddScroll(notches);
 
     void IAudioDevice.PlayOnce(AudioClip clip, float volume) => Sounds.Add(clip.Name);
+
+    void IAudioDevice.Prepare(AudioClip clip) => PreparedSounds.Add(clip.Name);
 
     void IAudioDevice.StartLoop(AudioSource source) => Sounds.Add(source.Clip!.Name);
 

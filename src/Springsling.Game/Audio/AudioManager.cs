@@ -9,7 +9,8 @@ namespace Springsling.Game.Audio;
 
 /// <summary>
 /// Plays the sound effects and owns their mute. <see cref="Preload"/> (run by the start-up) makes the
-/// two sources and loads the sixteen clips one after another; until then nothing can be played.
+/// two sources and loads the sixteen clips one after another, each readied in the sound device as it
+/// arrives so no effect's first play waits for its file; until then nothing can be played.
 /// </summary>
 public sealed class AudioManager : SceneSingleton<AudioManager>
 {
@@ -33,7 +34,11 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
             string name = SBSFX(i);
             if (name.Length == 0) continue;
             int index = i;
-            yield return PreLoader.LoadAudio(Const.SFX_PATH + name, clip => SFXClip[index] = clip);
+            yield return PreLoader.LoadAudio(Const.SFX_PATH + name, clip =>
+            {
+                SFXClip[index] = clip;
+                if (clip is not null) audioSourceSFX.Prepare(clip);
+            });
         }
     }
 

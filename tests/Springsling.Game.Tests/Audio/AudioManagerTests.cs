@@ -16,11 +16,13 @@ public sealed class AudioManagerTests
     ];
 
     [Fact]
-    public void The_start_up_loads_all_sixteen_clips_by_name_in_value_order()
+    public void The_start_up_loads_all_sixteen_clips_by_name_in_value_order_and_readies_them_in_the_device()
     {
-        var audio = new GameRun().RunToMenu().Scene.FindFirst<AudioManager>()!;
+        var run = new GameRun().RunToMenu();
+        var audio = run.Scene.FindFirst<AudioManager>()!;
 
         Assert.Equal(ClipNames, audio.SFXClip.Select(c => c!.Name));
+        Assert.Equal(ClipNames, run.Host.PreparedSounds);
         Assert.Null(Assert.Single(audio.BGMClip));
         Assert.False(audio.audioSourceSFX!.Mute);
     }
