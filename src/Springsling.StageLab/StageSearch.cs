@@ -55,30 +55,43 @@ public static class StageSearch
         var allGreen = Arrangements(graph, first, random, options.AllGreenSamples, n => graph.Chain(n, budget, exact: true, random));
         var shownGreen = PlayAll(number, graph, allGreen, options, cancel).Where(p => p.Outcome.AllGreen).ToList();
 
-        var starts = Enumerable.Range(0, options.RandomSamples).Select(_ => first.Length == 0 ? null : first[random.Next(first.Length)]).ToList();
-        var randomChains = starts.Select(s => s is null ? null : Completion(graph, s, budget, random)).ToList();
-        var played = PlayAll(number, graph, randomChains.Where(c => c is not null).Select(c => c!).ToList(), options, cancel);
+        var (randomWins, randomTried) = RandomStarts(number, graph, first, budget, random, options.RandomSamples, options, cancel);
 
         var bands = GaugeBands.BestDigits(StageBuilder.GoalZones(stage.goals));
         int greenBand = Array.IndexOf(GaugeBands.Ranks(bands), 0);
         return new StageFigures(name, budget, reference, fewest?.Count, shownGreen.Count(p => p.Outcome.Won), shownGreen.Count,
-            played.Count(p => p.Outcome.Won), starts.Count, bands, greenBand, stage.goals.Max())
+            randomWins, randomTried, bands, greenBand, stage.goals.Max())
         {
             FewestPlay = fewest?.Wins.Select(w => WithResult(w.Arrangement, w.Outcome)).FirstOrDefault(play => Check(number, stage, play).Won),
             ReferencePullOnScreen = reference.Fault?.Contains(StageReplay.OFF_SCREEN, StringComparison.Ordinal) != true,
             Idea = WorldIdea.Of(number),
-            IdeaMatters = WorldIdea.Matters(number, stage, fewest?.Count, without => FewestOf(number, without, options, cancel)),
+            IdeaMatters = WorldIdea.Matters(number, stage, new WorldIdea.Puzzle(fewest?.Count, (double)randomWins / Math.Max(1, randomTried)),
+                without => PuzzleOf(number, without, options, cancel)),
         };
     }
 
-    /// <summary>The fewest trampolines that win <paramref name="stage"/> (a stage changed from a shipped one), by the same search.</summary>
-    private static int? FewestOf(int number, StageData stage, SearchOptions options, CancellationToken cancel)
+    /// <summary>How many of <paramref name="samples"/> random first trampolines the player can still complete to a win within <paramref name="budget"/>.</summary>
+    private static (int Wins, int Tried) RandomStarts(int number, ChainGraph graph, ChainGraph.Node[] first, int budget, Random random, int samples, SearchOptions options, CancellationToken cancel)
+    {
+        var starts = Enumerable.Range(0, samples).Select(_ => first.Length == 0 ? null : first[random.Next(first.Length)]).ToList();
+        var chains = starts.Select(s => s is null ? null : Completion(graph, s, budget, random)).Where(c => c is not null).Select(c => c!).ToList();
+        return (PlayAll(number, graph, chains, options, cancel).Count(p => p.Outcome.Won), starts.Count);
+    }
+
+    /// <summary>The fewest that win and the random-start share of <paramref name="stage"/> (a stage changed from a shipped one), by the same search.</summary>
+    private static WorldIdea.Puzzle PuzzleOf(int number, StageData stage, SearchOptions options, CancellationToken cancel)
     {
         // Without its idea a stage may need more trampolines than it hands out: allow a couple more.
+        int budget = stage.trampolineCount;
         stage.trampolineCount += 2;
         using var oracle = new StageOracle(number, stage);
         var graph = new ChainGraph(oracle);
-        return Fewest(number, graph, graph.FirstSpots().ToArray(), new Random(options.Seed), options, stage.trampolineCount, cancel)?.Count;
+        var first = graph.FirstSpots().ToArray();
+        var random = new Random(options.Seed);
+        int? fewest = Fewest(number, graph, first, random, options, stage.trampolineCount, cancel)?.Count;
+        stage.trampolineCount = budget;
+        var (wins, tried) = RandomStarts(number, graph, first, budget, random, options.RandomSamples, options, cancel);
+        return new WorldIdea.Puzzle(fewest, (double)wins / Math.Max(1, tried));
     }
 
     /// <summary>A game played: how it went, the play, and how many of the player's trampolines its chain used.</summary>

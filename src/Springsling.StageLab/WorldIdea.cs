@@ -8,8 +8,9 @@ namespace Springsling.StageLab;
 /// are built round: meadow the blocks, lagoon the gaps between floors and the pads, bay the walls, candy
 /// the stage's own trampolines, desert the turned floors, dusk the movers. The idea matters when the stage
 /// played without it is another puzzle: the fewest trampolines that win changes (or no chain wins at
-/// all). For movers it is their timing that counts: the reference solution must lose when let go at
-/// most of the other moments of the movers' cycle.
+/// all), or random first trampolines win half as often again and by ten points or more. For movers it
+/// is their timing that counts: the reference solution must lose when let go at most of the other
+/// moments of the movers' cycle.
 /// </summary>
 public static class WorldIdea
 {
@@ -23,12 +24,20 @@ public static class WorldIdea
 
     private static int WorldOf(int number) => Math.Clamp((number - 1) / WORLD_SIZE, 0, Ideas.Length - 1);
 
-    /// <summary>True when the stage's world idea matters, as the class describes; <paramref name="fewest"/> is the stage's own fewest that win.</summary>
-    public static bool Matters(int number, StageData stage, int? fewest, Func<StageData, int?> fewestOf)
+    /// <summary>What a search made of a stage: the fewest trampolines that win, and the share of random first trampolines that win.</summary>
+    public readonly record struct Puzzle(int? Fewest, double RandomShare);
+
+    private const double EASIER = 1.5;
+    private const double EASIER_BY = 0.1;
+
+    /// <summary>True when the stage's world idea matters, as the class describes; <paramref name="puzzle"/> is what the search made of the stage itself.</summary>
+    public static bool Matters(int number, StageData stage, Puzzle puzzle, Func<StageData, Puzzle> puzzleOf)
     {
         if (WorldOf(number) == Ideas.Length - 1) return TimingMatters(number, stage);
-        var without = Without(number, stage);
-        return without is not null && fewestOf(without) != fewest;
+        if (Without(number, stage) is not { } without) return false;
+        var plain = puzzleOf(without);
+        return plain.Fewest != puzzle.Fewest
+            || (plain.RandomShare >= EASIER * puzzle.RandomShare && plain.RandomShare - puzzle.RandomShare >= EASIER_BY);
     }
 
     /// <summary>The reference, let go at evenly spread moments of the movers' cycle, loses at most of them.</summary>
