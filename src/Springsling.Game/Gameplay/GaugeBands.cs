@@ -29,14 +29,28 @@ public static class GaugeBands
     ];
 
     /// <summary>The best digit a tap inside each band can land on, or -1 where a band reaches no zone.</summary>
-    public static int[] BestDigits(IReadOnlyList<Zone> zones) =>
-    [
-        .. All.Select(band =>
+    /// <remarks>
+    /// Plain loops here and in <see cref="Ranks"/>: they first run in the frame the finish is reached, where LINQ
+    /// over these value types would first have to compile some forty generic methods.
+    /// </remarks>
+    public static int[] BestDigits(IReadOnlyList<Zone> zones)
+    {
+        var best = new int[All.Count];
+        for (int b = 0; b < best.Length; b++)
         {
-            var (near, far) = band.Landing;
-            return zones.Where(z => z.Far > near && z.Near < far).Select(z => z.Digit).DefaultIfEmpty(-1).Max();
-        }),
-    ];
+            var (near, far) = All[b].Landing;
+            bool reached = false;
+            for (int z = 0; z < zones.Count; z++)
+            {
+                var zone = zones[z];
+                if (zone.Far <= near || zone.Near >= far || (reached && zone.Digit <= best[b])) continue;
+                best[b] = zone.Digit;
+                reached = true;
+            }
+            if (!reached) best[b] = -1;
+        }
+        return best;
+    }
 
     /// <summary>
     /// Each band's rank: 0 for the band that reaches the best digit, 1 for the next, and so on; bands that
@@ -44,7 +58,15 @@ public static class GaugeBands
     /// </summary>
     public static int[] Ranks(int[] bestDigits)
     {
-        var distinct = bestDigits.Distinct().OrderByDescending(d => d).ToList();
-        return [.. bestDigits.Select(d => distinct.IndexOf(d))];
+        // A band's rank is how many different digits beat its own.
+        var ranks = new int[bestDigits.Length];
+        for (int i = 0; i < bestDigits.Length; i++)
+        {
+            for (int j = 0; j < bestDigits.Length; j++)
+            {
+                if (bestDigits[j] > bestDigits[i] && Array.IndexOf(bestDigits, bestDigits[j]) == j) ranks[i]++;
+            }
+        }
+        return ranks;
     }
 }
