@@ -1,5 +1,5 @@
-using Springsling.Autoplay;
 using System.Diagnostics;
+using Springsling.Autoplay;
 using Springsling.Engine.Hosting;
 
 namespace Springsling.Bench;
@@ -11,8 +11,8 @@ namespace Springsling.Bench;
 /// </summary>
 public static class AttemptBench
 {
-    private const int Stage = 5;
-    private const int Attempts = 5;
+    private const int STAGE = 5;
+    private const int ATTEMPTS = 5;
 
     public static void Run(Action<string, double, string> report)
     {
@@ -20,7 +20,7 @@ public static class AttemptBench
         var speedUps = new List<double>();
         var walls = new List<double>();
         var flightFrames = new List<long>();
-        for (int i = 0; i <= Attempts; i++)
+        for (int i = 0; i <= ATTEMPTS; i++)
         {
             var (wall, simulated, frames) = Attempt();
             if (i == 0) continue;
@@ -43,7 +43,7 @@ public static class AttemptBench
 
     private static (double Wall, double Simulated, List<long> FlightFrames) Attempt()
     {
-        var replay = StageReplay.AtMenu(Stage);
+        var replay = StageReplay.AtMenu(STAGE);
         var host = replay.Run.Host;
         var solution = replay.Data.referenceSolution;
         double simulatedStart = host.Scene.Clock.UnscaledTime;

@@ -13,19 +13,19 @@ namespace Springsling.Bench;
 /// </summary>
 public static class EditorCheckBench
 {
-    public const string ChildMode = "--editor-check";
+    public const string CHILD_MODE = "--editor-check";
 
-    private const int Cores = 4;
+    private const int CORES = 4;
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(5);
 
     public static void Run(Action<string> print)
     {
-        foreach (var line in ChildProcess.Lines([ChildMode], [("DOTNET_PROCESSOR_COUNT", Cores.ToString())])) print(line);
+        foreach (var line in ChildProcess.Lines([CHILD_MODE], [("DOTNET_PROCESSOR_COUNT", CORES.ToString())])) print(line);
     }
 
     public static int RunChild(Action<string, double, string> report)
     {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows()) Process.GetCurrentProcess().ProcessorAffinity = (1 << Cores) - 1;
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows()) Process.GetCurrentProcess().ProcessorAffinity = (1 << CORES) - 1;
         string Text(int stage) => File.ReadAllText(StageLibrary.FileOf(AssetCatalog.PackagedRoot, stage));
         // The editor has checked its stage once by the time it is edited: the first check also warms the runtime up.
         Answer(Text(1));

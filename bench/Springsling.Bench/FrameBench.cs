@@ -54,7 +54,7 @@ public static class FrameBench
             else if (i < 250) obj.AddComponent<Ticker>();
             else if (i < 550)
             {
-                obj.Transform.MoveTo(new Vector3(i, 1f, 0f), 1f + i % 7 * 0.1f).SetLoops(Tween.Endless, LoopType.Yoyo);
+                obj.Transform.MoveTo(new Vector3(i, 1f, 0f), 1f + i % 7 * 0.1f).SetLoops(Tween.ENDLESS, LoopType.Yoyo);
             }
         }
     }

@@ -13,15 +13,15 @@ namespace Springsling.Bench;
 /// </summary>
 public static class MinimisedBench
 {
-    public const string ChildMode = "--minimised";
+    public const string CHILD_MODE = "--minimised";
 
-    private const int SettleMilliseconds = 1000;
-    private const int MeasureMilliseconds = 3000;
+    private const int SETTLE_MILLISECONDS = 1000;
+    private const int MEASURE_MILLISECONDS = 3000;
 
     public static void Run(Action<string, double, string> report)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 }) return;
-        var lines = ChildProcess.Lines([ChildMode], []);
+        var lines = ChildProcess.Lines([CHILD_MODE], []);
         report("desktop menu cpu", double.Parse(lines[^2], CultureInfo.InvariantCulture), "% of a core");
         report("desktop minimised cpu", double.Parse(lines[^1], CultureInfo.InvariantCulture), "% of a core");
     }
@@ -68,10 +68,10 @@ public static class MinimisedBench
 
         private static double ShareOfACore()
         {
-            Thread.Sleep(SettleMilliseconds);
+            Thread.Sleep(SETTLE_MILLISECONDS);
             double cpu = CpuClock.ProcessMilliseconds();
             var wall = Stopwatch.StartNew();
-            Thread.Sleep(MeasureMilliseconds);
+            Thread.Sleep(MEASURE_MILLISECONDS);
             return 100.0 * (CpuClock.ProcessMilliseconds() - cpu) / wall.Elapsed.TotalMilliseconds;
         }
     }

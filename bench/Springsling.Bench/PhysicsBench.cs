@@ -21,8 +21,8 @@ namespace Springsling.Bench;
 /// </summary>
 public static class PhysicsBench
 {
-    private const float StepSeconds = 0.02f;
-    private const int StepsPerThrow = 50;
+    private const float STEP_SECONDS = 0.02f;
+    private const int STEPS_PER_THROW = 50;
 
     private static readonly Vector3 BallStart = new(0f, 1f, -8f);
     private static readonly Vector3 ThrowVelocity = new(1.5f, 6f, 30f);
@@ -100,7 +100,7 @@ public static class PhysicsBench
             }
             BuildRagdoll(scene);
 
-            var ball = new GameObject("Ball") { Tag = "Ball", Layer = GameLayers.Ball };
+            var ball = new GameObject("Ball") { Tag = "Ball", Layer = GameLayers.BALL };
             ball.Transform.Position = BallStart;
             ball.AddComponent<SphereCollider>();
             _ball = ball.AddComponent<Rigidbody>();
@@ -110,12 +110,12 @@ public static class PhysicsBench
 
         public void Step()
         {
-            if (_steps++ % StepsPerThrow == 0)
+            if (_steps++ % STEPS_PER_THROW == 0)
             {
                 _ball.Transform.Position = BallStart;
                 _ball.Velocity = ThrowVelocity;
             }
-            _world.Step(StepSeconds);
+            _world.Step(STEP_SECONDS);
         }
 
         private static void BuildRagdoll(Scene scene)
@@ -127,7 +127,7 @@ public static class PhysicsBench
             for (int i = 0; i < RagdollParts.Length; i++)
             {
                 var part = RagdollParts[i];
-                var obj = new GameObject(part.Name, part.Parent < 0 ? root.Transform : bodies[part.Parent].Transform) { Layer = GameLayers.Ragdoll };
+                var obj = new GameObject(part.Name, part.Parent < 0 ? root.Transform : bodies[part.Parent].Transform) { Layer = GameLayers.RAGDOLL };
                 obj.Transform.Position = RagdollAt + part.Offset;
                 AddCollider(obj, part);
                 bodies[i] = obj.AddComponent<Rigidbody>();
@@ -207,12 +207,12 @@ public static class PhysicsBench
 
         public void Step()
         {
-            if (_steps++ % StepsPerThrow == 0)
+            if (_steps++ % STEPS_PER_THROW == 0)
             {
                 _ball.Position = BallStart;
                 _ball.Velocity = ThrowVelocity;
             }
-            _world.Step(StepSeconds, false);
+            _world.Step(STEP_SECONDS, false);
             DetectTriggers();
         }
 

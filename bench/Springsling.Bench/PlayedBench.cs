@@ -18,16 +18,16 @@ namespace Springsling.Bench;
 /// </summary>
 public static class PlayedBench
 {
-    public const string ChildMode = "--played";
+    public const string CHILD_MODE = "--played";
 
-    private const string Size = "540x960";
-    private const string Threads = "4";
-    private const double FrameBudgetMs = 16.7;
-    private const double MenuSeconds = 1.0;
+    private const string SIZE = "540x960";
+    private const string THREADS = "4";
+    private const double FRAME_BUDGET_MS = 16.7;
+    private const double MENU_SECONDS = 1.0;
     /// <summary>Enough coins for a purchase.</summary>
-    private const int Money = 100_000;
+    private const int MONEY = 100_000;
     /// <summary>How many of the longest frames are named on standard error, to show where they come from.</summary>
-    private const int NamedFrames = 5;
+    private const int NAMED_FRAMES = 5;
 
     public static void Run(Action<string> print)
     {
@@ -36,7 +36,7 @@ public static class PlayedBench
             Console.Error.WriteLine("[bench] no display: the played-stage bench needs one (run the bench under xvfb-run)");
             return;
         }
-        foreach (var line in ChildProcess.Lines([ChildMode, Size], [("LP_NUM_THREADS", Threads)])) print(line);
+        foreach (var line in ChildProcess.Lines([CHILD_MODE, SIZE], [("LP_NUM_THREADS", THREADS)])) print(line);
     }
 
     /// <summary>In the child: the played stage, then the lottery, in one window.</summary>
@@ -46,7 +46,7 @@ public static class PlayedBench
         using var window = new SceneSnapshots(wh[0], wh[1], Console.Error.WriteLine);
         string label = $"{size} threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}";
 
-        var stage = StageReplay.AtMenu(SceneBench.HeaviestStage, screenWidth: wh[0], screenHeight: wh[1]);
+        var stage = StageReplay.AtMenu(SceneBench.HEAVIEST_STAGE, screenWidth: wh[0], screenHeight: wh[1]);
         var solution = stage.Data.referenceSolution!;
         Report(report, $"scene played stage {label}", Frames(window, stage.Run, () =>
         {
@@ -54,7 +54,7 @@ public static class PlayedBench
             Require(stage.Run.Host.RunUntil(() => stage.Run.UI.currState == UISTATE.WIN && !stage.Run.Blocked(), 15), "the stage was not won");
         }));
 
-        var shop = ScreenRun.Start(r => r.money = Money, screenWidth: wh[0], screenHeight: wh[1]);
+        var shop = ScreenRun.Start(r => r.money = MONEY, screenWidth: wh[0], screenHeight: wh[1]);
         Report(report, $"scene lottery show {label}", Frames(window, shop, () =>
         {
             shop.Tap(shop.Panel("MainMenu")!.GetComponent<UIMenu>()!.shop);
@@ -93,7 +93,7 @@ public static class PlayedBench
             last = now;
             lastCpu = cpu;
         };
-        host.RunSeconds(MenuSeconds);
+        host.RunSeconds(MENU_SECONDS);
         measuring = true;
         last = Stopwatch.GetTimestamp();
         lastCpu = CpuClock.ThreadMilliseconds();
@@ -105,10 +105,10 @@ public static class PlayedBench
     private static void Report(Action<string, double, string> report, string name, List<FrameTime> frames)
     {
         report($"{name} longest frame", frames.Max(f => f.Ms), "ms");
-        report($"{name} frames over {FrameBudgetMs} ms", frames.Count(f => f.Ms > FrameBudgetMs), "frames");
+        report($"{name} frames over {FRAME_BUDGET_MS} ms", frames.Count(f => f.Ms > FRAME_BUDGET_MS), "frames");
         var median = frames.Select(f => f.Ms).Order().ElementAt(frames.Count / 2);
         // A long frame whose main thread was busy for most of it did work; one that was not waited (for the rasteriser or the machine).
-        foreach (var f in frames.OrderByDescending(f => f.Ms).Take(NamedFrames).Concat(frames.OrderByDescending(f => f.MainCpuMs).Take(NamedFrames)).Distinct())
+        foreach (var f in frames.OrderByDescending(f => f.Ms).Take(NAMED_FRAMES).Concat(frames.OrderByDescending(f => f.MainCpuMs).Take(NAMED_FRAMES)).Distinct())
             Console.Error.WriteLine($"[bench] {name}: {f.Ms:0.0} ms (main thread {f.MainCpuMs:0.0} ms) at {f.GameSeconds:0.00} s in {f.State}; median {median:0.0} ms of {frames.Count} frames");
     }
 }

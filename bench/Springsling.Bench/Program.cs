@@ -10,17 +10,17 @@ static void Report(string name, double value, string unit) =>
 
 switch (args)
 {
-    case [SceneBench.ChildMode, var size, var threads, var shadows]:
+    case [SceneBench.CHILD_MODE, var size, var threads, var shadows]:
         return SceneBench.RunChild(size, threads, shadows, Report);
-    case [PlayedBench.ChildMode, var size]:
+    case [PlayedBench.CHILD_MODE, var size]:
         return PlayedBench.RunChild(size, Report);
-    case [EditorCheckBench.ChildMode]:
+    case [EditorCheckBench.CHILD_MODE]:
         return EditorCheckBench.RunChild(Report);
-    case [StartupBench.HeadlessChildMode]:
+    case [StartupBench.HEADLESS_CHILD_MODE]:
         return StartupBench.HeadlessChild();
-    case [StartupBench.DesktopChildMode]:
+    case [StartupBench.DESKTOP_CHILD_MODE]:
         return StartupBench.DesktopChild();
-    case [MinimisedBench.ChildMode]:
+    case [MinimisedBench.CHILD_MODE]:
         return MinimisedBench.Child();
 }
 

@@ -1,5 +1,5 @@
-using Springsling.Autoplay;
 using System.Diagnostics;
+using Springsling.Autoplay;
 using Springsling.Desktop.Hosting;
 using Springsling.Desktop.Rendering;
 using Springsling.Engine.Core;
@@ -19,15 +19,15 @@ namespace Springsling.Bench;
 /// </summary>
 public static class SceneBench
 {
-    public const string ChildMode = "--scene";
-    public const string WithShadows = "shadows";
-    public const string WithoutShadows = "no-shadows";
+    public const string CHILD_MODE = "--scene";
+    public const string WITH_SHADOWS = "shadows";
+    public const string WITHOUT_SHADOWS = "no-shadows";
 
     /// <summary>The stage that costs the most to draw (see above); the played-stage bench plays it too.</summary>
-    public const int HeaviestStage = 24;
-    private const int WarmUpFrames = 40;
-    private const int Blocks = 8;
-    private const int FramesPerBlock = 25;
+    public const int HEAVIEST_STAGE = 24;
+    private const int WARM_UP_FRAMES = 40;
+    private const int BLOCKS = 8;
+    private const int FRAMES_PER_BLOCK = 25;
 
     private static readonly string[] Sizes = ["540x960", "1080x1920"];
     private static readonly string?[] Threads = [null, "4"];
@@ -42,8 +42,8 @@ public static class SceneBench
         }
         foreach (var threads in Threads)
             foreach (var size in Sizes)
-                foreach (var shadows in new[] { WithShadows, WithoutShadows })
-                    foreach (var line in ChildProcess.Lines([ChildMode, size, threads ?? "default", shadows], threads is null ? [] : [("LP_NUM_THREADS", threads)]))
+                foreach (var shadows in new[] { WITH_SHADOWS, WITHOUT_SHADOWS })
+                    foreach (var line in ChildProcess.Lines([CHILD_MODE, size, threads ?? "default", shadows], threads is null ? [] : [("LP_NUM_THREADS", threads)]))
                         print(line);
     }
 
@@ -51,11 +51,11 @@ public static class SceneBench
     public static int RunChild(string size, string threads, string shadows, Action<string, double, string> report)
     {
         var wh = size.Split('x').Select(int.Parse).ToArray();
-        string label = (threads == "default" ? size : $"{size} threads {threads}") + (shadows == WithShadows ? "" : " no shadows");
+        string label = (threads == "default" ? size : $"{size} threads {threads}") + (shadows == WITH_SHADOWS ? "" : " no shadows");
         StageReplay Start()
         {
-            var run = StageReplay.AtMenu(HeaviestStage, screenWidth: wh[0], screenHeight: wh[1]);
-            run.Run.Scene.RenderSettings.Shadows = shadows == WithShadows;
+            var run = StageReplay.AtMenu(HEAVIEST_STAGE, screenWidth: wh[0], screenHeight: wh[1]);
+            run.Run.Scene.RenderSettings.Shadows = shadows == WITH_SHADOWS;
             return run;
         }
         using var window = new SceneSnapshots(wh[0], wh[1], Console.Error.WriteLine);
@@ -77,7 +77,7 @@ public static class SceneBench
             var game = replay.Run.Game;
             MeasurePhase(window, replay, () => replay.Run.Scene.Clock.TimeScale == 1f && game.IsGameplay, flight);
             // A flight too short for every block goes on in another attempt.
-            if (flight.Engine.Count >= Blocks * FramesPerBlock) break;
+            if (flight.Engine.Count >= BLOCKS * FRAMES_PER_BLOCK) break;
             replay = Start();
             replay.Launch(solution);
         }
@@ -108,12 +108,12 @@ public static class SceneBench
             GpuFinish.Wait();
         }
 
-        for (int i = 0; i < WarmUpFrames && going(); i++) EngineFrame();
+        for (int i = 0; i < WARM_UP_FRAMES && going(); i++) EngineFrame();
         var tape = new List<Action>();
-        for (int block = 0; block < Blocks && going(); block++)
+        for (int block = 0; block < BLOCKS && going(); block++)
         {
             long started = Stopwatch.GetTimestamp();
-            for (int i = 0; i < FramesPerBlock && going(); i++) samples.Engine.Add(Sample(EngineFrame));
+            for (int i = 0; i < FRAMES_PER_BLOCK && going(); i++) samples.Engine.Add(Sample(EngineFrame));
             samples.EngineWallSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;
 
             // One more frame with the tape running (taping allocates, so it is not counted), then its replays.
@@ -121,7 +121,7 @@ public static class SceneBench
             Rl.Tape = tape;
             EngineFrame();
             Rl.Tape = null;
-            for (int i = 0; i < FramesPerBlock; i++) samples.Bare.Add(Sample(() => Replay(tape)));
+            for (int i = 0; i < FRAMES_PER_BLOCK; i++) samples.Bare.Add(Sample(() => Replay(tape)));
         }
         return samples;
     }

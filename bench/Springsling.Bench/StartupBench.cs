@@ -19,12 +19,12 @@ namespace Springsling.Bench;
 /// </summary>
 public static class StartupBench
 {
-    public const string HeadlessChildMode = "--headless-start";
-    public const string DesktopChildMode = "--desktop-start";
+    public const string HEADLESS_CHILD_MODE = "--headless-start";
+    public const string DESKTOP_CHILD_MODE = "--desktop-start";
 
-    private const double FrameSeconds = 1.0 / 60.0;
-    private const double GiveUpSeconds = 30.0;
-    private const int Processes = 5;
+    private const double FRAME_SECONDS = 1.0 / 60.0;
+    private const double GIVE_UP_SECONDS = 30.0;
+    private const int PROCESSES = 5;
 
     public static void Run(Action<string, double, string> report)
     {
@@ -37,9 +37,9 @@ public static class StartupBench
         for (int i = 0; i < 5; i++) compute.Add(BackToBackStartup());
         report("startup compute, warm (1/60 s frames back to back)", Median(compute) * 1000.0, "ms");
 
-        report("headless start to MENU", MedianOfProcesses(HeadlessChildMode), "s");
+        report("headless start to MENU", MedianOfProcesses(HEADLESS_CHILD_MODE), "s");
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
-            report("desktop start to first menu frame", MedianOfProcesses(DesktopChildMode), "s");
+            report("desktop start to first menu frame", MedianOfProcesses(DESKTOP_CHILD_MODE), "s");
     }
 
     /// <summary>In a child process: process start to the switch to the menu, headless; prints the seconds.</summary>
@@ -56,7 +56,7 @@ public static class StartupBench
         var data = Directory.CreateTempSubdirectory("springsling-bench-start");
         try
         {
-            return Desktop.Program.RunGame(["--data-dir", data.FullName, "--exit-after", GiveUpSeconds.ToString(CultureInfo.InvariantCulture)],
+            return Desktop.Program.RunGame(["--data-dir", data.FullName, "--exit-after", GIVE_UP_SECONDS.ToString(CultureInfo.InvariantCulture)],
                 scene => scene.CreateObject("First menu frame").AddComponent<FirstMenuFrame>());
         }
         finally
@@ -86,7 +86,7 @@ public static class StartupBench
     private static double MedianOfProcesses(string mode)
     {
         var seconds = new List<double>();
-        for (int i = 0; i < Processes; i++)
+        for (int i = 0; i < PROCESSES; i++)
             seconds.Add(double.Parse(ChildProcess.Lines([mode], []).Last(), CultureInfo.InvariantCulture));
         return Median(seconds);
     }
@@ -100,13 +100,13 @@ public static class StartupBench
     private static (double RealSeconds, double GameSeconds) RealTimeStartup()
     {
         var clock = Stopwatch.StartNew();
-        var host = new HeadlessHost(1080, 1920, FrameSeconds);
+        var host = new HeadlessHost(1080, 1920, FRAME_SECONDS);
         GameStartup.Build(host.Scene, new MemoryStore());
         double last = clock.Elapsed.TotalSeconds;
         while (!InMenu(host.Scene))
         {
             double now = clock.Elapsed.TotalSeconds;
-            if (now - last < FrameSeconds)
+            if (now - last < FRAME_SECONDS)
             {
                 Thread.Yield();
                 continue;
@@ -114,7 +114,7 @@ public static class StartupBench
             host.FrameSeconds = now - last;
             last = now;
             host.Frame();
-            if (now > GiveUpSeconds) throw new InvalidOperationException("The start-up never reached the menu.");
+            if (now > GIVE_UP_SECONDS) throw new InvalidOperationException("The start-up never reached the menu.");
         }
         return (clock.Elapsed.TotalSeconds, host.Scene.Clock.Time);
     }
@@ -122,9 +122,9 @@ public static class StartupBench
     private static double BackToBackStartup()
     {
         var clock = Stopwatch.StartNew();
-        var host = new HeadlessHost(1080, 1920, FrameSeconds);
+        var host = new HeadlessHost(1080, 1920, FRAME_SECONDS);
         GameStartup.Build(host.Scene, new MemoryStore());
-        if (!host.RunUntil(() => InMenu(host.Scene), GiveUpSeconds)) throw new InvalidOperationException("The start-up never reached the menu.");
+        if (!host.RunUntil(() => InMenu(host.Scene), GIVE_UP_SECONDS)) throw new InvalidOperationException("The start-up never reached the menu.");
         return clock.Elapsed.TotalSeconds;
     }
 

@@ -7,18 +7,18 @@ namespace Springsling.Bench;
 /// <summary>What one save costs the game: setting a player-record-sized string and flushing it.</summary>
 public static class StoreBench
 {
-    private const int Warmup = 20;
-    private const int Repetitions = 300;
+    private const int WARMUP = 20;
+    private const int REPETITIONS = 300;
 
     public static void Run(Action<string, double, string> report)
     {
         var folder = Directory.CreateTempSubdirectory("springsling-bench-");
         try
         {
-            using var store = new SqliteStore(Path.Combine(folder.FullName, SaveLocation.FileName), new Logger());
+            using var store = new SqliteStore(Path.Combine(folder.FullName, SaveLocation.FILE_NAME), new Logger());
             var records = new[] { new string('a', 300), new string('b', 300) };
-            var micros = new double[Repetitions];
-            for (var i = -Warmup; i < Repetitions; i++)
+            var micros = new double[REPETITIONS];
+            for (var i = -WARMUP; i < REPETITIONS; i++)
             {
                 var started = Stopwatch.GetTimestamp();
                 store.SetString("_data", records[i & 1]);
@@ -26,7 +26,7 @@ public static class StoreBench
                 if (i >= 0) micros[i] = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
             }
             Array.Sort(micros);
-            report("store flush median", micros[Repetitions / 2], "us");
+            report("store flush median", micros[REPETITIONS / 2], "us");
         }
         finally
         {

@@ -1,9 +1,9 @@
-using Springsling.Game.Content.Panels;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Hosting;
 using Springsling.Engine.UI;
 using Springsling.Game.Content.Look;
+using Springsling.Game.Content.Panels;
 
 namespace Springsling.Bench;
 
@@ -14,8 +14,8 @@ namespace Springsling.Bench;
 /// </summary>
 public static class UiBench
 {
-    private const int Panels = 10;
-    private const int ElementsPerPanel = 30;
+    private const int PANELS = 10;
+    private const int ELEMENTS_PER_PANEL = 30;
 
     public static void Run(Action<string, double, string> report)
     {
@@ -49,7 +49,7 @@ public static class UiBench
         var canvas = root.AddComponent<Canvas>();
         scene.AddRoot(root);
         needle = root.Transform;
-        for (int p = 0; p < Panels; p++)
+        for (int p = 0; p < PANELS; p++)
         {
             // Each panel: itself, a card, a title and nine buttons, each with a label and an icon.
             var panel = new GameObject($"Panel {p}", root.Transform);
@@ -62,7 +62,7 @@ public static class UiBench
             var title = new GameObject("title", card.Transform).AddComponent<Label>();
             title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 100f));
             title.Text = $"LEVEL {p}";
-            for (int row = 0; row < (ElementsPerPanel - 3) / 3; row++)
+            for (int row = 0; row < (ELEMENTS_PER_PANEL - 3) / 3; row++)
             {
                 var face = new GameObject($"button {row}", card.Transform).AddComponent<Image>();
                 face.Rect.Place(new Vector2(0.5f, 1f), new Vector2(row % 2 * 200f - 100f, -160f - row * 100f), new Vector2(160f, 80f));

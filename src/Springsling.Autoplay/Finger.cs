@@ -109,9 +109,9 @@ public sealed class Finger(GameRun run)
     /// </summary>
     public void Pan(Vector3 offset)
     {
-        var pixels = -new Vector2(offset.X, offset.Z) / CameraPanPerScreen * ScreenWidth;
+        var pixels = -new Vector2(offset.X, offset.Z) / CAMERA_PAN_PER_SCREEN * ScreenWidth;
         // A pan longer than the screen allows is made of several strokes, as a finger does.
-        for (int stroke = 0; stroke < MAX_STROKES && pixels.Length() > 0.01f / CameraPanPerScreen * ScreenWidth; stroke++)
+        for (int stroke = 0; stroke < MAX_STROKES && pixels.Length() > 0.01f / CAMERA_PAN_PER_SCREEN * ScreenWidth; stroke++)
         {
             var from = OpenFloorPoint();
             var move = pixels * MathF.Min(1f, Room(from, pixels));
@@ -132,7 +132,7 @@ public sealed class Finger(GameRun run)
     }
 
     /// <summary>World units the view pans per screen width of pointer travel, against the pointer.</summary>
-    private const float CameraPanPerScreen = 300f;
+    private const float CAMERA_PAN_PER_SCREEN = 300f;
 
     /// <summary>A point on screen that neither UI nor a collider takes, so a drag from it pans the view.</summary>
     private Vector2 OpenFloorPoint()

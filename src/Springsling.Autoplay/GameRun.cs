@@ -9,9 +9,9 @@ namespace Springsling.Autoplay;
 /// <summary>The real game in a headless host with a memory save: build it, run it to the menu, look inside.</summary>
 public sealed class GameRun
 {
-    public const double Frame = 1.0 / 60.0;
+    public const double FRAME = 1.0 / 60.0;
 
-    public GameRun(IKeyValueStore? store = null, Action<Scene>? beforeStart = null, double frameSeconds = Frame, string? contentRoot = null,
+    public GameRun(IKeyValueStore? store = null, Action<Scene>? beforeStart = null, double frameSeconds = FRAME, string? contentRoot = null,
         int screenWidth = 1080, int screenHeight = 1920)
     {
         Save = store ?? new MemoryStore();

@@ -3,9 +3,9 @@ using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
+using Springsling.Game.Content;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Economy;
-using Springsling.Game.Content;
 using Springsling.Game.Flow;
 using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
@@ -25,7 +25,7 @@ public sealed class StageReplay
     public const string OFF_SCREEN = "would take the finger off the screen";
 
     /// <summary>How far ahead of the placement camera a new trampoline appears: a spot the view shows in the open.</summary>
-    private const float SpawnAhead = 80f;
+    private const float SPAWN_AHEAD = 80f;
 
     private StageReplay(GameRun run, int stage, StageData? data = null)
     {
@@ -113,7 +113,7 @@ public sealed class StageReplay
         // there and the drag stays in reach.
         var goal = new Vector3(spot.x, 0f, spot.z);
         var view = Camera.Transform.Position;
-        Finger.Pan(new Vector3(goal.X - view.X, 0f, goal.Z - SpawnAhead - view.Z));
+        Finger.Pan(new Vector3(goal.X - view.X, 0f, goal.Z - SPAWN_AHEAD - view.Z));
 
         var spawned = Level.trampolineParent!;
         int before = spawned.ChildCount;

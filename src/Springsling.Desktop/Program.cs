@@ -24,7 +24,7 @@ public static class Program
         var parsed = CommandLine.Parse(args);
         if (parsed.HelpRequested)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(CommandLine.USAGE);
             return 0;
         }
         if (parsed.VersionRequested)
@@ -35,7 +35,7 @@ public static class Program
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine($"springsling: {parsed.Error}");
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine(CommandLine.USAGE);
             return 2;
         }
         if (options.Import is { } shared) return Import(shared, options);

@@ -1,6 +1,6 @@
-using Springsling.Game.Content.Panels;
 using System.Numerics;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Panels;
 using Springsling.Game.Content.Player;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Gameplay;
@@ -193,11 +193,11 @@ internal sealed class ChainGraph
         {
             float reach = (floor.width + floor.length) / 2f;
             for (float x = floor.x - reach; x <= floor.x + reach; x += GRID)
-            for (float z = floor.z - reach; z <= floor.z + reach; z += GRID)
-            {
-                var key = ((int)MathF.Round(x / GRID), (int)MathF.Round(z / GRID));
-                if (seen.Add(key)) yield return new Vector2(key.Item1 * GRID, key.Item2 * GRID);
-            }
+                for (float z = floor.z - reach; z <= floor.z + reach; z += GRID)
+                {
+                    var key = ((int)MathF.Round(x / GRID), (int)MathF.Round(z / GRID));
+                    if (seen.Add(key)) yield return new Vector2(key.Item1 * GRID, key.Item2 * GRID);
+                }
         }
         var fine = new HashSet<(int, int)>();
         foreach (var spot in Fine(stage))
@@ -217,7 +217,7 @@ internal sealed class ChainGraph
         {
             foreach (var spot in Outline(new Vector2(floor.x, floor.z), floor.width / 2f - EDGE_INSET, floor.length / 2f - EDGE_INSET, floor.yaw, EDGE_STEP)) yield return spot;
         }
-        var faced = new Vector2(0f, PlayerContent.LookAhead);
+        var faced = new Vector2(0f, PlayerContent.LOOK_AHEAD);
         foreach (var edge in SlingReach.Outline(96).Take(97)) yield return edge + EDGE_INSET * Vector2.Normalize(faced - edge);
         foreach (var wall in stage.walls)
         {

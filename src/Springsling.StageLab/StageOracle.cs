@@ -46,7 +46,7 @@ internal sealed class StageOracle : IDisposable
     public bool Placeable(Vector2 spot)
     {
         var from = new Vector3(spot.X, StageRules.MAX_HEIGHT + 5f, spot.Y);
-        return World.Raycast(from, -Vector3.UnitY, out var hit, StageRules.MAX_HEIGHT + 10f, TrampolineContent.FloorLayers) && hit.Collider.CompareTag(Tags.Floor);
+        return World.Raycast(from, -Vector3.UnitY, out var hit, StageRules.MAX_HEIGHT + 10f, TrampolineContent.FloorLayers) && hit.Collider.CompareTag(Tags.FLOOR);
     }
 
     /// <summary>The first stage thing an aim ray from <paramref name="spot"/> along <paramref name="direction"/> meets, and how far.</summary>
@@ -60,7 +60,7 @@ internal sealed class StageOracle : IDisposable
     private (AimStop Stop, float Distance, int Fixed) Ray(Vector3 origin, Vector3 dir, float length)
     {
         if (!World.Raycast(origin, dir, out var hit, length, TrampolineContent.AimLayers)) return (AimStop.Nothing, length, -1);
-        if (!hit.Collider.CompareTag(Tags.Trampoline)) return (AimStop.Obstacle, hit.Distance, -1);
+        if (!hit.Collider.CompareTag(Tags.TRAMPOLINE)) return (AimStop.Obstacle, hit.Distance, -1);
         var root = hit.Collider.Transform.Parent!;
         return fixedIndex.TryGetValue(root, out int index) ? (AimStop.Fixed, hit.Distance, index) : (AimStop.Finish, hit.Distance, -1);
     }

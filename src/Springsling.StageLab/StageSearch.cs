@@ -1,7 +1,7 @@
-using Springsling.Autoplay;
-using Springsling.Game.Content.Panels;
 using System.Globalization;
 using System.Numerics;
+using Springsling.Autoplay;
+using Springsling.Game.Content.Panels;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Gameplay;
 

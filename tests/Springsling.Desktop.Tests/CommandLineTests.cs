@@ -74,6 +74,6 @@ public class CommandLineTests
     {
         var result = CommandLine.Parse(["--help", "--nonsense"]);
         Assert.True(result.HelpRequested);
-        Assert.Contains("--screenshot FILE", CommandLine.Usage);
+        Assert.Contains("--screenshot FILE", CommandLine.USAGE);
     }
 }

@@ -12,11 +12,11 @@ namespace Springsling.Desktop.Tests;
 /// lets it: through a see-through panel, past rounded corners, beside a panel short of the frame's edge, around a
 /// turned one.
 /// </summary>
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibCollection.NAME)]
 public sealed class CoveringPanelTests : IDisposable
 {
-    private const int Width = 180;
-    private const int Height = 320;
+    private const int WIDTH = 180;
+    private const int HEIGHT = 320;
     private static readonly Color Backdrop = Color.FromHex("#FF0000");
     private static readonly Color Panel = Color.FromHex("#0000FF");
 
@@ -34,11 +34,11 @@ public sealed class CoveringPanelTests : IDisposable
     {
         var scene = ViewBehindPanel(alpha, radius, inset, turn);
         var shot = _folder.PathOf($"{panel}.png");
-        using (var window = new SceneSnapshots(Width, Height, _ => { })) window.Save(scene, shot);
+        using (var window = new SceneSnapshots(WIDTH, HEIGHT, _ => { })) window.Save(scene, shot);
 
         var pixels = new ScreenshotPixels(shot);
         // The middle of the frame and its corner pixel.
-        var middle = pixels.At(new Vector2(Width / 2f, Height / 2f));
+        var middle = pixels.At(new Vector2(WIDTH / 2f, HEIGHT / 2f));
         var corner = pixels.At(new Vector2(0f, 0f));
         bool backdropShows = middle.R > 60 || corner.R > 60;
         Assert.True(backdropShows == shows, $"{panel} panel: the view {(shows ? "is hidden" : "shows")} (middle {middle}, corner {corner})");
@@ -52,7 +52,7 @@ public sealed class CoveringPanelTests : IDisposable
         scene.RenderSettings.Fog = false;
         scene.RenderSettings.Shadows = false;
         var eye = scene.CreateObject("Main Camera");
-        eye.Tag = Camera.MainCameraTag;
+        eye.Tag = Camera.MAIN_CAMERA_TAG;
         var camera = eye.AddComponent<Camera>();
         camera.Clear = CameraClear.SolidColor;
         camera.ClearColor = Backdrop;
@@ -66,7 +66,7 @@ public sealed class CoveringPanelTests : IDisposable
         panel.Color = Panel.WithAlpha(alpha);
         panel.CornerRadius = radius;
         scene.AddRoot(canvas);
-        scene.Screen.ReportSize(Width, Height);
+        scene.Screen.ReportSize(WIDTH, HEIGHT);
         return scene;
     }
 }

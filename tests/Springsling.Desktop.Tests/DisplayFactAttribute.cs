@@ -21,8 +21,8 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
 }
 
 /// <summary>raylib keeps one window and one audio device per process: tests that use them run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+[CollectionDefinition(NAME, DisableParallelization = true)]
 public sealed class RaylibCollection
 {
-    public const string Name = "raylib";
+    public const string NAME = "raylib";
 }

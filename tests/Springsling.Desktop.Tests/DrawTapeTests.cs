@@ -9,7 +9,7 @@ using Springsling.Game.Screens;
 namespace Springsling.Desktop.Tests;
 
 /// <summary>The render bench's bare loop plays a frame's taped raylib calls back; a call the tape missed would show as a different picture.</summary>
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibCollection.NAME)]
 public sealed class DrawTapeTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("springsling-tape-").FullName;

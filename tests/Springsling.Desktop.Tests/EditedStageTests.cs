@@ -75,12 +75,12 @@ public sealed class EditedStageTests : IDisposable
     {
         using var disk = new FullDisk(_folder.PathOf("disk"));
         string file = Path.Combine(disk.Folder, "Field.json");
-        const string text = """
+        const string TEXT = """
             { "trampolineCount": 0, "enviID": 0, "floors": [ { "x": 0, "z": 70, "width": 100, "length": 200 } ],
               "finish": { "x": 0, "z": 160 }, "goals": [1, 2, 3],
               "referenceSolution": { "trampolines": [], "slingX": 0, "slingZ": -8, "tapAngle": 20, "multiplier": 3 } }
             """;
-        File.WriteAllText(file, text);
+        File.WriteAllText(file, TEXT);
         var edited = Open(file);
         edited.Editor.Stage.goals = [4, 5, 6];
         edited.Editor.Commit();
@@ -89,7 +89,7 @@ public sealed class EditedStageTests : IDisposable
 
         Assert.False(verdict.Accepted);
         Assert.StartsWith("Not saved", verdict.Message);
-        Assert.Equal(text, File.ReadAllText(file));
+        Assert.Equal(TEXT, File.ReadAllText(file));
         Assert.True(edited.Editor.IsDirty);
     }
 

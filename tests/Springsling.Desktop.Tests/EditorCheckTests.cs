@@ -1,5 +1,5 @@
-using Springsling.Engine.Assets;
 using Springsling.Desktop.Editor;
+using Springsling.Engine.Assets;
 using Springsling.Engine.Serialization;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Editor;

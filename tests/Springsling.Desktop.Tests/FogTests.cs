@@ -10,11 +10,11 @@ namespace Springsling.Desktop.Tests;
 /// leave raylib's plain shader, which knows no fog. So every kind must hide a far box in the fog colour
 /// and leave a near one its own.
 /// </summary>
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibCollection.NAME)]
 public sealed class FogTests : IDisposable
 {
-    private const int Width = 270;
-    private const int Height = 480;
+    private const int WIDTH = 270;
+    private const int HEIGHT = 480;
     private static readonly Color FogBlue = Color.FromHex("#3050FF");
 
     private readonly string _folder = Directory.CreateTempSubdirectory("springsling-fog-").FullName;
@@ -40,7 +40,7 @@ public sealed class FogTests : IDisposable
         (settings.Fog, settings.FogMode, settings.FogColor, settings.FogDensity, settings.FogStart, settings.FogEnd, settings.Shadows) =
             (true, mode, FogBlue, density, 10f, 40f, shadows);
         var eye = scene.CreateObject("Main Camera");
-        eye.Tag = Camera.MainCameraTag;
+        eye.Tag = Camera.MAIN_CAMERA_TAG;
         eye.Transform.Position = new Vector3(0f, 2f, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.Clear = CameraClear.SolidColor;
@@ -53,12 +53,12 @@ public sealed class FogTests : IDisposable
         }
         Box(scene, new Vector3(-2f, 2f, 6f), 3f);
         Box(scene, new Vector3(8f, 2f, 120f), 12f);
-        scene.Screen.ReportSize(Width, Height);
+        scene.Screen.ReportSize(WIDTH, HEIGHT);
         var near = camera.WorldToScreenPoint(new Vector3(-2f, 2f, 6f));
         var far = camera.WorldToScreenPoint(new Vector3(8f, 2f, 120f));
 
         var shot = Path.Combine(_folder, "fog.png");
-        using (var window = new SceneSnapshots(Width, Height, _ => { })) window.Save(scene, shot);
+        using (var window = new SceneSnapshots(WIDTH, HEIGHT, _ => { })) window.Save(scene, shot);
         var pixels = new ScreenshotPixels(shot);
         var nearPixel = pixels.At(new Vector2(near.X, near.Y));
         var farPixel = pixels.At(new Vector2(far.X, far.Y));

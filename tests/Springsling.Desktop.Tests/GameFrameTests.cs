@@ -17,7 +17,7 @@ public class GameFrameTests
         var frame = GameFrame.Of(width, height);
 
         Assert.Equal((x, 0, frameWidth, height), (frame.X, frame.Y, frame.Width, frame.Height));
-        Assert.True((float)frame.Width / frame.Height <= GameFrame.WidestAspect + 1f / height);
+        Assert.True((float)frame.Width / frame.Height <= GameFrame.WIDEST_ASPECT + 1f / height);
     }
 
     [Fact]

@@ -10,11 +10,11 @@ using static Springsling.Desktop.Tests.ScreenshotPixels;
 
 namespace Springsling.Desktop.Tests;
 
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibCollection.NAME)]
 public sealed class HostWindowTests : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("springsling-host-").FullName;
     private readonly List<LogEntry> _logs = [];
@@ -33,13 +33,13 @@ public sealed class HostWindowTests : IDisposable
         {
             if (lowResolution) scene.Screen.SetRenderScale(1f / 3f);
         });
-        Assert.Equal((Width, Height), (pixels.Width, pixels.Height));
+        Assert.Equal((WIDTH, HEIGHT), (pixels.Width, pixels.Height));
         Assert.True(pixels.DistinctColors > 100, $"only {pixels.DistinctColors} colours: a blank or flat picture");
 
         // The red box stands left of the blue sphere in the game; raylib's right-handed space must not mirror it.
         var box = _camera.WorldToScreenPoint(new Vector3(-3f, 1f, 0f));
         var sphere = _camera.WorldToScreenPoint(new Vector3(3f, 1f, 0f));
-        Assert.True(box.X < Width / 2f && sphere.X > Width / 2f);
+        Assert.True(box.X < WIDTH / 2f && sphere.X > WIDTH / 2f);
         Assert.True(IsRed(pixels.At(new Vector2(box.X, box.Y))), $"box pixel {pixels.At(new Vector2(box.X, box.Y))}");
         Assert.True(IsBlue(pixels.At(new Vector2(sphere.X, sphere.Y))), $"sphere pixel {pixels.At(new Vector2(sphere.X, sphere.Y))}");
 
@@ -68,7 +68,7 @@ public sealed class HostWindowTests : IDisposable
             scene.Screen.SetRenderScale(renderScale);
             scene.CreateObject("Resizer").AddComponent<WindowResizer>();
         });
-        Assert.Equal((WindowResizer.Width, WindowResizer.Height), (pixels.Width, pixels.Height));
+        Assert.Equal((WindowResizer.WIDTH, WindowResizer.HEIGHT), (pixels.Width, pixels.Height));
         // The yellow sphere in the middle stays round: a view stretched from its start-up shape would draw it as an ellipse.
         var (size, _) = pixels.Extent(c => c.R > 150 && c.G > 130 && c.B < 60);
         float roundness = size.X / size.Y;
@@ -157,7 +157,7 @@ public sealed class HostWindowTests : IDisposable
     }
 
     /// <summary>Runs the test scene, changed by <paramref name="setUp"/>, and returns its screenshot taken <paramref name="atSeconds"/> in.</summary>
-    private ScreenshotPixels RunAndShoot(double atSeconds, Action<Scene> setUp, int width = Width, int height = Height)
+    private ScreenshotPixels RunAndShoot(double atSeconds, Action<Scene> setUp, int width = WIDTH, int height = HEIGHT)
     {
         var shot = Path.Combine(_folder, "shot.png");
         var options = new HostOptions
@@ -178,10 +178,10 @@ public sealed class HostWindowTests : IDisposable
     private sealed class WindowResizer : Behaviour
     {
         // Taller than a phone, so the game fills the whole new window.
-        public const int Width = 320;
-        public const int Height = 800;
+        public const int WIDTH = 320;
+        public const int HEIGHT = 800;
 
-        protected override void Start() => Raylib_cs.Raylib.SetWindowSize(Width, Height);
+        protected override void Start() => Raylib_cs.Raylib.SetWindowSize(WIDTH, HEIGHT);
     }
 
     private void Build(Scene scene)
@@ -190,7 +190,7 @@ public sealed class HostWindowTests : IDisposable
         scene.RenderSettings.Sky = new SkyMaterial(Color.FromHex("#3A7BD5"), Color.FromHex("#D6EEFF"));
 
         var eye = scene.CreateObject("Main Camera");
-        eye.Tag = Camera.MainCameraTag;
+        eye.Tag = Camera.MAIN_CAMERA_TAG;
         eye.Transform.Position = new Vector3(0f, 4f, -10f);
         eye.Transform.EulerAngles = new Vector3(15f, 0f, 0f);
         _camera = eye.AddComponent<Camera>();
@@ -215,7 +215,7 @@ public sealed class HostWindowTests : IDisposable
         _preview.Texture = shop.TargetTexture;
         _panel = new GameObject("Panel", canvas.Transform).AddComponent<Image>();
         _panel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(900f, 200f));
-        _panel.CornerRadius = Theme.Radii.Medium;
+        _panel.CornerRadius = Theme.Radii.MEDIUM;
         var label = new GameObject("Label", _panel.Transform).AddComponent<Label>();
         label.Rect.Stretch();
         label.Text = "HELLO SPRINGSLING";

@@ -98,7 +98,7 @@ public class ProgramTests
         try
         {
             var stage = Path.Combine(folder, "Field.json");
-            const string text = """
+            const string TEXT = """
                 {
                   "trampolineCount": 0,
                   "enviID": 0,
@@ -111,7 +111,7 @@ public class ProgramTests
                 }
 
                 """;
-            File.WriteAllText(stage, text);
+            File.WriteAllText(stage, TEXT);
             var data = Path.Combine(folder, "data");
             var shot = Path.Combine(folder, "editor.png");
 
@@ -119,7 +119,7 @@ public class ProgramTests
 
             Assert.True(exit == 0, $"exit {exit}: {error}");
             Assert.Equal("", error);
-            Assert.Equal(text, File.ReadAllText(stage));
+            Assert.Equal(TEXT, File.ReadAllText(stage));
             Assert.False(File.Exists(Path.Combine(data, "save.db")), "the editor opened the player's save");
             // The map lies between the palette and the side panel; the floor fills the middle of it.
             var pixels = new ScreenshotPixels(shot);

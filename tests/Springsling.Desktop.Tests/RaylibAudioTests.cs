@@ -6,7 +6,7 @@ using Springsling.Engine.Platform;
 
 namespace Springsling.Desktop.Tests;
 
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibCollection.NAME)]
 public sealed partial class RaylibAudioTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("springsling-audio-").FullName;
@@ -91,8 +91,8 @@ public sealed partial class RaylibAudioTests : IDisposable
     /// <summary>A mono 16-bit WAV of a 440 Hz tone.</summary>
     private static string WriteTone(string path, double seconds)
     {
-        const int rate = 22050;
-        int samples = (int)(rate * seconds);
+        const int RATE = 22050;
+        int samples = (int)(RATE * seconds);
         using var writer = new BinaryWriter(File.Create(path));
         writer.Write("RIFF"u8);
         writer.Write(36 + samples * 2);
@@ -100,13 +100,13 @@ public sealed partial class RaylibAudioTests : IDisposable
         writer.Write(16);
         writer.Write((short)1);
         writer.Write((short)1);
-        writer.Write(rate);
-        writer.Write(rate * 2);
+        writer.Write(RATE);
+        writer.Write(RATE * 2);
         writer.Write((short)2);
         writer.Write((short)16);
         writer.Write("data"u8);
         writer.Write(samples * 2);
-        for (int i = 0; i < samples; i++) writer.Write((short)(MathF.Sin(i * 440f * MathF.Tau / rate) * 8000f));
+        for (int i = 0; i < samples; i++) writer.Write((short)(MathF.Sin(i * 440f * MathF.Tau / RATE) * 8000f));
         return path;
     }
 

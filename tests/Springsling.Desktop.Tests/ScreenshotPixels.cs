@@ -18,8 +18,8 @@ internal sealed class ScreenshotPixels
             Height = image.Height;
             _pixels = new Color[Width * Height];
             for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-                _pixels[y * Width + x] = Raylib.GetImageColor(image, x, y);
+                for (int x = 0; x < Width; x++)
+                    _pixels[y * Width + x] = Raylib.GetImageColor(image, x, y);
         }
         finally
         {
@@ -40,8 +40,8 @@ internal sealed class ScreenshotPixels
     public IEnumerable<Color> In(Vector2 min, Vector2 size)
     {
         for (int y = (int)min.Y; y < (int)(min.Y + size.Y); y++)
-        for (int x = (int)min.X; x < (int)(min.X + size.X); x++)
-            yield return At(new Vector2(x, y));
+            for (int x = (int)min.X; x < (int)(min.X + size.X); x++)
+                yield return At(new Vector2(x, y));
     }
 
     /// <summary>The size and bottom-left corner of the box around every pixel that matches.</summary>
@@ -49,11 +49,11 @@ internal sealed class ScreenshotPixels
     {
         int minX = Width, minY = Height, maxX = -1, maxY = -1;
         for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
-        {
-            if (!matches(At(new Vector2(x, y)))) continue;
-            (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
-        }
+            for (int x = 0; x < Width; x++)
+            {
+                if (!matches(At(new Vector2(x, y)))) continue;
+                (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
+            }
         Assert.True(maxX >= 0, "no pixel matches");
         return (new Vector2(maxX - minX + 1, maxY - minY + 1), new Vector2(minX, minY));
     }

@@ -9,11 +9,11 @@ namespace Springsling.Desktop.Tests;
 /// A mesh that asks to show through is drawn in its flat colour where a wall in front hides it, keeps its
 /// own colour where nothing does, and a mesh that does not ask stays hidden behind the wall.
 /// </summary>
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibCollection.NAME)]
 public sealed class ShowThroughTests : IDisposable
 {
-    private const int Width = 270;
-    private const int Height = 480;
+    private const int WIDTH = 270;
+    private const int HEIGHT = 480;
     private static readonly Color Wall = Color.FromHex("#808890");
     private static readonly Color Trampoline = Color.FromHex("#1FC7B6");
     private static readonly Color Outline = Color.FromHex("#FF20E0");
@@ -31,7 +31,7 @@ public sealed class ShowThroughTests : IDisposable
         var scene = new Scene();
         scene.RenderSettings.Shadows = shadows;
         var eye = scene.CreateObject("Main Camera");
-        eye.Tag = Camera.MainCameraTag;
+        eye.Tag = Camera.MAIN_CAMERA_TAG;
         eye.Transform.Position = new Vector3(0f, 6f, 0f);
         eye.Transform.EulerAngles = new Vector3(20f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
@@ -42,12 +42,12 @@ public sealed class ShowThroughTests : IDisposable
         Box(scene, new Vector3(-4f, 2f, 20f), new Vector3(8f, 8f, 1f), Wall);
         var trampoline = Box(scene, new Vector3(0f, 1f, 30f), new Vector3(6f, 1f, 6f), Trampoline);
         trampoline.ShowThrough = asked ? Outline : null;
-        scene.Screen.ReportSize(Width, Height);
+        scene.Screen.ReportSize(WIDTH, HEIGHT);
         var hidden = camera.WorldToScreenPoint(new Vector3(-1.5f, 1.5f, 30f));
         var seen = camera.WorldToScreenPoint(new Vector3(1.5f, 1.5f, 30f));
 
         var shot = Path.Combine(_folder, "show-through.png");
-        using (var window = new SceneSnapshots(Width, Height, _ => { })) window.Save(scene, shot);
+        using (var window = new SceneSnapshots(WIDTH, HEIGHT, _ => { })) window.Save(scene, shot);
         var pixels = new ScreenshotPixels(shot);
         var hiddenPixel = pixels.At(new Vector2(hidden.X, hidden.Y));
         var seenPixel = pixels.At(new Vector2(seen.X, seen.Y));

@@ -7,11 +7,11 @@ using Springsling.Game.Testing;
 
 namespace Springsling.Desktop.Tests;
 
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibCollection.NAME)]
 public sealed class SmoothEdgeTests : IDisposable
 {
-    private const int Width = 180;
-    private const int Height = 320;
+    private const int WIDTH = 180;
+    private const int HEIGHT = 320;
 
     private readonly TempFolder _folder = new("springsling-edges-");
 
@@ -37,11 +37,11 @@ public sealed class SmoothEdgeTests : IDisposable
     [InlineData(4, true)]
     public void Edges_drawn_with_several_samples_per_pixel_blend_into_what_lies_behind(int samples, bool blended)
     {
-        var scene = TurnedBlock(Width, Height);
+        var scene = TurnedBlock(WIDTH, HEIGHT);
         var shot = _folder.PathOf($"edges-{samples}.png");
-        using (var window = new SceneSnapshots(Width, Height, _ => { }, samples)) window.Save(scene, shot);
+        using (var window = new SceneSnapshots(WIDTH, HEIGHT, _ => { }, samples)) window.Save(scene, shot);
 
-        var all = new ScreenshotPixels(shot).In(Vector2.Zero, new Vector2(Width, Height)).ToList();
+        var all = new ScreenshotPixels(shot).In(Vector2.Zero, new Vector2(WIDTH, HEIGHT)).ToList();
         int white = all.Count(c => c.R > 250), grey = all.Count(c => c.R is > 20 and < 235);
         Assert.True(white > 1000, $"the block is missing: {white} white pixels");
         if (blended) Assert.True(grey > 100, $"only {grey} edge pixels are blended");
@@ -54,7 +54,7 @@ public sealed class SmoothEdgeTests : IDisposable
         scene.RenderSettings.Fog = false;
         scene.RenderSettings.Shadows = false;
         var eye = scene.CreateObject("Main Camera");
-        eye.Tag = Camera.MainCameraTag;
+        eye.Tag = Camera.MAIN_CAMERA_TAG;
         eye.Transform.Position = new Vector3(0f, 0f, -20f);
         var camera = eye.AddComponent<Camera>();
         camera.Clear = CameraClear.SolidColor;

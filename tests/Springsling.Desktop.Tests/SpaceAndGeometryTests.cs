@@ -73,7 +73,7 @@ public class SpaceAndGeometryTests
             longest = MathF.Max(longest, MathF.Max(edge.X, MathF.Max(edge.Y, edge.Z)));
         }
         if (leftWhole) Assert.Equal(whole.TriangleCount, cut.TriangleCount);
-        else Assert.InRange(longest, 0f, MeshGeometry.LongestEdge);
+        else Assert.InRange(longest, 0f, MeshGeometry.LONGEST_EDGE);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class SpaceAndGeometryTests
         var pieces = MeshGeometry.Bake(parts);
 
         Assert.True(pieces.Count > 1);
-        Assert.All(pieces, p => Assert.InRange(p.VertexCount, 1, MeshGeometry.MaxVertices));
+        Assert.All(pieces, p => Assert.InRange(p.VertexCount, 1, MeshGeometry.MAX_VERTICES));
         Assert.Equal(700 * MeshGeometry.Primitive(PrimitiveShape.Sphere).TriangleCount, pieces.Sum(p => p.TriangleCount));
     }
 

@@ -6,11 +6,11 @@ using static Springsling.Desktop.Tests.ScreenshotPixels;
 
 namespace Springsling.Desktop.Tests;
 
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibCollection.NAME)]
 public sealed class SunShadowTests : IDisposable
 {
-    private const int Width = 320;
-    private const int Height = 480;
+    private const int WIDTH = 320;
+    private const int HEIGHT = 480;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("springsling-shadow-").FullName;
 
@@ -27,7 +27,7 @@ public sealed class SunShadowTests : IDisposable
     public void The_floor_behind_an_obstacle_from_the_sun_is_darker_than_the_same_floor_in_the_open(bool shadows)
     {
         var (scene, camera, _) = BlockOnFloor(shadows);
-        using var window = new SceneSnapshots(Width, Height, _ => { });
+        using var window = new SceneSnapshots(WIDTH, HEIGHT, _ => { });
         var (inShade, inOpen) = ShadeAndOpen(window, scene, camera, "shadow.png");
 
         if (shadows) Assert.True(inShade < inOpen * 0.85f, $"shaded {inShade} is not darker than open {inOpen}");
@@ -39,7 +39,7 @@ public sealed class SunShadowTests : IDisposable
     public void A_moved_obstacle_leaves_no_shadow_where_it_stood()
     {
         var (scene, camera, block) = BlockOnFloor(shadows: true);
-        using var window = new SceneSnapshots(Width, Height, _ => { });
+        using var window = new SceneSnapshots(WIDTH, HEIGHT, _ => { });
         var (before, _) = ShadeAndOpen(window, scene, camera, "before.png");
         var (still, _) = ShadeAndOpen(window, scene, camera, "still.png");
 
@@ -61,7 +61,7 @@ public sealed class SunShadowTests : IDisposable
         var scene = new Scene();
         scene.RenderSettings.Shadows = shadows;
         var eye = scene.CreateObject("Main Camera");
-        eye.Tag = Camera.MainCameraTag;
+        eye.Tag = Camera.MAIN_CAMERA_TAG;
         eye.Transform.Position = new Vector3(0f, 30f, -30f);
         eye.Transform.EulerAngles = new Vector3(45f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
@@ -72,7 +72,7 @@ public sealed class SunShadowTests : IDisposable
         Assert.True(light.Direction.X > 0.5f && light.Direction.Y < -0.5f, $"sun direction {light.Direction}");
         Block(scene, new Vector3(0f, -1f, 0f), new Vector3(80f, 2f, 80f));
         var block = Block(scene, new Vector3(0f, 4f, 0f), new Vector3(4f, 8f, 4f));
-        scene.Screen.ReportSize(Width, Height);
+        scene.Screen.ReportSize(WIDTH, HEIGHT);
         return (scene, camera, block);
     }
 

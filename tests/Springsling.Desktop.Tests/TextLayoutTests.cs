@@ -8,7 +8,7 @@ namespace Springsling.Desktop.Tests;
 
 public class TextLayoutTests
 {
-    private const float FontPixels = 20f;
+    private const float FONT_PIXELS = 20f;
 
     /// <summary>A monospaced stand-in for a font: every character 10 px wide.</summary>
     private static float Measure(string text, float pixels) => text.Length * 10f;
@@ -26,7 +26,7 @@ public class TextLayoutTests
     private static List<(string Text, Vector2 At)> Lay(Label label, Vector2 box)
     {
         var layout = new TextLayout();
-        layout.Update(label, Measure, FontPixels, box);
+        layout.Update(label, Measure, FONT_PIXELS, box);
         return layout.Pieces.Select(p => (p.Icon?.Name ?? p.Text, p.Position)).ToList();
     }
 
@@ -38,7 +38,7 @@ public class TextLayoutTests
         Assert.Equal(["aaa", " ", "bbb", "ccc"], pieces.Select(p => p.Text));
         Assert.Equal(new Vector2(0f, 0f), pieces[0].At);
         Assert.Equal(0f, pieces[3].At.X);
-        Assert.Equal(FontPixels * TextLayout.LineSpacing, pieces[3].At.Y, 3);
+        Assert.Equal(FONT_PIXELS * TextLayout.LINE_SPACING, pieces[3].At.Y, 3);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public class TextLayoutTests
         var pieces = Lay(LabelWith("aaa bbb ccc\nddd", wrap: false), new Vector2(75f, 100f));
 
         Assert.Equal(3, pieces.Count(p => p.At.Y == 0f && p.Text != " "));
-        Assert.Equal(("ddd", new Vector2(0f, FontPixels * TextLayout.LineSpacing)), pieces[^1]);
+        Assert.Equal(("ddd", new Vector2(0f, FONT_PIXELS * TextLayout.LINE_SPACING)), pieces[^1]);
     }
 
     [Theory]
@@ -59,8 +59,8 @@ public class TextLayoutTests
         var box = new Vector2(200f, 100f);
         var pieces = Lay(LabelWith("abcd", alignment), box);
 
-        float width = 4 * 10f + TextLayout.Spacing(FontPixels);
-        float height = FontPixels * TextLayout.LineSpacing;
+        float width = 4 * 10f + TextLayout.Spacing(FONT_PIXELS);
+        float height = FONT_PIXELS * TextLayout.LINE_SPACING;
         var (_, at) = Assert.Single(pieces);
         Assert.Equal((box.X - width) * across, at.X, 3);
         Assert.Equal((box.Y - height) * down, at.Y, 3);
@@ -72,7 +72,7 @@ public class TextLayoutTests
         var pieces = Lay(LabelWith("<sprite=30> 100 <sprite=7>"), new Vector2(500f, 100f));
 
         Assert.Equal(["coin", " ", "100"], pieces.Select(p => p.Text));
-        Assert.True(pieces[1].At.X >= FontPixels, "the icon takes at least a line height of room");
+        Assert.True(pieces[1].At.X >= FONT_PIXELS, "the icon takes at least a line height of room");
         Assert.DoesNotContain(pieces, p => p.Text.Contains("sprite"));
     }
 }

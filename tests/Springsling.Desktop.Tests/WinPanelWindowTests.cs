@@ -7,11 +7,11 @@ using Springsling.Game.Testing;
 
 namespace Springsling.Desktop.Tests;
 
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibCollection.NAME)]
 public sealed class WinPanelWindowTests : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("springsling-win-").FullName;
 
@@ -25,7 +25,7 @@ public sealed class WinPanelWindowTests : IDisposable
     [DisplayFact]
     public void The_win_panel_shows_the_digit_of_the_goal_zone_the_character_landed_in()
     {
-        using var window = new SceneSnapshots(Width, Height, _ => { });
+        using var window = new SceneSnapshots(WIDTH, HEIGHT, _ => { });
         var near = WinWithTap(window, tapAngle: 50f, "near.png");
         var far = WinWithTap(window, tapAngle: 10f, "far.png");
 
@@ -46,7 +46,7 @@ public sealed class WinPanelWindowTests : IDisposable
 
     private Win WinWithTap(SceneSnapshots window, float tapAngle, string file)
     {
-        var replay = StageReplay.AtMenu(1, screenWidth: Width, screenHeight: Height);
+        var replay = StageReplay.AtMenu(1, screenWidth: WIDTH, screenHeight: HEIGHT);
         var solution = replay.Data.referenceSolution!;
         solution.tapAngle = tapAngle;
         replay.Play(solution);

@@ -9,7 +9,7 @@ namespace Springsling.Desktop.Tests;
 /// </summary>
 internal static partial class WindowCloser
 {
-    private const int ClientMessage = 33;
+    private const int CLIENT_MESSAGE = 33;
 
     /// <summary>
     /// The X window <paramref name="game"/> shows, found by its process id (other tests may show windows with
@@ -32,7 +32,7 @@ internal static partial class WindowCloser
         {
             var message = new ClientMessageEvent
             {
-                Type = ClientMessage,
+                Type = CLIENT_MESSAGE,
                 Display = display,
                 Window = (nint)window,
                 MessageType = XInternAtom(display, "WM_PROTOCOLS", false),

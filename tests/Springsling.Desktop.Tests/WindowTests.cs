@@ -9,7 +9,7 @@ using static Springsling.Desktop.Tests.ProgramRun;
 
 namespace Springsling.Desktop.Tests;
 
-[Collection(RaylibCollection.Name)]
+[Collection(RaylibCollection.NAME)]
 public sealed class WindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("springsling-window-").FullName;
@@ -56,7 +56,7 @@ public sealed class WindowTests : IDisposable
         var options = new HostOptions { DataDir = _folder, ExitAfterSeconds = 0.6 };
         DesktopHost.Run(options, (scene, _) => scene.CreateObject("Mover").AddComponent<WindowMover>());
         var kept = WindowPlacement.Load(WindowPlacement.PathIn(_folder));
-        Assert.Equal(new WindowPlacement(WindowMover.X, WindowMover.Y, WindowMover.Width, WindowMover.Height, false), kept);
+        Assert.Equal(new WindowPlacement(WindowMover.X, WindowMover.Y, WindowMover.WIDTH, WindowMover.HEIGHT, false), kept);
         // The same window, left in full screen.
         if (fullScreen) Assert.True((kept! with { FullScreen = true }).TrySave(WindowPlacement.PathIn(_folder)));
 
@@ -64,8 +64,8 @@ public sealed class WindowTests : IDisposable
         DesktopHost.Run(options, (scene, _) => probe = scene.CreateObject("Probe").AddComponent<WindowProbe>());
 
         Assert.Equal(fullScreen, probe!.FullScreen);
-        if (!fullScreen) Assert.Equal((WindowMover.X, WindowMover.Y, WindowMover.Width, WindowMover.Height), probe.Seen);
-        Assert.Equal(new WindowPlacement(WindowMover.X, WindowMover.Y, WindowMover.Width, WindowMover.Height, fullScreen),
+        if (!fullScreen) Assert.Equal((WindowMover.X, WindowMover.Y, WindowMover.WIDTH, WindowMover.HEIGHT), probe.Seen);
+        Assert.Equal(new WindowPlacement(WindowMover.X, WindowMover.Y, WindowMover.WIDTH, WindowMover.HEIGHT, fullScreen),
             WindowPlacement.Load(WindowPlacement.PathIn(_folder)));
     }
 
@@ -269,11 +269,11 @@ public sealed class WindowTests : IDisposable
     /// <summary>Moves and resizes the window on the first frame, as a player would.</summary>
     private sealed class WindowMover : Behaviour
     {
-        public const int X = 140, Y = 70, Width = 420, Height = 700;
+        public const int X = 140, Y = 70, WIDTH = 420, HEIGHT = 700;
 
         protected override void Start()
         {
-            Raylib.SetWindowSize(Width, Height);
+            Raylib.SetWindowSize(WIDTH, HEIGHT);
             Raylib.SetWindowPosition(X, Y);
         }
     }

@@ -15,7 +15,7 @@ internal sealed class DiskSave : IDisposable
         Store = Open();
     }
 
-    public string FilePath => _folder.PathOf(SaveLocation.FileName);
+    public string FilePath => _folder.PathOf(SaveLocation.FILE_NAME);
 
     public SqliteStore Store { get; private set; }
 

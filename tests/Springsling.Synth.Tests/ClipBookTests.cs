@@ -43,7 +43,7 @@ public class ClipBookTests
     [MemberData(nameof(Rendered.ClipNames), MemberType = typeof(Rendered))]
     public void The_committed_clip_is_exactly_what_the_generator_writes(string name)
     {
-        string path = Path.Combine(Rendered.RepositoryRoot(), ClipWriter.GameFolder, name + ".wav");
+        string path = Path.Combine(Rendered.RepositoryRoot(), ClipWriter.GAME_FOLDER, name + ".wav");
 
         Assert.True(File.Exists(path), $"{path} is missing; run the synthesiser and commit its output");
         Assert.True(File.ReadAllBytes(path).AsSpan().SequenceEqual(Rendered.Wav(name)),
@@ -53,7 +53,7 @@ public class ClipBookTests
     [Fact]
     public void The_game_folder_holds_no_clip_the_generator_does_not_make()
     {
-        string folder = Path.Combine(Rendered.RepositoryRoot(), ClipWriter.GameFolder);
+        string folder = Path.Combine(Rendered.RepositoryRoot(), ClipWriter.GAME_FOLDER);
 
         var strays = Directory.GetFiles(folder, "*.wav").Select(Path.GetFileNameWithoutExtension).Except(GameClipNames);
 

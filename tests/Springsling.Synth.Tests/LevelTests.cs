@@ -2,7 +2,7 @@ namespace Springsling.Synth.Tests;
 
 public class LevelTests
 {
-    private const double FullScale = 32768;
+    private const double FULL_SCALE = 32768;
 
     [Theory]
     [MemberData(nameof(Rendered.ClipNames), MemberType = typeof(Rendered))]
@@ -11,7 +11,7 @@ public class LevelTests
         short[] samples = WavLayout.Parse(Rendered.Wav(name)).Samples;
 
         int peak = samples.Max(s => Math.Abs((int)s));
-        double peakDb = 20 * Math.Log10(peak / FullScale);
+        double peakDb = 20 * Math.Log10(peak / FULL_SCALE);
 
         Assert.InRange(peakDb, -3.1, -2.9);
     }
@@ -23,7 +23,7 @@ public class LevelTests
         short[] samples = WavLayout.Parse(Rendered.Wav(name)).Samples;
 
         double rms = Math.Sqrt(samples.Average(s => (double)s * s));
-        double rmsDb = 20 * Math.Log10(rms / FullScale);
+        double rmsDb = 20 * Math.Log10(rms / FULL_SCALE);
 
         Assert.True(rmsDb > -30, $"{name} RMS is {rmsDb:0.0} dBFS");
     }

@@ -16,9 +16,9 @@ namespace Springsling.CrashTest;
 /// </summary>
 public sealed class Round
 {
-    private const int StartMoney = 20000;
-    private const int WinReward = 100;
-    private const string UnlockOrder = "021453";
+    private const int START_MONEY = 20000;
+    private const int WIN_REWARD = 100;
+    private const string UNLOCK_ORDER = "021453";
 
     private static readonly string[] Keys =
         ["sound", "vibrate", "BGM", "tutorial", "skinUsed", "weaponUsed", "totalSkin", "totalWeapon", "level", "money", "upgradeIncome", "upgradeHP", "upgradeReload"];
@@ -37,10 +37,10 @@ public sealed class Round
 
     public static Round Start(string folder, Tally tally)
     {
-        var saveFile = Path.Combine(Directory.CreateDirectory(Path.Combine(folder, $"round-{tally.Rounds}")).FullName, SaveLocation.FileName);
+        var saveFile = Path.Combine(Directory.CreateDirectory(Path.Combine(folder, $"round-{tally.Rounds}")).FullName, SaveLocation.FILE_NAME);
         using (var store = new SqliteStore(saveFile, new Logger()))
         {
-            store.SetString(UserData.DATA_KEY, PlainJson.Serialize(new UserData { money = StartMoney, tutorial = false }));
+            store.SetString(UserData.DATA_KEY, PlainJson.Serialize(new UserData { money = START_MONEY, tutorial = false }));
             store.Flush();
         }
         tally.Rounds++;
@@ -53,9 +53,9 @@ public sealed class Round
         var now = Read(SaveFile, problems);
         if (now.Level < _last.Level) problems.Add($"the level fell from {_last.Level} to {now.Level}");
         if (now.TotalSkin < _last.TotalSkin) problems.Add($"bought skins fell from {_last.TotalSkin} to {now.TotalSkin}");
-        long owed = _last.Worth + (long)WinReward * (now.Level - _last.Level);
+        long owed = _last.Worth + (long)WIN_REWARD * (now.Level - _last.Level);
         if (now.Worth < owed) problems.Add($"coins lost: worth {now.Worth}, owed at least {owed}");
-        if (now.Worth > owed + WinReward) problems.Add($"coins from nowhere: worth {now.Worth}, owed {owed}");
+        if (now.Worth > owed + WIN_REWARD) problems.Add($"coins from nowhere: worth {now.Worth}, owed {owed}");
         tally.Count(scenario, killed, now.Pending > 0, problems);
         _last = now;
     }
@@ -77,7 +77,7 @@ public sealed class Round
         }
         var record = PlainJson.Deserialize<UserData>(text);
         var bought = Enumerable.Range(0, GameManager.SKIN_COUNT).Select(i => store.GetInt(SkinsBought.Key(i), i == 0 ? 1 : 0) == 1).ToArray();
-        var owned = Enumerable.Range(0, GameManager.SKIN_COUNT).Select(i => UnlockOrder.IndexOf((char)('0' + i)) <= record.totalSkin).ToArray();
+        var owned = Enumerable.Range(0, GameManager.SKIN_COUNT).Select(i => UNLOCK_ORDER.IndexOf((char)('0' + i)) <= record.totalSkin).ToArray();
         if (!bought.SequenceEqual(owned)) problems.Add($"bought flags {string.Join("", bought.Select(b => b ? 1 : 0))} do not match {record.totalSkin} skins paid for");
 
         int pending = store.GetInt(GameManager.PENDING_REWARD_KEY, 0);

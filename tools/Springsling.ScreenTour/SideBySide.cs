@@ -4,7 +4,7 @@ using Springsling.Engine.Storage;
 /// <summary>Puts each picture of one folder beside the picture of the same name in another, with a gap between.</summary>
 internal static class SideBySide
 {
-    private const int Gap = 24;
+    private const int GAP = 24;
 
     public static void Write(string beforeFolder, string afterFolder, string outFolder)
     {
@@ -15,10 +15,10 @@ internal static class SideBySide
             if (!File.Exists(after)) continue;
             var left = Raylib.LoadImage(before);
             var right = Raylib.LoadImage(after);
-            var both = Raylib.GenImageColor(left.Width + Gap + right.Width, Math.Max(left.Height, right.Height), Color.White);
+            var both = Raylib.GenImageColor(left.Width + GAP + right.Width, Math.Max(left.Height, right.Height), Color.White);
             Raylib.ImageDraw(ref both, left, new Rectangle(0, 0, left.Width, left.Height), new Rectangle(0, 0, left.Width, left.Height), Color.White);
             Raylib.ImageDraw(ref both, right, new Rectangle(0, 0, right.Width, right.Height),
-                new Rectangle(left.Width + Gap, 0, right.Width, right.Height), Color.White);
+                new Rectangle(left.Width + GAP, 0, right.Width, right.Height), Color.White);
             SafeFile.WriteThrough(Path.Combine(outFolder, Path.GetFileName(before)), temporary => Raylib.ExportImage(both, temporary));
             Raylib.UnloadImage(both);
             Raylib.UnloadImage(right);

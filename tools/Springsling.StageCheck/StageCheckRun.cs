@@ -1,7 +1,7 @@
-using Springsling.Engine.Assets;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Springsling.Engine.Assets;
 using Springsling.Engine.Storage;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Foundation;
@@ -13,8 +13,8 @@ namespace Springsling.StageCheck;
 internal sealed partial class StageCheckRun
 {
     private const int WORLD_SIZE = 5;
-    private const string TableStart = "<!-- figures -->";
-    private const string TableEnd = "<!-- /figures -->";
+    private const string TABLE_START = "<!-- figures -->";
+    private const string TABLE_END = "<!-- /figures -->";
 
     public List<StageProblem> Problems { get; } = [];
 
@@ -93,7 +93,7 @@ internal sealed partial class StageCheckRun
     public void WriteTable(string docs)
     {
         var table = new StringBuilder();
-        table.AppendLine(TableStart);
+        table.AppendLine(TABLE_START);
         table.AppendLine("| stage | reference | budget | fewest that win | all-green wins | random wins | bands middle / inner / outer | green band | world idea |");
         table.AppendLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var f in Figures)
@@ -105,7 +105,7 @@ internal sealed partial class StageCheckRun
         }
         table.AppendLine();
         foreach (var line in Summary()) table.AppendLine("    " + line);
-        table.Append(TableEnd);
+        table.Append(TABLE_END);
         string text = File.ReadAllText(docs);
         SafeFile.WriteAllText(docs, Table().Replace(text, table.ToString().Replace("$", "$$")));
     }
@@ -116,7 +116,7 @@ internal sealed partial class StageCheckRun
         for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir is not null; dir = dir.Parent)
         {
             string docs = Path.Combine(dir.FullName, "docs", "stages.md");
-            if (File.Exists(docs) && File.ReadAllText(docs).Contains(TableStart)) return docs;
+            if (File.Exists(docs) && File.ReadAllText(docs).Contains(TABLE_START)) return docs;
         }
         return null;
     }

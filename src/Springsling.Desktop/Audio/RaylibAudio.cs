@@ -13,7 +13,7 @@ namespace Springsling.Desktop.Audio;
 internal sealed class RaylibAudio : IAudioDevice, IDisposable
 {
     /// <summary>How many plays of one clip may sound at once; a further play restarts the oldest.</summary>
-    private const int VoicesPerClip = 6;
+    private const int VOICES_PER_CLIP = 6;
 
     private readonly Logger _log;
     private readonly Dictionary<AudioClip, Voices?> _clips = new(ReferenceEqualityComparer.Instance);
@@ -153,7 +153,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
             {
                 if (!Raylib.IsSoundPlaying(candidate)) return candidate;
             }
-            if (_sounds.Count < VoicesPerClip)
+            if (_sounds.Count < VOICES_PER_CLIP)
             {
                 var alias = Raylib.LoadSoundAlias(_sounds[0]);
                 _sounds.Add(alias);

@@ -1,5 +1,5 @@
-using Springsling.Engine.Assets;
 using Springsling.Desktop.Hosting;
+using Springsling.Engine.Assets;
 using Springsling.Engine.Serialization;
 using Springsling.Engine.Storage;
 using Springsling.Game.Content.Stages;

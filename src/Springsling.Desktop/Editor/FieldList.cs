@@ -47,7 +47,7 @@ internal static class FieldList
     {
         shape.SetValue(record, to);
         var type = record.GetType();
-        if (to != StageShapes.Box && type.GetField("width") is { } width && type.GetField("length") is { } length)
+        if (to != StageShapes.BOX && type.GetField("width") is { } width && type.GetField("length") is { } length)
             length.SetValue(record, width.GetValue(record));
     }
 

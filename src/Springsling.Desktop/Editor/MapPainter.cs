@@ -106,7 +106,7 @@ internal sealed class MapPainter(MapView view, EditorUi ui)
         Raylib.DrawTriangle(corners[0], corners[2], corners[1], style.Fill);
         Raylib.DrawTriangle(corners[0], corners[3], corners[2], style.Fill);
         Outline(corners, style.Edge, 1.5f);
-        if (item is StageObstacle { shape: not StageShapes.Box } round) Raylib.DrawCircleLinesV(view.ToScreen(footprint.Center), round.width / 2f * view.Zoom, style.Edge);
+        if (item is StageObstacle { shape: not StageShapes.BOX } round) Raylib.DrawCircleLinesV(view.ToScreen(footprint.Center), round.width / 2f * view.Zoom, style.Edge);
         if (HeightOf(item) is { } tall && footprint.Width * view.Zoom > 26f)
         {
             string height = "h" + tall.ToString("0.#", CultureInfo.InvariantCulture);

@@ -32,7 +32,7 @@ public sealed record CommandLineResult(HostOptions? Options, bool HelpRequested,
 
 public static class CommandLine
 {
-    public const string Usage = """
+    public const string USAGE = """
         Usage: springsling [options]
           --data-dir DIR      keep the save file (save.db) and F12 screenshots in DIR
                               (default: $XDG_DATA_HOME/springsling or ~/.local/share/springsling;

@@ -8,7 +8,7 @@ namespace Springsling.Desktop.Rendering;
 internal sealed class EffectPainter(EffectTextures textures)
 {
     /// <summary>How far above the ground a shadow floats, so it never fights the floor for depth.</summary>
-    private const float ShadowLift = 0.03f;
+    private const float SHADOW_LIFT = 0.03f;
 
     public void PaintShadows(List<BlobShadow> shadows)
     {
@@ -23,7 +23,7 @@ internal sealed class EffectPainter(EffectTextures textures)
             var position = shadow.Transform.Position;
             var (radius, opacity) = shadow.DiscAt(position.Y);
             if (opacity <= 0f || radius <= 0f) continue;
-            var centre = Space.Point(new Vector3(position.X, shadow.GroundHeight + ShadowLift, position.Z));
+            var centre = Space.Point(new Vector3(position.X, shadow.GroundHeight + SHADOW_LIFT, position.Z));
             Rl.Color4ub(0, 0, 0, (byte)(Math.Clamp(opacity, 0f, 1f) * 255f));
             Rl.TexCoord2f(0f, 0f); Rl.Vertex3f(centre.X - radius, centre.Y, centre.Z - radius);
             Rl.TexCoord2f(0f, 1f); Rl.Vertex3f(centre.X - radius, centre.Y, centre.Z + radius);

@@ -13,11 +13,11 @@ namespace Springsling.Desktop.Rendering;
 internal readonly record struct GameFrame(int X, int Y, int Width, int Height)
 {
     /// <summary>Width over height of the widest frame.</summary>
-    public const float WidestAspect = 9f / 16f;
+    public const float WIDEST_ASPECT = 9f / 16f;
 
     public static GameFrame Of(int windowWidth, int windowHeight)
     {
-        int width = Math.Clamp((int)MathF.Round(windowHeight * WidestAspect), 1, Math.Max(1, windowWidth));
+        int width = Math.Clamp((int)MathF.Round(windowHeight * WIDEST_ASPECT), 1, Math.Max(1, windowWidth));
         return new GameFrame((windowWidth - width) / 2, 0, width, windowHeight);
     }
 

@@ -15,12 +15,12 @@ namespace Springsling.Desktop.Rendering;
 internal sealed class LitShader : IDisposable
 {
     /// <summary>A texture unit no material map uses.</summary>
-    private const int SunMapUnit = 7;
+    private const int SUN_MAP_UNIT = 7;
     /// <summary>Share of the sun's light a shadow takes away: enough to read, never black.</summary>
-    private const float ShadowStrength = 0.62f;
-    private const float SkyTint = 0.25f;
-    private const float SkyAmbientGain = 1.08f;
-    private const float GroundAmbientGain = 0.88f;
+    private const float SHADOW_STRENGTH = 0.62f;
+    private const float SKY_TINT = 0.25f;
+    private const float SKY_AMBIENT_GAIN = 1.08f;
+    private const float GROUND_AMBIENT_GAIN = 0.88f;
 
     private readonly Dictionary<LitFeatures, LitProgram> _programs = [];
     private LitProgram? _current;
@@ -48,9 +48,9 @@ internal sealed class LitShader : IDisposable
         program.Set("lightColor", lightColor, ShaderUniformDataType.Vec3);
         // The sky's half of the ambient leans towards the sky's colour; the ground's half is a little darker.
         var ambient = settings.AmbientColor.Rgb();
-        var skyTint = settings.Sky is { } sky ? Vector3.Lerp(Vector3.One, sky.Top.Rgb(), SkyTint) : Vector3.One;
-        program.Set("skyAmbient", ambient * skyTint * SkyAmbientGain, ShaderUniformDataType.Vec3);
-        program.Set("groundAmbient", ambient * GroundAmbientGain, ShaderUniformDataType.Vec3);
+        var skyTint = settings.Sky is { } sky ? Vector3.Lerp(Vector3.One, sky.Top.Rgb(), SKY_TINT) : Vector3.One;
+        program.Set("skyAmbient", ambient * skyTint * SKY_AMBIENT_GAIN, ShaderUniformDataType.Vec3);
+        program.Set("groundAmbient", ambient * GROUND_AMBIENT_GAIN, ShaderUniformDataType.Vec3);
         program.Set("viewPosition", Space.Point(eye), ShaderUniformDataType.Vec3);
         program.Set("fogColor", settings.FogColor.Rgb(), ShaderUniformDataType.Vec3);
         program.Set("fogParams", new Vector3(settings.FogDensity, settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec3);
@@ -66,11 +66,11 @@ internal sealed class LitShader : IDisposable
         }
 
         if (!features.Shadows) return;
-        Rl.ActiveTextureSlot(SunMapUnit);
+        Rl.ActiveTextureSlot(SUN_MAP_UNIT);
         Rl.EnableTexture(shadows!.Map.Id);
         Rl.ActiveTextureSlot(0);
-        program.Set("sunMap", SunMapUnit, ShaderUniformDataType.Sampler2D);
-        program.Set("shadowStrength", ShadowStrength, ShaderUniformDataType.Float);
+        program.Set("sunMap", SUN_MAP_UNIT, ShaderUniformDataType.Sampler2D);
+        program.Set("shadowStrength", SHADOW_STRENGTH, ShaderUniformDataType.Float);
         program.SetMatrix("sunViewProjection", shadows.SunViewProjection);
         program.Set("shadowNormalOffset", shadows.TexelWorld * 1.5f, ShaderUniformDataType.Float);
     }
@@ -78,7 +78,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>Unbinds the sun's depth map, which the next frame draws into again.</summary>
     public void End()
     {
-        Rl.ActiveTextureSlot(SunMapUnit);
+        Rl.ActiveTextureSlot(SUN_MAP_UNIT);
         Rl.DisableTexture();
         Rl.ActiveTextureSlot(0);
     }
@@ -122,8 +122,8 @@ internal sealed class LitShader : IDisposable
 
         public LitProgram(LitFeatures features)
         {
-            _shader = Raylib.LoadShaderFromMemory(ShaderSources.Lit(ShaderSources.LitVertex, features.Defines),
-                ShaderSources.Lit(ShaderSources.LitFragment, features.Defines));
+            _shader = Raylib.LoadShaderFromMemory(ShaderSources.Lit(ShaderSources.LIT_VERTEX, features.Defines),
+                ShaderSources.Lit(ShaderSources.LIT_FRAGMENT, features.Defines));
             _material = Raylib.LoadMaterialDefault();
             _material.Shader = _shader;
             _lit = Location("lit");

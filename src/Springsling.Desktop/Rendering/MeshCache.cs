@@ -46,10 +46,10 @@ internal sealed class MeshCache : IDisposable
     /// The height up to which a mesh counts as lying on the ground: floors, the ground below the course and the
     /// stripes painted on floors (a few hundredths high). Nothing stands under them.
     /// </summary>
-    public const float GroundLevel = 0.1f;
+    public const float GROUND_LEVEL = 0.1f;
 
     /// <summary>True for a world box (see <see cref="WorldBox"/>) that lies on the ground or below it.</summary>
-    public static bool LiesFlat(Vector3 centre, Vector3 half) => centre.Y + half.Y <= GroundLevel;
+    public static bool LiesFlat(Vector3 centre, Vector3 half) => centre.Y + half.Y <= GROUND_LEVEL;
 
     /// <summary>The world box around <paramref name="mesh"/> placed by <paramref name="world"/>: its centre and half extents along the world axes (game space).</summary>
     public (Vector3 Centre, Vector3 Half) WorldBox(EngineMesh mesh, Matrix4x4 world)

@@ -9,18 +9,18 @@ namespace Springsling.Desktop.Rendering;
 /// </summary>
 internal sealed class MeshGeometry
 {
-    public const int MaxVertices = ushort.MaxValue + 1;
+    public const int MAX_VERTICES = ushort.MaxValue + 1;
 
     /// <summary>
     /// The longest edge a long flat face keeps, in world units. The lit shader works fog and the fade at the
     /// shadows' reach out at the vertices, so a face as long as the course must have vertices along it.
     /// </summary>
-    public const float LongestEdge = 32f;
-    private const int MostCuts = 64;
+    public const float LONGEST_EDGE = 32f;
+    private const int MOST_CUTS = 64;
 
-    private const int Slices = 12;
-    private const int SphereStacks = 8;
-    private const int CapStacks = 4;
+    private const int SLICES = 12;
+    private const int SPHERE_STACKS = 8;
+    private const int CAP_STACKS = 4;
 
     public List<Vector3> Positions { get; } = [];
     public List<Vector3> Normals { get; } = [];
@@ -57,7 +57,7 @@ internal sealed class MeshGeometry
     public static Cuts CutsFor(PrimitiveShape shape, Matrix4x4 matrix)
     {
         float span = shape switch { PrimitiveShape.Box => 1f, PrimitiveShape.Plane => 10f, _ => 0f };
-        int Along(Vector3 axis) => Math.Clamp((int)MathF.Ceiling(axis.Length() * span / LongestEdge), 1, MostCuts);
+        int Along(Vector3 axis) => Math.Clamp((int)MathF.Ceiling(axis.Length() * span / LONGEST_EDGE), 1, MOST_CUTS);
         return new Cuts(Along(new Vector3(matrix.M11, matrix.M12, matrix.M13)),
             Along(new Vector3(matrix.M21, matrix.M22, matrix.M23)), Along(new Vector3(matrix.M31, matrix.M32, matrix.M33)));
     }
@@ -75,7 +75,7 @@ internal sealed class MeshGeometry
         {
             var key = (part.Shape, CutsFor(part.Shape, part.Matrix));
             if (!primitives.TryGetValue(key, out var source)) primitives[key] = source = Primitive(key.Item1, key.Item2);
-            if (current.VertexCount + source.VertexCount > MaxVertices)
+            if (current.VertexCount + source.VertexCount > MAX_VERTICES)
             {
                 pieces.Add(current);
                 current = new MeshGeometry { Colors = [] };
@@ -170,8 +170,8 @@ internal sealed class MeshGeometry
             var normal = new Vector3(0f, y, 0f);
             int centre = AddVertex(new Vector3(0f, y, 0f), normal);
             int first = VertexCount;
-            for (int j = 0; j < Slices; j++) AddVertex(Ring(0.5f, y, j), normal);
-            for (int j = 0; j < Slices; j++) AddTriangle(centre, first + j, first + (j + 1) % Slices);
+            for (int j = 0; j < SLICES; j++) AddVertex(Ring(0.5f, y, j), normal);
+            for (int j = 0; j < SLICES; j++) AddTriangle(centre, first + j, first + (j + 1) % SLICES);
         }
     }
 
@@ -181,17 +181,17 @@ internal sealed class MeshGeometry
         int first = VertexCount;
         foreach (var row in rows)
         {
-            for (int j = 0; j <= Slices; j++)
+            for (int j = 0; j <= SLICES; j++)
             {
                 var around = Ring(1f, 0f, j);
                 var normal = Vector3.Normalize(new Vector3(around.X * row.Normal.X, row.Normal.Y, around.Z * row.Normal.X));
                 AddVertex(Ring(row.Radius, row.Y, j), normal);
             }
         }
-        int stride = Slices + 1;
+        int stride = SLICES + 1;
         for (int i = 0; i + 1 < rows.Length; i++)
         {
-            for (int j = 0; j < Slices; j++)
+            for (int j = 0; j < SLICES; j++)
             {
                 int a = first + i * stride + j;
                 int b = a + stride;
@@ -202,16 +202,16 @@ internal sealed class MeshGeometry
 
     private static Vector3 Ring(float radius, float y, int slice)
     {
-        float angle = MathF.Tau * slice / Slices;
+        float angle = MathF.Tau * slice / SLICES;
         return new Vector3(radius * MathF.Cos(angle), y, radius * MathF.Sin(angle));
     }
 
     private static (float, float, Vector2)[] SphereRows()
     {
-        var rows = new (float, float, Vector2)[SphereStacks + 1];
-        for (int i = 0; i <= SphereStacks; i++)
+        var rows = new (float, float, Vector2)[SPHERE_STACKS + 1];
+        for (int i = 0; i <= SPHERE_STACKS; i++)
         {
-            float polar = MathF.PI * i / SphereStacks;
+            float polar = MathF.PI * i / SPHERE_STACKS;
             var normal = new Vector2(MathF.Sin(polar), MathF.Cos(polar));
             rows[i] = (0.5f * normal.X, 0.5f * normal.Y, normal);
         }
@@ -221,15 +221,15 @@ internal sealed class MeshGeometry
     /// <summary>Two hemispheres of radius 0.5 centred at y = +-0.5; the rows between them form the side.</summary>
     private static (float, float, Vector2)[] CapsuleRows()
     {
-        var rows = new (float, float, Vector2)[2 * (CapStacks + 1)];
-        for (int i = 0; i <= CapStacks; i++)
+        var rows = new (float, float, Vector2)[2 * (CAP_STACKS + 1)];
+        for (int i = 0; i <= CAP_STACKS; i++)
         {
-            float top = MathF.PI * 0.5f * i / CapStacks;
+            float top = MathF.PI * 0.5f * i / CAP_STACKS;
             float bottom = MathF.PI * 0.5f + top;
             var upper = new Vector2(MathF.Sin(top), MathF.Cos(top));
             var lower = new Vector2(MathF.Sin(bottom), MathF.Cos(bottom));
             rows[i] = (0.5f * upper.X, 0.5f + 0.5f * upper.Y, upper);
-            rows[CapStacks + 1 + i] = (0.5f * lower.X, -0.5f + 0.5f * lower.Y, lower);
+            rows[CAP_STACKS + 1 + i] = (0.5f * lower.X, -0.5f + 0.5f * lower.Y, lower);
         }
         return rows;
     }

@@ -11,8 +11,8 @@ namespace Springsling.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class MultisampledView : IDisposable
 {
-    private const uint Renderbuffer = 0x8D41, Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    private const uint Rgba8 = 0x8058, Depth24 = 0x81A6, ColorBufferBit = 0x4000, Nearest = 0x2600, RendererName = 0x1F01;
+    private const uint RENDERBUFFER = 0x8D41, FRAMEBUFFER = 0x8D40, READ_FRAMEBUFFER = 0x8CA8, DRAW_FRAMEBUFFER = 0x8CA9;
+    private const uint RGBA_8 = 0x8058, DEPTH_24 = 0x81A6, COLOR_BUFFER_BIT = 0x4000, NEAREST = 0x2600, RENDERER_NAME = 0x1F01;
 
     private readonly int _samples;
     private readonly delegate* unmanaged<int, uint*, void> _genRenderbuffers;
@@ -68,8 +68,8 @@ internal sealed unsafe class MultisampledView : IDisposable
         if (_target is { } target && target.Texture.Width == width && target.Texture.Height == height) return target;
         Release();
         uint framebuffer = Rlgl.LoadFramebuffer();
-        _colour = Storage(Rgba8, width, height);
-        _depth = Storage(Depth24, width, height);
+        _colour = Storage(RGBA_8, width, height);
+        _depth = Storage(DEPTH_24, width, height);
         Rlgl.FramebufferAttach(framebuffer, _colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Renderbuffer, 0);
         Rlgl.FramebufferAttach(framebuffer, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
         // raylib sizes the viewport of a target by its colour texture; this one has none, only its size.
@@ -86,10 +86,10 @@ internal sealed unsafe class MultisampledView : IDisposable
         if (_target is not { } target) return;
         int width = target.Texture.Width, height = target.Texture.Height;
         Rlgl.DrawRenderBatchActive();
-        _bindFramebuffer(ReadFramebuffer, target.Id);
-        _bindFramebuffer(DrawFramebuffer, framebuffer);
-        _blit(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
-        _bindFramebuffer(Framebuffer, 0);
+        _bindFramebuffer(READ_FRAMEBUFFER, target.Id);
+        _bindFramebuffer(DRAW_FRAMEBUFFER, framebuffer);
+        _blit(0, 0, width, height, 0, 0, width, height, COLOR_BUFFER_BIT, NEAREST);
+        _bindFramebuffer(FRAMEBUFFER, 0);
     }
 
     public void Dispose() => Release();
@@ -98,9 +98,9 @@ internal sealed unsafe class MultisampledView : IDisposable
     {
         uint buffer;
         _genRenderbuffers(1, &buffer);
-        _bindRenderbuffer(Renderbuffer, buffer);
-        _storageMultisample(Renderbuffer, _samples, format, Math.Max(1, width), Math.Max(1, height));
-        _bindRenderbuffer(Renderbuffer, 0);
+        _bindRenderbuffer(RENDERBUFFER, buffer);
+        _storageMultisample(RENDERBUFFER, _samples, format, Math.Max(1, width), Math.Max(1, height));
+        _bindRenderbuffer(RENDERBUFFER, 0);
         return buffer;
     }
 
@@ -116,6 +116,6 @@ internal sealed unsafe class MultisampledView : IDisposable
     private static string RendererOfThisContext()
     {
         var getString = (delegate* unmanaged<uint, byte*>)GlLibrary.Find("glGetString");
-        return getString is null ? "" : Marshal.PtrToStringUTF8((nint)getString(RendererName)) ?? "";
+        return getString is null ? "" : Marshal.PtrToStringUTF8((nint)getString(RENDERER_NAME)) ?? "";
     }
 }

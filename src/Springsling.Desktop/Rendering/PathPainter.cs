@@ -12,11 +12,11 @@ namespace Springsling.Desktop.Rendering;
 internal sealed class PathPainter(LitShader shader, MeshCache meshes)
 {
     /// <summary>Dash and gap lengths, and the end marks' size, in stroke widths.</summary>
-    private const float DashWidths = 3.2f;
-    private const float GapWidths = 2.2f;
-    private const float RingWidths = 2.6f;
-    private const float CrossWidths = 2.4f;
-    private const int RingSegments = 12;
+    private const float DASH_WIDTHS = 3.2f;
+    private const float GAP_WIDTHS = 2.2f;
+    private const float RING_WIDTHS = 2.6f;
+    private const float CROSS_WIDTHS = 2.4f;
+    private const int RING_SEGMENTS = 12;
 
     public void Paint(PathRenderer path)
     {
@@ -41,7 +41,7 @@ internal sealed class PathPainter(LitShader shader, MeshCache meshes)
     /// <summary>Dashes from <paramref name="from"/> to <paramref name="to"/>, going on with the pattern where the last segment left it; returns where it stops.</summary>
     private float Dashes(PathRenderer path, Vector3 from, Vector3 to, float radius, float phase)
     {
-        float dash = DashWidths * radius * 2f, period = dash + GapWidths * radius * 2f;
+        float dash = DASH_WIDTHS * radius * 2f, period = dash + GAP_WIDTHS * radius * 2f;
         float length = Vector3.Distance(from, to);
         if (length <= 1e-5f) return phase;
         var unit = (to - from) / length;
@@ -63,16 +63,16 @@ internal sealed class PathPainter(LitShader shader, MeshCache meshes)
         float width = radius * 2f;
         if (line.End == LineEnd.Cross)
         {
-            float arm = CrossWidths * width;
+            float arm = CROSS_WIDTHS * width;
             foreach (var diagonal in (Vector3[])[(forward + side) * 0.7071f, (forward - side) * 0.7071f])
                 Segment(line, end - diagonal * arm, end + diagonal * arm, radius);
             return;
         }
-        float ring = RingWidths * width;
+        float ring = RING_WIDTHS * width;
         var last = end + forward * ring;
-        for (int k = 1; k <= RingSegments; k++)
+        for (int k = 1; k <= RING_SEGMENTS; k++)
         {
-            float angle = MathF.Tau * k / RingSegments;
+            float angle = MathF.Tau * k / RING_SEGMENTS;
             var point = end + (forward * MathF.Cos(angle) + side * MathF.Sin(angle)) * ring;
             Segment(line, last, point, radius);
             last = point;

@@ -19,7 +19,7 @@ internal static class ShaderSources
     /// as a factor on the lit colour and a colour added to it. Every operation per pixel costs a software
     /// rasteriser at every pixel.
     /// </summary>
-    public const string LitVertex = """
+    public const string LIT_VERTEX = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -133,7 +133,7 @@ internal static class ShaderSources
     /// Ambient plus the sun, the sun's part taken away in its shadow; a little shade where upright surfaces
     /// meet the floor; then what the vertices added: rim, emission and fog.
     /// </summary>
-    public const string LitFragment = """
+    public const string LIT_FRAGMENT = """
         #version 330
         in float fragHeight;
         in vec3 fragAmbient;
@@ -163,14 +163,14 @@ internal static class ShaderSources
         """;
 
     /// <summary>Positions only: the sun's depth map keeps nothing but depth.</summary>
-    public const string DepthVertex = """
+    public const string DEPTH_VERTEX = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
-    public const string DepthFragment = """
+    public const string DEPTH_FRAGMENT = """
         #version 330
         void main() { }
         """;

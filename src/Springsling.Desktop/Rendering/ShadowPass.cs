@@ -16,14 +16,14 @@ namespace Springsling.Desktop.Rendering;
 internal sealed class ShadowPass : IDisposable
 {
     /// <summary>Texels along each side of the map.</summary>
-    private const int MapSize = 512;
+    private const int MAP_SIZE = 512;
 
     /// <summary>How far in front of and around the camera shadows reach, at most and at least, in world units.</summary>
-    private const float MaxReach = 140f;
-    private const float MinReach = 45f;
+    private const float MAX_REACH = 140f;
+    private const float MIN_REACH = 45f;
     /// <summary>The sun is put this far back from the ground it looks at; the map's depth spans twice the reach around it.</summary>
-    private const float SunDistance = 1000f;
-    private const float DepthSpan = 300f;
+    private const float SUN_DISTANCE = 1000f;
+    private const float DEPTH_SPAN = 300f;
 
     private readonly RenderTexture2D _target;
     private readonly Shader _depthShader;
@@ -35,13 +35,13 @@ internal sealed class ShadowPass : IDisposable
     public ShadowPass()
     {
         uint framebuffer = Rlgl.LoadFramebuffer();
-        uint depth = Rlgl.LoadTextureDepth(MapSize, MapSize, false);
+        uint depth = Rlgl.LoadTextureDepth(MAP_SIZE, MAP_SIZE, false);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Available = Rlgl.FramebufferComplete(framebuffer) && DepthCompare.TrySetUp(depth);
-        var map = new Texture2D { Id = depth, Width = MapSize, Height = MapSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        var map = new Texture2D { Id = depth, Width = MAP_SIZE, Height = MAP_SIZE, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         // raylib sizes the viewport of a target by its colour texture; this one has depth only.
         _target = new RenderTexture2D { Id = framebuffer, Texture = map, Depth = map };
-        _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DEPTH_VERTEX, ShaderSources.DEPTH_FRAGMENT);
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depthShader;
     }
@@ -78,15 +78,15 @@ internal sealed class ShadowPass : IDisposable
         float reach = Reach(camera);
         var focus = Space.Point(Focus(camera, reach));
         var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var view = Raymath.MatrixLookAt(-sunDirection * SunDistance, Vector3.Zero, up);
+        var view = Raymath.MatrixLookAt(-sunDirection * SUN_DISTANCE, Vector3.Zero, up);
 
         // Whole texels only: the map moves with the camera without its shadow edges crawling.
-        float texel = 2f * reach / MapSize;
+        float texel = 2f * reach / MAP_SIZE;
         var toSun = Matrix4x4.Transpose(view);
         var centre = Vector3.Transform(focus, toSun);
         float x = MathF.Round(centre.X / texel) * texel, y = MathF.Round(centre.Y / texel) * texel;
         float depth = -centre.Z;
-        var projection = Raymath.MatrixOrtho(x - reach, x + reach, y - reach, y + reach, depth - DepthSpan, depth + DepthSpan);
+        var projection = Raymath.MatrixOrtho(x - reach, x + reach, y - reach, y + reach, depth - DEPTH_SPAN, depth + DEPTH_SPAN);
         var sunViewProjection = Raymath.MatrixMultiply(view, projection);
 
         var fingerprint = new HashCode();
@@ -147,7 +147,7 @@ internal sealed class ShadowPass : IDisposable
     }
 
     /// <summary>Half the side of the ground the map covers: wide from high up (the placement view), tighter close to the floor.</summary>
-    private static float Reach(Camera camera) => Math.Clamp(camera.Transform.Position.Y * 1.6f + 30f, MinReach, MaxReach);
+    private static float Reach(Camera camera) => Math.Clamp(camera.Transform.Position.Y * 1.6f + 30f, MIN_REACH, MAX_REACH);
 
     /// <summary>The map's centre, in game space: on the ground, ahead of the camera by most of the reach, so it covers what the camera sees.</summary>
     private static Vector3 Focus(Camera camera, float reach)

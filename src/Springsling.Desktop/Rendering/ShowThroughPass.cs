@@ -15,9 +15,9 @@ namespace Springsling.Desktop.Rendering;
 /// <param name="draw">Draws a mesh with a material in place of its own.</param>
 internal sealed unsafe class ShowThroughPass(Action<MeshRenderer, Material> draw)
 {
-    private const uint Greater = 0x0204;
+    private const uint GREATER = 0x0204;
     /// <summary>raylib's own comparison, which the rest of the frame relies on.</summary>
-    private const uint LessOrEqual = 0x0203;
+    private const uint LESS_OR_EQUAL = 0x0203;
 
     private static readonly delegate* unmanaged<uint, void> SetComparison = (delegate* unmanaged<uint, void>)GlLibrary.Find("glDepthFunc");
 
@@ -30,13 +30,13 @@ internal sealed unsafe class ShowThroughPass(Action<MeshRenderer, Material> draw
         if (meshes.Count == 0 || SetComparison is null) return;
         Rl.DrawRenderBatchActive();
         Rl.DisableDepthMask();
-        Rl.DepthFunc(Greater);
+        Rl.DepthFunc(GREATER);
         foreach (var (_, renderer) in meshes)
         {
             _flat.Color = renderer.ShowThrough!.Value;
             draw(renderer, _flat);
         }
-        Rl.DepthFunc(LessOrEqual);
+        Rl.DepthFunc(LESS_OR_EQUAL);
         Rl.EnableDepthMask();
     }
 }

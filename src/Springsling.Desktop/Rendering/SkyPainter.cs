@@ -15,14 +15,14 @@ namespace Springsling.Desktop.Rendering;
 /// </summary>
 internal sealed class SkyPainter
 {
-    private const int Columns = 6;
+    private const int COLUMNS = 6;
     // Rows are what the gradient needs: the horizon veil changes within a few degrees of view.
-    private const int Rows = 32;
-    private const float FarShare = 0.98f;
+    private const int ROWS = 32;
+    private const float FAR_SHARE = 0.98f;
 
-    private readonly Vector3[] _corners = new Vector3[(Columns + 1) * (Rows + 1)];
-    private readonly Raylib_cs.Color[] _colors = new Raylib_cs.Color[(Columns + 1) * (Rows + 1)];
-    private readonly bool[] _below = new bool[(Columns + 1) * (Rows + 1)];
+    private readonly Vector3[] _corners = new Vector3[(COLUMNS + 1) * (ROWS + 1)];
+    private readonly Raylib_cs.Color[] _colors = new Raylib_cs.Color[(COLUMNS + 1) * (ROWS + 1)];
+    private readonly bool[] _below = new bool[(COLUMNS + 1) * (ROWS + 1)];
 
     /// <summary>The sky's colour at and below the horizon.</summary>
     public static Raylib_cs.Color BelowHorizon(SkyMaterial sky, HeightFog? heightFog) => ColorFor(0f, sky.Top.Rgba(), sky.Bottom.Rgba(), Veil(heightFog));
@@ -36,21 +36,21 @@ internal sealed class SkyPainter
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         float tanY = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         float tanX = tanY * aspect;
-        float distance = camera.FarClip * FarShare;
+        float distance = camera.FarClip * FAR_SHARE;
         var eye = camera.Transform.Position;
         var veil = Veil(heightFog);
         var top = sky.Top.Rgba();
         var bottom = sky.Bottom.Rgba();
 
-        for (int row = 0; row <= Rows; row++)
+        for (int row = 0; row <= ROWS; row++)
         {
-            float v = row * 2f / Rows - 1f;
-            for (int column = 0; column <= Columns; column++)
+            float v = row * 2f / ROWS - 1f;
+            for (int column = 0; column <= COLUMNS; column++)
             {
-                float u = column * 2f / Columns - 1f;
+                float u = column * 2f / COLUMNS - 1f;
                 // At distance d along the view axis, this direction meets the view's corner (u, v) exactly.
                 var ray = forward + u * tanX * right + v * tanY * up;
-                int i = row * (Columns + 1) + column;
+                int i = row * (COLUMNS + 1) + column;
                 _corners[i] = Space.Point(eye + ray * distance);
                 float height = Vector3.Normalize(ray).Y;
                 _colors[i] = ColorFor(height, top, bottom, veil);
@@ -61,16 +61,16 @@ internal sealed class SkyPainter
         Rl.DrawRenderBatchActive();
         Rl.DisableBackfaceCulling();
         Rl.Begin(DrawMode.Quads);
-        for (int row = 0; row < Rows; row++)
+        for (int row = 0; row < ROWS; row++)
         {
-            for (int column = 0; column < Columns; column++)
+            for (int column = 0; column < COLUMNS; column++)
             {
-                int a = row * (Columns + 1) + column;
-                if (_below[a] && _below[a + 1] && _below[a + Columns + 1] && _below[a + Columns + 2]) continue;
+                int a = row * (COLUMNS + 1) + column;
+                if (_below[a] && _below[a + 1] && _below[a + COLUMNS + 1] && _below[a + COLUMNS + 2]) continue;
                 Corner(a);
                 Corner(a + 1);
-                Corner(a + Columns + 2);
-                Corner(a + Columns + 1);
+                Corner(a + COLUMNS + 2);
+                Corner(a + COLUMNS + 1);
             }
         }
         Rl.End();

@@ -26,7 +26,7 @@ public static class ShowcaseScene
         settings.AmbientColor = new Color(0.5f, 0.52f, 0.6f);
 
         var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Tag = Camera.MAIN_CAMERA_TAG;
         cameraObject.Transform.Position = new Vector3(0f, 14f, -20f);
         cameraObject.Transform.EulerAngles = new Vector3(28f, 0f, 0f);
         cameraObject.AddComponent<Camera>().FieldOfView = 60f;

@@ -21,24 +21,24 @@ internal static class ShowcaseUi
 
         var counter = Box("Coins", canvas, new Vector2(1f, 1f), new Vector2(-40f, -60f), new Vector2(360f, 110f), new Vector2(1f, 1f));
         counter.Color = Theme.Ink.WithAlpha(0.55f);
-        counter.CornerRadius = Theme.Radii.Pill;
-        var coins = Text("Coin Count", counter.Transform, "<sprite=30> 1,250", Theme.FontSizes.Counter);
+        counter.CornerRadius = Theme.Radii.PILL;
+        var coins = Text("Coin Count", counter.Transform, "<sprite=30> 1,250", Theme.FontSizes.COUNTER);
         coins.Color = Color.White;
         coins.Bold = true;
 
-        var title = Text("Level", canvas, $"LEVEL {level}", Theme.FontSizes.Title);
+        var title = Text("Level", canvas, $"LEVEL {level}", Theme.FontSizes.TITLE);
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(900f, 160f));
         title.Color = Color.White;
         title.Bold = true;
         title.OutlineColor = Theme.Ink;
-        title.OutlineWidth = Theme.TextOutline;
+        title.OutlineWidth = Theme.TEXT_OUTLINE;
 
         var track = Box("Progress", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(700f, 44f));
         track.Color = Theme.Ink.WithAlpha(0.35f);
-        track.CornerRadius = Theme.Radii.Pill;
+        track.CornerRadius = Theme.Radii.PILL;
         var fill = Box("Progress Fill", track.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(700f, 44f), new Vector2(0f, 0.5f));
         fill.Color = Theme.Leaf;
-        fill.CornerRadius = Theme.Radii.Pill;
+        fill.CornerRadius = Theme.Radii.PILL;
         fill.Fill = ImageFill.Horizontal;
         fill.FillAmount = 0.65f;
 
@@ -47,7 +47,7 @@ internal static class ShowcaseUi
         {
             var tile = Box(icons[i].Name, canvas, new Vector2(0.5f, 0f), new Vector2((i - 2.5f) * 160f, 420f), new Vector2(130f, 130f));
             Theme.StyleCard(tile);
-            tile.CornerRadius = Theme.Radii.Medium;
+            tile.CornerRadius = Theme.Radii.MEDIUM;
             var icon = Box("Icon", tile.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84f, 84f));
             icon.Sprite = icons[i];
             icon.Color = i == 3 ? Theme.Locked : Theme.SkyDeep;
@@ -55,7 +55,7 @@ internal static class ShowcaseUi
 
         var play = Box("Play Button", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(560f, 160f));
         var button = play.GameObject.AddComponent<Button>();
-        Text("Label", play.Transform, "TAP TO PLAY", Theme.FontSizes.Button);
+        Text("Label", play.Transform, "TAP TO PLAY", Theme.FontSizes.BUTTON);
         Theme.Style(button, Theme.Primary);
         button.Clicked += () =>
         {
@@ -81,7 +81,7 @@ internal static class ShowcaseUi
         canvas.Rect.SizeDelta = new Vector2(180f, 180f);
         var face = Box("Face", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180f, 180f));
         face.Color = Theme.Berry;
-        face.CornerRadius = Theme.Radii.Pill;
+        face.CornerRadius = Theme.Radii.PILL;
         face.GameObject.AddComponent<Button>().Clicked += onClick;
         var icon = Box("Icon", face.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
         icon.Sprite = Sprites.Mirror;

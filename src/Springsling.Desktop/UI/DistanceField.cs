@@ -7,7 +7,7 @@ namespace Springsling.Desktop.UI;
 /// </summary>
 internal static class DistanceField
 {
-    private const float Far = 1e20f;
+    private const float FAR = 1e20f;
 
     /// <summary>Distances for a row-major coverage mask (alpha of 128 or more is ink).</summary>
     public static byte[] FromCoverage(ReadOnlySpan<byte> alpha, int width, int height, float spread)
@@ -17,8 +17,8 @@ internal static class DistanceField
         for (int i = 0; i < alpha.Length; i++)
         {
             bool ink = alpha[i] >= 128;
-            toInk[i] = ink ? 0f : Far;
-            toSpace[i] = ink ? Far : 0f;
+            toInk[i] = ink ? 0f : FAR;
+            toSpace[i] = ink ? FAR : 0f;
         }
         SquaredDistances(toInk, width, height);
         SquaredDistances(toSpace, width, height);
@@ -84,8 +84,8 @@ internal static class DistanceField
     {
         int k = 0;
         v[0] = 0;
-        z[0] = -Far;
-        z[1] = Far;
+        z[0] = -FAR;
+        z[1] = FAR;
         for (int q = 1; q < n; q++)
         {
             float s = Intersection(f, q, v[k]);
@@ -97,7 +97,7 @@ internal static class DistanceField
             k++;
             v[k] = q;
             z[k] = s;
-            z[k + 1] = Far;
+            z[k + 1] = FAR;
         }
         k = 0;
         for (int q = 0; q < n; q++)

@@ -10,8 +10,8 @@ namespace Springsling.Desktop.UI;
 /// </summary>
 internal static class FontFile
 {
-    private const int DirectoryStart = 12;
-    private const int TableRecordSize = 16;
+    private const int DIRECTORY_START = 12;
+    private const int TABLE_RECORD_SIZE = 16;
     private static readonly string[] RequiredTables = ["cmap", "head", "hhea", "hmtx"];
 
     /// <summary>Null when the file can be handed to raylib, otherwise what is wrong with it.</summary>
@@ -31,25 +31,25 @@ internal static class FontFile
 
     public static string? Problem(ReadOnlySpan<byte> font)
     {
-        if (font.Length < DirectoryStart) return "too short for a font header";
+        if (font.Length < DIRECTORY_START) return "too short for a font header";
         int start = 0;
         if (Tag(font, 0) == "ttcf")
         {
             // A collection: raylib reads its first font.
             if (font.Length < 16) return "too short for a collection header";
             start = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(font[12..]), int.MaxValue);
-            if (start > font.Length - DirectoryStart) return "the collection's first font lies outside the file";
+            if (start > font.Length - DIRECTORY_START) return "the collection's first font lies outside the file";
         }
         uint version = BinaryPrimitives.ReadUInt32BigEndian(font[start..]);
         if (version != 0x00010000 && Tag(font, start) is not ("true" or "OTTO")) return "not a TrueType or OpenType font";
 
         int tables = BinaryPrimitives.ReadUInt16BigEndian(font[(start + 4)..]);
-        long directoryEnd = start + DirectoryStart + (long)tables * TableRecordSize;
+        long directoryEnd = start + DIRECTORY_START + (long)tables * TABLE_RECORD_SIZE;
         if (tables == 0 || directoryEnd > font.Length) return "its table directory is cut off";
         var present = new HashSet<string>();
         for (int i = 0; i < tables; i++)
         {
-            int record = start + DirectoryStart + i * TableRecordSize;
+            int record = start + DIRECTORY_START + i * TABLE_RECORD_SIZE;
             string tag = Tag(font, record);
             long offset = BinaryPrimitives.ReadUInt32BigEndian(font[(record + 8)..]);
             long length = BinaryPrimitives.ReadUInt32BigEndian(font[(record + 12)..]);

@@ -9,9 +9,9 @@ namespace Springsling.Desktop.UI;
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
-    private const int LoadSize = 64;
+    private const int LOAD_SIZE = 64;
     /// <summary>raylib's own margin around each glyph of a font it loads.</summary>
-    private const int GlyphPadding = 4;
+    private const int GLYPH_PADDING = 4;
     // Latin-1: enough for the game's texts, and a small atlas.
     private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
 
@@ -70,8 +70,8 @@ internal sealed class Fonts : IDisposable
         if (FontFile.Problem(path) is { } problem) return new FontFileGlyphs(bold, path, problem, null);
         try
         {
-            var glyphs = GlyphAtlas.Rasterise(path, LoadSize, Codepoints, GlyphPadding);
-            return new FontFileGlyphs(bold, path, null, glyphs, glyphs is null ? null : new OutlinedFont(path, LoadSize, Codepoints));
+            var glyphs = GlyphAtlas.Rasterise(path, LOAD_SIZE, Codepoints, GLYPH_PADDING);
+            return new FontFileGlyphs(bold, path, null, glyphs, glyphs is null ? null : new OutlinedFont(path, LOAD_SIZE, Codepoints));
         }
         catch (IOException)
         {

@@ -10,7 +10,7 @@ namespace Springsling.Desktop.UI;
 /// </summary>
 internal sealed class OutlineShader : IDisposable
 {
-    private const string Fragment = """
+    private const string FRAGMENT = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -35,7 +35,7 @@ internal sealed class OutlineShader : IDisposable
 
     public OutlineShader()
     {
-        _shader = Raylib.LoadShaderFromMemory(null, Fragment);
+        _shader = Raylib.LoadShaderFromMemory(null, FRAGMENT);
         _outlineColor = Raylib.GetShaderLocation(_shader, "outlineColor");
         _edges = Raylib.GetShaderLocation(_shader, "edges");
     }

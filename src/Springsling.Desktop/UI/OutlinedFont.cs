@@ -11,7 +11,7 @@ namespace Springsling.Desktop.UI;
 internal sealed class OutlinedFont : IDisposable
 {
     /// <summary>Atlas pixels of distance the field spans each side of an edge; wider outlines do not fit.</summary>
-    public const int Spread = 14;
+    public const int SPREAD = 14;
 
     private readonly int _size;
     private readonly Task<GlyphAtlas?> _prepared;
@@ -34,10 +34,10 @@ internal sealed class OutlinedFont : IDisposable
     }
 
     /// <summary>The widest outline, in screen pixels, the field can draw at <paramref name="fontPixels"/>.</summary>
-    public float WidestOutline(float fontPixels) => (Spread - 1.5f) * fontPixels / _size;
+    public float WidestOutline(float fontPixels) => (SPREAD - 1.5f) * fontPixels / _size;
 
     /// <summary>The stored value (0 to 1) at <paramref name="atlasPixels"/> outside a glyph's edge.</summary>
-    public static float EdgeValue(float atlasPixels) => (128f - atlasPixels * 127f / Spread) / 255f;
+    public static float EdgeValue(float atlasPixels) => (128f - atlasPixels * 127f / SPREAD) / 255f;
 
     /// <summary>Screen pixels of outline as atlas pixels of this font drawn at <paramref name="fontPixels"/>.</summary>
     public float AtlasPixels(float screenPixels, float fontPixels) => screenPixels * _size / fontPixels;
@@ -64,9 +64,9 @@ internal sealed class OutlinedFont : IDisposable
     private static GlyphAtlas? Prepare(string path, int size, int[] codepoints)
     {
         // Each glyph gets the spread as empty margin, where its outline will be.
-        var atlas = GlyphAtlas.Rasterise(path, size, codepoints, Spread);
+        var atlas = GlyphAtlas.Rasterise(path, size, codepoints, SPREAD);
         if (atlas is null) return null;
-        atlas.SetAlpha(DistanceField.FromCoverage(atlas.Alpha(), atlas.Image.Width, atlas.Image.Height, Spread));
+        atlas.SetAlpha(DistanceField.FromCoverage(atlas.Alpha(), atlas.Image.Width, atlas.Image.Height, SPREAD));
         return atlas;
     }
 }

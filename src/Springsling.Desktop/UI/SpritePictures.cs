@@ -47,25 +47,25 @@ internal static class SpritePictures
         [Sprites.GaugeBand.Name] = new(GaugeBand, Aspect: 2f),
         [Sprites.Needle.Name] = new(Needle, Aspect: 0.25f),
         [Sprites.Circle.Name] = new(p => p.Circle(new(0.5f, 0.5f), 0.5f, p.Tint)),
-        [Sprites.Slot.Name] = new(p => p.RoundedBox(0f, 0f, 1f, 1f, SlotRoundness, p.Tint)),
+        [Sprites.Slot.Name] = new(p => p.RoundedBox(0f, 0f, 1f, 1f, SLOT_ROUNDNESS, p.Tint)),
         [Sprites.SlotSelected.Name] = new(SlotSelected),
         [Sprites.SlotHighlight.Name] = new(SlotHighlight),
         [Sprites.Logo.Name] = new(Logo, Aspect: 2.6f),
     };
 
     // The shop's slot cards: square, rounded like the UI's medium corners on a 250-unit card.
-    private const float SlotRoundness = 0.26f;
+    private const float SLOT_ROUNDNESS = 0.26f;
 
     private static void SlotSelected(SpritePen p)
     {
-        p.RoundedBox(0f, 0f, 1f, 1f, SlotRoundness, p.Own(Theme.Sun));
-        p.RoundedBox(0.05f, 0.05f, 0.9f, 0.9f, SlotRoundness, p.Own(EngineColor.FromHex("#FFF6D8")));
+        p.RoundedBox(0f, 0f, 1f, 1f, SLOT_ROUNDNESS, p.Own(Theme.Sun));
+        p.RoundedBox(0.05f, 0.05f, 0.9f, 0.9f, SLOT_ROUNDNESS, p.Own(EngineColor.FromHex("#FFF6D8")));
     }
 
     private static void SlotHighlight(SpritePen p)
     {
-        p.RoundedBox(0f, 0f, 1f, 1f, SlotRoundness, p.Own(Theme.Orange));
-        p.RoundedBox(0.06f, 0.06f, 0.88f, 0.88f, SlotRoundness, p.Own(Theme.Sun));
+        p.RoundedBox(0f, 0f, 1f, 1f, SLOT_ROUNDNESS, p.Own(Theme.Orange));
+        p.RoundedBox(0.06f, 0.06f, 0.88f, 0.88f, SLOT_ROUNDNESS, p.Own(Theme.Sun));
         p.RoundedBox(0.14f, 0.1f, 0.72f, 0.22f, 1f, p.Own(EngineColor.White.WithAlpha(0.35f)));
     }
 

@@ -15,7 +15,7 @@ internal sealed class TextLayout
     private readonly record struct Key(IReadOnlyList<TextRun> Runs, SpriteSheet? Sheet, float FontPixels, Vector2 Box,
         bool Wrap, TextAlignment Alignment, bool Bold);
 
-    public const float LineSpacing = 1.2f;
+    public const float LINE_SPACING = 1.2f;
 
     private Key _key;
 
@@ -41,7 +41,7 @@ internal sealed class TextLayout
     private void Build(Label label, Func<string, float, float> measure, float fontPixels, Vector2 box)
     {
         float spacing = Spacing(fontPixels);
-        float lineHeight = fontPixels * LineSpacing;
+        float lineHeight = fontPixels * LINE_SPACING;
         float space = measure(" ", fontPixels);
         var lineStarts = new List<int> { 0 };
         float x = 0f;

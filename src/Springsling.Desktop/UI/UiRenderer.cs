@@ -167,7 +167,7 @@ internal sealed class UiRenderer : IDisposable
             if (piece.Icon is { } icon)
             {
                 float iconSize = fontPixels * 1.05f;
-                var iconBox = new Rectangle(at.X, at.Y + (fontPixels * TextLayout.LineSpacing - iconSize) * 0.5f, iconSize, iconSize);
+                var iconBox = new Rectangle(at.X, at.Y + (fontPixels * TextLayout.LINE_SPACING - iconSize) * 0.5f, iconSize, iconSize);
                 _sprites.Paint(icon, iconBox, new Color(255, 255, 255, (int)(item.Alpha * 255f)));
                 continue;
             }

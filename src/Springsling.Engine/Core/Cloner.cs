@@ -67,17 +67,17 @@ public static class Cloner
             case EngineObject obj:
                 return map.TryGetValue(obj, out var copy) ? copy : obj;
             case Array array:
-            {
-                var result = (Array)array.Clone();
-                for (int i = 0; i < result.Length; i++) result.SetValue(Remap(array.GetValue(i), map), i);
-                return result;
-            }
+                {
+                    var result = (Array)array.Clone();
+                    for (int i = 0; i < result.Length; i++) result.SetValue(Remap(array.GetValue(i), map), i);
+                    return result;
+                }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var result = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) result.Add(Remap(item, map));
-                return result;
-            }
+                {
+                    var result = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    foreach (var item in list) result.Add(Remap(item, map));
+                    return result;
+                }
             case Delegate handler:
                 return Rebind(handler, map);
             default:

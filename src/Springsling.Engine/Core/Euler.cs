@@ -8,12 +8,12 @@ namespace Springsling.Engine.Core;
 /// </summary>
 public static class Euler
 {
-    private const float DegToRad = MathF.PI / 180f;
-    private const float RadToDeg = 180f / MathF.PI;
+    private const float DEG_TO_RAD = MathF.PI / 180f;
+    private const float RAD_TO_DEG = 180f / MathF.PI;
 
     public static Quaternion ToQuaternion(Vector3 degrees) =>
         // CreateFromYawPitchRoll applies roll (z), then pitch (x), then yaw (y).
-        Quaternion.CreateFromYawPitchRoll(degrees.Y * DegToRad, degrees.X * DegToRad, degrees.Z * DegToRad);
+        Quaternion.CreateFromYawPitchRoll(degrees.Y * DEG_TO_RAD, degrees.X * DEG_TO_RAD, degrees.Z * DEG_TO_RAD);
 
     public static Quaternion ToQuaternion(float x, float y, float z) => ToQuaternion(new Vector3(x, y, z));
 
@@ -43,7 +43,7 @@ public static class Euler
             y = MathF.Atan2(-r20, r00);
             z = 0f;
         }
-        return new Vector3(Wrap(x * RadToDeg), Wrap(y * RadToDeg), Wrap(z * RadToDeg));
+        return new Vector3(Wrap(x * RAD_TO_DEG), Wrap(y * RAD_TO_DEG), Wrap(z * RAD_TO_DEG));
     }
 
     /// <summary>An angle in degrees brought into [0, 360).</summary>

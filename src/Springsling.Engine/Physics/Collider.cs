@@ -13,7 +13,7 @@ namespace Springsling.Engine.Physics;
 public abstract class Collider : Component
 {
     /// <summary>No extent goes below this, so an object scaled to zero (growing in) still has a valid shape.</summary>
-    internal const float MinimumExtent = 1e-4f;
+    internal const float MINIMUM_EXTENT = 1e-4f;
 
     private Vector3 _center;
     private bool _isTrigger;
@@ -80,7 +80,7 @@ public abstract class Collider : Component
         Body?.Rebuild();
     }
 
-    protected static float Extent(float size, float scale) => MathF.Max(MathF.Abs(size) * scale, MinimumExtent);
+    protected static float Extent(float size, float scale) => MathF.Max(MathF.Abs(size) * scale, MINIMUM_EXTENT);
 
     /// <summary>The Jitter shape, placed at <paramref name="offset"/> in its body's frame.</summary>
     internal RigidBodyShape BuildShape(Vector3 scale, Vector3 offset)

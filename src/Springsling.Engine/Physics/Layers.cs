@@ -6,9 +6,9 @@ namespace Springsling.Engine.Physics;
 /// </summary>
 public static class Layers
 {
-    public const int Default = 0;
-    public const int IgnoreRaycast = 2;
+    public const int DEFAULT = 0;
+    public const int IGNORE_RAYCAST = 2;
     public const int UI = 5;
 
-    public const int Count = 32;
+    public const int COUNT = 32;
 }

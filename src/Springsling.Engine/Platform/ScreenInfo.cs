@@ -21,14 +21,14 @@ public sealed class ScreenInfo
     /// window's own, when that is smaller): coarser than this, the aim lines and far trampolines of the
     /// placement view break up into a few blurred pixels and the game can no longer be read.
     /// </summary>
-    public const int MinimumRenderPixels = 360;
+    public const int MINIMUM_RENDER_PIXELS = 360;
 
     /// <summary>What the 3D view renders at now: the window size times the render scale, rounded up, but no coarser than <see cref="MinimumRenderPixels"/>.</summary>
     public (int Width, int Height) RenderSize
     {
         get
         {
-            float floor = MathF.Min(1f, MinimumRenderPixels / (float)Math.Max(1, Math.Min(Width, Height)));
+            float floor = MathF.Min(1f, MINIMUM_RENDER_PIXELS / (float)Math.Max(1, Math.Min(Width, Height)));
             float scale = MathF.Max(RenderScale, floor);
             return ((int)MathF.Ceiling(scale * Width), (int)MathF.Ceiling(scale * Height));
         }

@@ -11,7 +11,7 @@ public enum CameraClear { Sky, SolidColor }
 /// </summary>
 public sealed class Camera : Component
 {
-    public const string MainCameraTag = "MainCamera";
+    public const string MAIN_CAMERA_TAG = "MainCamera";
 
     private float? _aspect;
 
@@ -53,7 +53,7 @@ public sealed class Camera : Component
     {
         foreach (var camera in scene.FindAll<Camera>())
         {
-            if (camera.IsActiveAndEnabled && camera.CompareTag(MainCameraTag)) return camera;
+            if (camera.IsActiveAndEnabled && camera.CompareTag(MAIN_CAMERA_TAG)) return camera;
         }
         return null;
     }

@@ -10,8 +10,8 @@ namespace Springsling.Engine.Rendering;
 /// </summary>
 public sealed class ParticleEmitter : Behaviour
 {
-    private const float StandardGravity = 9.81f;
-    private const float FadeFraction = 1f / 3f;
+    private const float STANDARD_GRAVITY = 9.81f;
+    private const float FADE_FRACTION = 1f / 3f;
 
     [RuntimeState] private Particle[] _particles = [];
     [RuntimeState] private int _count;
@@ -88,7 +88,7 @@ public sealed class ParticleEmitter : Behaviour
     public void Advance(float seconds)
     {
         if (seconds <= 0f || _count == 0) return;
-        var gravity = new Vector3(0f, -StandardGravity * Gravity * seconds, 0f);
+        var gravity = new Vector3(0f, -STANDARD_GRAVITY * Gravity * seconds, 0f);
         float keep = MathF.Max(0f, 1f - Drag * seconds);
         for (int i = _count - 1; i >= 0; i--)
         {
@@ -110,7 +110,7 @@ public sealed class ParticleEmitter : Behaviour
     {
         float life = p.Age / p.Lifetime;
         p.Size = Size + (EndSize - Size) * life;
-        float fade = Math.Clamp((1f - life) / FadeFraction, 0f, 1f);
+        float fade = Math.Clamp((1f - life) / FADE_FRACTION, 0f, 1f);
         p.Color = p.BaseColor.WithAlpha(p.BaseColor.A * fade);
     }
 
@@ -120,17 +120,17 @@ public sealed class ParticleEmitter : Behaviour
         switch (Shape)
         {
             case ParticleShape.Ring:
-            {
-                float angle = MathF.Tau * index / count;
-                return new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
-            }
+                {
+                    float angle = MathF.Tau * index / count;
+                    return new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+                }
             case ParticleShape.Confetti:
-            {
-                // Uniform over the spherical cap, so the cone is evenly filled.
-                float cosMax = MathF.Cos(SpreadAngle * MathF.PI / 180f);
-                float y = 1f - NextFloat() * (1f - cosMax);
-                return AroundUp(y, MathF.Tau * NextFloat());
-            }
+                {
+                    // Uniform over the spherical cap, so the cone is evenly filled.
+                    float cosMax = MathF.Cos(SpreadAngle * MathF.PI / 180f);
+                    float y = 1f - NextFloat() * (1f - cosMax);
+                    return AroundUp(y, MathF.Tau * NextFloat());
+                }
             default:
                 return AroundUp(2f * NextFloat() - 1f, MathF.Tau * NextFloat());
         }

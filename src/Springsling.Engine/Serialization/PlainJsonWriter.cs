@@ -8,7 +8,7 @@ namespace Springsling.Engine.Serialization;
 internal static class PlainJsonWriter
 {
     // Plain records are shallow; anything deeper is a reference cycle.
-    private const int MaxDepth = 64;
+    private const int MAX_DEPTH = 64;
 
     public static string Write(object record, PlainType type)
     {
@@ -117,7 +117,7 @@ internal static class PlainJsonWriter
 
     private static void CheckDepth(int depth, string path)
     {
-        if (depth > MaxDepth)
-            throw new InvalidOperationException($"{path} nests deeper than {MaxDepth} levels; does the record refer to itself?");
+        if (depth > MAX_DEPTH)
+            throw new InvalidOperationException($"{path} nests deeper than {MAX_DEPTH} levels; does the record refer to itself?");
     }
 }

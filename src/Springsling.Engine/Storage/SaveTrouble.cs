@@ -5,10 +5,10 @@ namespace Springsling.Engine.Storage;
 /// <summary>Why a save cannot be opened or written, in words a player understands.</summary>
 internal static class SaveTrouble
 {
-    private const int SqliteReadOnly = 8;
-    private const int SqliteFull = 13;
-    private const int SqliteCannotOpen = 14;
-    private const int NoSpaceErrno = 28;
+    private const int SQLITE_READ_ONLY = 8;
+    private const int SQLITE_FULL = 13;
+    private const int SQLITE_CANNOT_OPEN = 14;
+    private const int NO_SPACE_ERRNO = 28;
 
     /// <summary>Exceptions that mean the file system refused the save, as opposed to a fault of ours.</summary>
     public static bool IsFileTrouble(Exception e) => e is IOException or UnauthorizedAccessException or SqliteException;
@@ -18,8 +18,8 @@ internal static class SaveTrouble
         var folder = Path.GetDirectoryName(saveFile)!;
         if (Directory.Exists(saveFile)) return $"{saveFile} is a folder, not a save file";
         if (FileInPlaceOfFolder(folder) is { } file) return $"{file} is a file, not a folder";
-        if (e is SqliteException { SqliteErrorCode: SqliteFull } || e is IOException { HResult: NoSpaceErrno }) return "the disk is full";
-        if (e is UnauthorizedAccessException or SqliteException { SqliteErrorCode: SqliteReadOnly or SqliteCannotOpen })
+        if (e is SqliteException { SqliteErrorCode: SQLITE_FULL } || e is IOException { HResult: NO_SPACE_ERRNO }) return "the disk is full";
+        if (e is UnauthorizedAccessException or SqliteException { SqliteErrorCode: SQLITE_READ_ONLY or SQLITE_CANNOT_OPEN })
             return $"{folder} cannot be written to";
         return e.Message;
     }

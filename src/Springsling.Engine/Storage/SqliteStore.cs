@@ -15,20 +15,20 @@ public sealed class SqliteStore : BufferedStore, IDisposable
 {
     // One row per key. Exactly one of the two value columns is set, so a key holds one value and
     // changing its type is a plain upsert; STRICT keeps anything but integers and text out of them.
-    private const string CreateTableSql =
+    private const string CREATE_TABLE_SQL =
         "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT, " +
         "CHECK ((int_value IS NULL) <> (text_value IS NULL))) STRICT";
 
     // Text goes in as UTF-8 bytes cast to TEXT: a string parameter bound directly is cut at its first
     // NUL character once it is long enough, and a stored value must come back exactly as it was set.
-    private const string UpsertSql =
+    private const string UPSERT_SQL =
         "INSERT INTO entries (key, int_value, text_value) VALUES (CAST($key AS TEXT), $int, CAST($text AS TEXT)) " +
         "ON CONFLICT (key) DO UPDATE SET int_value = excluded.int_value, text_value = excluded.text_value";
 
     // SQLite result codes that mean "this file is not a save we can read".
-    private const int SqliteError = 1; // missing table or column: some other database
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
+    private const int SQLITE_ERROR = 1; // missing table or column: some other database
+    private const int SQLITE_CORRUPT = 11;
+    private const int SQLITE_NOT_A_DATABASE = 26;
 
     private readonly Logger _logger;
     private readonly SqliteConnection _connection;
@@ -106,7 +106,7 @@ public sealed class SqliteStore : BufferedStore, IDisposable
         using var transaction = _connection.BeginTransaction();
         using var upsert = _connection.CreateCommand();
         upsert.Transaction = transaction;
-        upsert.CommandText = UpsertSql;
+        upsert.CommandText = UPSERT_SQL;
         var key = upsert.Parameters.Add("$key", SqliteType.Blob);
         var integer = upsert.Parameters.Add("$int", SqliteType.Integer);
         var text = upsert.Parameters.Add("$text", SqliteType.Blob);
@@ -156,12 +156,12 @@ public sealed class SqliteStore : BufferedStore, IDisposable
             if (Damage(connection) is { } damage) throw new InvalidDataException(damage);
             if ((long)Execute(connection, "SELECT count(*) FROM sqlite_schema")! == 0)
             {
-                Execute(connection, CreateTableSql);
+                Execute(connection, CREATE_TABLE_SQL);
                 return [];
             }
             return ReadEntries(connection);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase)
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_ERROR or SQLITE_CORRUPT or SQLITE_NOT_A_DATABASE)
         {
             throw new InvalidDataException(e.Message, e);
         }
@@ -183,7 +183,7 @@ public sealed class SqliteStore : BufferedStore, IDisposable
     private static List<KeyValuePair<string, StoredValue>> ReadEntries(SqliteConnection connection)
     {
         using var select = connection.CreateCommand();
-        select.CommandText = $"SELECT key, int_value, text_value FROM entries WHERE {GoodRow}";
+        select.CommandText = $"SELECT key, int_value, text_value FROM entries WHERE {GOOD_ROW}";
         using var reader = select.ExecuteReader();
         var rows = new List<KeyValuePair<string, StoredValue>>();
         while (reader.Read())
@@ -195,7 +195,7 @@ public sealed class SqliteStore : BufferedStore, IDisposable
     }
 
     // A row the store can give back as it was set: a key and exactly one value, an integer within 32 bits.
-    private const string GoodRow =
+    private const string GOOD_ROW =
         "key IS NOT NULL AND ((int_value IS NULL) <> (text_value IS NULL)) " +
         "AND (int_value IS NULL OR int_value BETWEEN -2147483648 AND 2147483647)";
 
@@ -206,7 +206,7 @@ public sealed class SqliteStore : BufferedStore, IDisposable
     private void DropBadRows(SqliteConnection connection)
     {
         using var select = connection.CreateCommand();
-        select.CommandText = $"SELECT rowid, key, quote(int_value), quote(text_value) FROM entries WHERE NOT ({GoodRow})";
+        select.CommandText = $"SELECT rowid, key, quote(int_value), quote(text_value) FROM entries WHERE NOT ({GOOD_ROW})";
         var bad = new List<(long Row, string Description)>();
         using (var reader = select.ExecuteReader())
         {

@@ -6,7 +6,7 @@ namespace Springsling.Engine.Time;
 /// </summary>
 public sealed class Clock
 {
-    public const float MaximumDeltaTime = 1f / 3f;
+    public const float MAXIMUM_DELTA_TIME = 1f / 3f;
 
     private float _frameDeltaTime;
     private double _stepBacklog;
@@ -45,12 +45,12 @@ public sealed class Clock
         UnscaledTime += realSeconds;
         InFrame = true;
         // Game time accumulates in double so that long runs and waits stay exact.
-        double gameSeconds = Math.Min(realSeconds, MaximumDeltaTime) * TimeScale;
+        double gameSeconds = Math.Min(realSeconds, MAXIMUM_DELTA_TIME) * TimeScale;
         _frameDeltaTime = (float)gameSeconds;
         Time += gameSeconds;
 
         _stepBacklog += gameSeconds;
-        int maxSteps = (int)MathF.Ceiling(MaximumDeltaTime / FixedDeltaTime);
+        int maxSteps = (int)MathF.Ceiling(MAXIMUM_DELTA_TIME / FixedDeltaTime);
         int steps = 0;
         // A hair of tolerance so that frames of 1/50 s give one step each despite rounding.
         while (_stepBacklog + 1e-7 >= FixedDeltaTime && steps < maxSteps)

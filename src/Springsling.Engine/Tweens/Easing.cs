@@ -6,10 +6,10 @@ namespace Springsling.Engine.Tweens;
 /// </summary>
 public static class Easing
 {
-    private const float BackOvershoot = 1.70158f;
-    private const float BackInOutOvershoot = BackOvershoot * 1.525f;
-    private const float ElasticPeriod = 2f * MathF.PI / 3f;
-    private const float ElasticInOutPeriod = 2f * MathF.PI / 4.5f;
+    private const float BACK_OVERSHOOT = 1.70158f;
+    private const float BACK_IN_OUT_OVERSHOOT = BACK_OVERSHOOT * 1.525f;
+    private const float ELASTIC_PERIOD = 2f * MathF.PI / 3f;
+    private const float ELASTIC_IN_OUT_PERIOD = 2f * MathF.PI / 4.5f;
 
     public static float Evaluate(Ease ease, float t)
     {
@@ -41,16 +41,16 @@ public static class Easing
             Ease.InOutCirc => t < 0.5f
                 ? (1f - MathF.Sqrt(1f - 4f * t * t)) / 2f
                 : (MathF.Sqrt(1f - (2f - 2f * t) * (2f - 2f * t)) + 1f) / 2f,
-            Ease.InBack => (BackOvershoot + 1f) * t * t * t - BackOvershoot * t * t,
-            Ease.OutBack => 1f + (BackOvershoot + 1f) * Cube(t - 1f) + BackOvershoot * (t - 1f) * (t - 1f),
+            Ease.InBack => (BACK_OVERSHOOT + 1f) * t * t * t - BACK_OVERSHOOT * t * t,
+            Ease.OutBack => 1f + (BACK_OVERSHOOT + 1f) * Cube(t - 1f) + BACK_OVERSHOOT * (t - 1f) * (t - 1f),
             Ease.InOutBack => t < 0.5f
-                ? 4f * t * t * ((BackInOutOvershoot + 1f) * 2f * t - BackInOutOvershoot) / 2f
-                : ((2f * t - 2f) * (2f * t - 2f) * ((BackInOutOvershoot + 1f) * (2f * t - 2f) + BackInOutOvershoot) + 2f) / 2f,
-            Ease.InElastic => -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((10f * t - 10.75f) * ElasticPeriod),
-            Ease.OutElastic => MathF.Pow(2f, -10f * t) * MathF.Sin((10f * t - 0.75f) * ElasticPeriod) + 1f,
+                ? 4f * t * t * ((BACK_IN_OUT_OVERSHOOT + 1f) * 2f * t - BACK_IN_OUT_OVERSHOOT) / 2f
+                : ((2f * t - 2f) * (2f * t - 2f) * ((BACK_IN_OUT_OVERSHOOT + 1f) * (2f * t - 2f) + BACK_IN_OUT_OVERSHOOT) + 2f) / 2f,
+            Ease.InElastic => -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((10f * t - 10.75f) * ELASTIC_PERIOD),
+            Ease.OutElastic => MathF.Pow(2f, -10f * t) * MathF.Sin((10f * t - 0.75f) * ELASTIC_PERIOD) + 1f,
             Ease.InOutElastic => t < 0.5f
-                ? -MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * ElasticInOutPeriod) / 2f
-                : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * ElasticInOutPeriod) / 2f + 1f,
+                ? -MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * ELASTIC_IN_OUT_PERIOD) / 2f
+                : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * ELASTIC_IN_OUT_PERIOD) / 2f + 1f,
             Ease.InBounce => 1f - OutBounce(1f - t),
             Ease.OutBounce => OutBounce(t),
             Ease.InOutBounce => t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f,
@@ -70,11 +70,11 @@ public static class Easing
     private static float OutBounce(float t)
     {
         // Four parabolas, each bounce lower than the one before.
-        const float d = 2.75f;
-        if (t < 1f / d) return Parabola(t, 0f, 0f);
-        if (t < 2f / d) return Parabola(t, 1.5f / d, 0.75f);
-        if (t < 2.5f / d) return Parabola(t, 2.25f / d, 0.9375f);
-        return Parabola(t, 2.625f / d, 0.984375f);
+        const float D = 2.75f;
+        if (t < 1f / D) return Parabola(t, 0f, 0f);
+        if (t < 2f / D) return Parabola(t, 1.5f / D, 0.75f);
+        if (t < 2.5f / D) return Parabola(t, 2.25f / D, 0.9375f);
+        return Parabola(t, 2.625f / D, 0.984375f);
     }
 
     private static float Parabola(float t, float centre, float top) => 7.5625f * (t - centre) * (t - centre) + top;

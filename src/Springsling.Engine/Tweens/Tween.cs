@@ -11,10 +11,10 @@ namespace Springsling.Engine.Tweens;
 /// </summary>
 public abstract class Tween
 {
-    public const int Endless = -1;
+    public const int ENDLESS = -1;
 
     // Accumulated frame times may fall a hair short of the duration; a tween ends on that frame anyway.
-    private const double EndTolerance = 1e-6;
+    private const double END_TOLERANCE = 1e-6;
 
     private enum State { Playing, Completed, Killed }
 
@@ -61,7 +61,7 @@ public abstract class Tween
     /// <summary>Plays <paramref name="count"/> rounds, or without end for <see cref="Endless"/> (any negative count).</summary>
     public Tween SetLoops(int count, LoopType type = LoopType.Restart)
     {
-        _loops = count < 0 ? Endless : Math.Max(count, 1);
+        _loops = count < 0 ? ENDLESS : Math.Max(count, 1);
         _loopType = type;
         return this;
     }
@@ -93,7 +93,7 @@ public abstract class Tween
             return;
         }
         if (!_started) Start();
-        Show(_loops == Endless ? _loopIndex : _loops - 1, 1f);
+        Show(_loops == ENDLESS ? _loopIndex : _loops - 1, 1f);
         Finish();
     }
 
@@ -115,7 +115,7 @@ public abstract class Tween
         if (_delayLeft > 0d)
         {
             _delayLeft -= time;
-            if (_delayLeft > EndTolerance) return;
+            if (_delayLeft > END_TOLERANCE) return;
             time = Math.Max(-_delayLeft, 0d);
             _delayLeft = 0d;
         }
@@ -124,16 +124,16 @@ public abstract class Tween
         if (Duration > 0f)
         {
             _loopTime += time;
-            int ended = (int)((_loopTime + EndTolerance) / Duration);
+            int ended = (int)((_loopTime + END_TOLERANCE) / Duration);
             _loopIndex += ended;
             _loopTime = Math.Max(_loopTime - ended * (double)Duration, 0d);
         }
-        else if (_loops != Endless)
+        else if (_loops != ENDLESS)
         {
             _loopIndex = _loops;
         }
 
-        if (_loops != Endless && _loopIndex >= _loops)
+        if (_loops != ENDLESS && _loopIndex >= _loops)
         {
             Show(_loops - 1, 1f);
             Finish();

@@ -51,7 +51,7 @@ public sealed class EventSystem : IPointerStage
     {
         get
         {
-            if (_camera is not { IsActiveAndEnabled: true } camera || !camera.CompareTag(Camera.MainCameraTag) || camera.Scene != _scene)
+            if (_camera is not { IsActiveAndEnabled: true } camera || !camera.CompareTag(Camera.MAIN_CAMERA_TAG) || camera.Scene != _scene)
                 _camera = Camera.MainOf(_scene);
             return _camera;
         }

@@ -6,7 +6,7 @@ namespace Springsling.Engine.UI;
 /// </summary>
 public static class SpriteTags
 {
-    private const string Opening = "<sprite=";
+    private const string OPENING = "<sprite=";
 
     public static TextRun[] Parse(string text)
     {
@@ -15,9 +15,9 @@ public static class SpriteTags
         int search = 0;
         while (true)
         {
-            int tag = text.IndexOf(Opening, search, StringComparison.Ordinal);
+            int tag = text.IndexOf(OPENING, search, StringComparison.Ordinal);
             if (tag < 0) break;
-            if (TryReadIndex(text, tag + Opening.Length, out int index, out int end))
+            if (TryReadIndex(text, tag + OPENING.Length, out int index, out int end))
             {
                 if (tag > plainStart) runs.Add(TextRun.Plain(text[plainStart..tag]));
                 runs.Add(TextRun.Icon(index));

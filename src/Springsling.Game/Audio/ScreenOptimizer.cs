@@ -70,7 +70,9 @@ public sealed class ScreenOptimizer : Behaviour
         ChangeScreenResolution(fps);
     }
 
+#pragma warning disable IDE1006 // named as the design names it
     internal void ChangeScreenResolution(float _fps)
+#pragma warning restore IDE1006
     {
         float avg = aFps / fCount;
         float s = MathF.Max(MathF.Min(MathF.Ceiling(_fps) / FULL_RATE, 1f), MIN_SCALE);

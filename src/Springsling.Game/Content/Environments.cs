@@ -1,5 +1,5 @@
-using Springsling.Engine.Assets;
 using System.ComponentModel.DataAnnotations;
+using Springsling.Engine.Assets;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.Serialization;
 using Springsling.Game.Content.Stages;
@@ -30,7 +30,7 @@ public sealed class EnvironmentLook
     /// <summary>The sunlight's colour.</summary>
     [MaxLength(Environments.MAX_TEXT)] public string light = "#FFFFFF";
     /// <summary>How the floors are drawn: one of <see cref="FloorLook.Patterns"/>.</summary>
-    [MaxLength(Environments.MAX_TEXT)] public string floorPattern = FloorLook.Bands;
+    [MaxLength(Environments.MAX_TEXT)] public string floorPattern = FloorLook.BANDS;
     /// <summary>The floors' side kerbs; empty: the band colour. Glowing kerbs show their colour whatever the light.</summary>
     [MaxLength(Environments.MAX_TEXT)] public string kerb = "";
     public bool kerbGlow;

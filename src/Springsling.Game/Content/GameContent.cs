@@ -1,7 +1,7 @@
+using Springsling.Engine.Core;
 using Springsling.Game.Content.Panels;
 using Springsling.Game.Content.Player;
 using Springsling.Game.Content.Shop;
-using Springsling.Engine.Core;
 using Springsling.Game.Content.Stages;
 
 namespace Springsling.Game.Content;

@@ -1,9 +1,9 @@
-using Springsling.Game.Content.Shop;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
 using Springsling.Game.Audio;
+using Springsling.Game.Content.Shop;
 using Springsling.Game.Flow;
 using Springsling.Game.Gameplay;
 
@@ -39,7 +39,7 @@ public static class MainScene
     {
         var rig = scene.CreateObject("CameraRig");
         var cameraObject = scene.CreateObject("Main Camera", rig.Transform);
-        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Tag = Camera.MAIN_CAMERA_TAG;
         cameraObject.Transform.LocalPosition = new Vector3(0f, 15f, -29f);
         cameraObject.Transform.LocalEulerAngles = new Vector3(15f, 0f, 0f);
         var camera = cameraObject.AddComponent<Camera>();

@@ -1,5 +1,3 @@
-using Springsling.Game.Content.Panels;
-using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Engine.Assets;
 using Springsling.Engine.Core;
@@ -7,6 +5,8 @@ using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
 using Springsling.Game.Content.Look;
+using Springsling.Game.Content.Panels;
+using Springsling.Game.Content.Player;
 using Springsling.Game.Effects;
 using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
@@ -59,8 +59,8 @@ public static class TrampolineContent
     public static readonly Vector3 TriggerSize = new(6.5f, 5.8f, 6.5f);
     public static readonly Vector3 TriggerCenter = new(0f, 0.8f, 0f);
 
-    public static readonly LayerMask AimLayers = LayerMask.Of(GameLayers.Trampoline, GameLayers.Obstacle);
-    public static readonly LayerMask FloorLayers = LayerMask.Of(GameLayers.Floor, GameLayers.Obstacle);
+    public static readonly LayerMask AimLayers = LayerMask.Of(GameLayers.TRAMPOLINE, GameLayers.OBSTACLE);
+    public static readonly LayerMask FloorLayers = LayerMask.Of(GameLayers.FLOOR, GameLayers.OBSTACLE);
 
     public static readonly Color BadAim = Color.FromHex("#E8101E");
     public static readonly Color GoodAim = Color.FromHex("#00E052");
@@ -77,7 +77,7 @@ public static class TrampolineContent
     private const float CANVAS_UNIT = 0.01f;
     private const float TURN_LIFT = 0.4f;
     /// <summary>How far in front of the trampoline's centre its turn button lies.</summary>
-    private const float TurnButtonAhead = DIAMETER / 2f + 3.2f;
+    private const float TURN_BUTTON_AHEAD = DIAMETER / 2f + 3.2f;
 
     private static readonly Material Placed = new("Trampoline Placed", Color.FromHex("#1FC7B6"));
     private static readonly Material OffFloor = new("Trampoline Off Floor", Color.FromHex("#FF5C5C"));
@@ -111,7 +111,7 @@ public static class TrampolineContent
         movement.legMat = [LegsPlaced, LegsOffFloor];
         movement.layer = FloorLayers;
         movement.reachRadius = DIAMETER / 2f;
-        movement.buttonReach = TurnButtonAhead + BUTTON_SIZE * CANVAS_UNIT / 2f;
+        movement.buttonReach = TURN_BUTTON_AHEAD + BUTTON_SIZE * CANVAS_UNIT / 2f;
         legs.GetComponent<MeshRenderer>()!.Material = LegsOffFloor;
         body.GetComponent<MeshRenderer>()!.Materials = movement.trampolineMatFalse;
 
@@ -121,7 +121,7 @@ public static class TrampolineContent
         showThrough.paleness = SHOW_THROUGH_PALENESS;
         showThrough.strength = SHOW_THROUGH_STRENGTH;
 
-        var bounce = new GameObject("Bounce", root.Transform) { Tag = Tags.Trampoline, Layer = GameLayers.Trampoline };
+        var bounce = new GameObject("Bounce", root.Transform) { Tag = Tags.TRAMPOLINE, Layer = GameLayers.TRAMPOLINE };
         bounce.Transform.LocalPosition = new Vector3(0f, BOUNCE_HEIGHT, 0f);
         var trigger = bounce.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -136,12 +136,12 @@ public static class TrampolineContent
         line.Color = BadAim;
         line.Points = [Vector3.Zero, new Vector3(0f, 0f, AIM_LENGTH)];
 
-        BedSpring(bounce, look, Tags.Ball);
+        BedSpring(bounce, look, Tags.BALL);
 
         var trampoline = bounce.AddComponent<Trampoline>();
         trampoline.rotate = BuildTurnButton(root.Transform);
         trampoline.layer = AimLayers;
-        trampoline.clearance = PlayerContent.ColliderRadius + HOP_MARGIN;
+        trampoline.clearance = PlayerContent.COLLIDER_RADIUS + HOP_MARGIN;
         trampoline.lineRenderer = line;
         trampoline.colors = [BadAim, GoodAim];
         return root;
@@ -181,9 +181,9 @@ public static class TrampolineContent
     private static Button BuildTurnButton(Transform root)
     {
         var canvasObject = new GameObject("Turn Canvas", root);
-        canvasObject.Transform.LocalPosition = new Vector3(0f, TURN_LIFT, -TurnButtonAhead);
+        canvasObject.Transform.LocalPosition = new Vector3(0f, TURN_LIFT, -TURN_BUTTON_AHEAD);
         var placement = canvasObject.AddComponent<TurnButtonPlacement>();
-        placement.ahead = TurnButtonAhead;
+        placement.ahead = TURN_BUTTON_AHEAD;
         placement.rimReach = DIAMETER / 2f;
         placement.halfHeight = BUTTON_SIZE * CANVAS_UNIT / 2f;
         placement.lift = TURN_LIFT;
@@ -196,7 +196,7 @@ public static class TrampolineContent
         var holder = new GameObject("Turn", canvasObject.Transform);
         RectTransform.Of(holder).Stretch();
 
-        var face = PanelKit.Box("Turn Button", holder.Transform, PanelKit.At(PanelKit.Center).Sized(BUTTON_SIZE, BUTTON_SIZE), Theme.Berry, Theme.Radii.Pill);
+        var face = PanelKit.Box("Turn Button", holder.Transform, PanelKit.At(PanelKit.Center).Sized(BUTTON_SIZE, BUTTON_SIZE), Theme.Berry, Theme.Radii.PILL);
         face.OutlineColor = Color.White;
         face.OutlineWidth = 40f;
         var button = face.GameObject.AddComponent<Button>();

@@ -9,7 +9,9 @@ namespace Springsling.Game.Economy;
 /// </summary>
 public static class SuffixFormat
 {
+#pragma warning disable IDE1006 // named as the design names it
     private static readonly List<string> suffixList = [];
+#pragma warning restore IDE1006
     private static int generationCount;
 
     public static string FormatWithSuffix(int num)

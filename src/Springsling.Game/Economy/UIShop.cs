@@ -53,8 +53,8 @@ public sealed class UIShop : Behaviour
     public Animator?[] skinAnim = [];
 
     /// <summary>Character p is the skin that becomes owned as the p-th; skin 0 is owned from the start.</summary>
-    private const string skinOrder = "021453";
-    private const int skinTotal = 5;
+    private const string SKIN_ORDER = "021453";
+    private const int SKIN_TOTAL = 5;
 
     [RuntimeState] private SkinButton[] skinButton = [];
     [RuntimeState] private Toggle[] skinBtn = [];
@@ -93,7 +93,7 @@ public sealed class UIShop : Behaviour
         int total = Game.TotalSkin;
         for (int p = 0; p < count; p++)
         {
-            int s = skinOrder[p] - '0';
+            int s = SKIN_ORDER[p] - '0';
             bool owned = total >= p;
             skinImg[s].Sprite = skinSpr[owned ? SPR_UNLOCKED : SPR_LOCKED];
             skinButton[s].selectedSkinToggle!.Interactable = owned;
@@ -120,8 +120,8 @@ public sealed class UIShop : Behaviour
         int total = Game.TotalSkin;
         int cost = PriceFor(total);
         price!.Text = PRICE_PREFIX + Decimal(cost);
-        buy!.Interactable = Game.Money >= cost && total < skinTotal;
-        soldOut!.SetActive(total > skinTotal - 1);
+        buy!.Interactable = Game.Money >= cost && total < SKIN_TOTAL;
+        soldOut!.SetActive(total > SKIN_TOTAL - 1);
     }
 
     public void Home()
@@ -158,7 +158,7 @@ public sealed class UIShop : Behaviour
         var game = Game;
         int cost = Price;
         // Sold out has no next skin to land on; the button is off then, this only stops a stray call.
-        if (game.Money < cost || game.TotalSkin >= skinTotal) return;
+        if (game.Money < cost || game.TotalSkin >= SKIN_TOTAL) return;
 
         price!.Text = PRICE_PREFIX + Decimal(cost);
         playerCoin!.Text = Decimal(game.Money - cost);
@@ -167,7 +167,7 @@ public sealed class UIShop : Behaviour
         LiveScene.Vibration.Vibrate(PRESS_VIBRATION_MS);
 
         int flashes = LiveScene.Random.Range(MIN_FLASHES, MAX_FLASHES + 1);
-        StartRoutine(_BuyCar(game.TotalSkin < skinTotal - 1 ? flashes : 1));
+        StartRoutine(_BuyCar(game.TotalSkin < SKIN_TOTAL - 1 ? flashes : 1));
     }
 
     /// <summary>The lottery show: the highlight jumps between locked slots, slowing down, and always lands on the next skin of the order.</summary>
@@ -192,7 +192,7 @@ public sealed class UIShop : Behaviour
             int pick;
             do pick = LiveScene.Random.Range(0, skin.Length);
             while (lockedSkinButton[pick].locked?.ActiveInHierarchy != true);
-            if (rand == 1) pick = skinOrder[game.TotalSkin + 1] - '0';
+            if (rand == 1) pick = SKIN_ORDER[game.TotalSkin + 1] - '0';
 
             if (pick != tempRnd) AudioManager.Instance!.PlaySFX(SFX.RANDOM);
             lockedSkin[last]?.Sprite = skinSpr[SPR_LOCKED];
@@ -229,7 +229,7 @@ public sealed class UIShop : Behaviour
         AudioManager.Instance!.PlaySFX(SFX.GETSKIN);
         game.LevelController?.ChangeSkin(game.SkinUsed);
         UpdatePrice();
-        if (game.TotalSkin >= skinTotal)
+        if (game.TotalSkin >= SKIN_TOTAL)
         {
             soldOut!.SetActive(true);
             buy.Interactable = false;

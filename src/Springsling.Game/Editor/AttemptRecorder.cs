@@ -1,5 +1,5 @@
-using Springsling.Game.Content.Panels;
 using Springsling.Engine.Core;
+using Springsling.Game.Content.Panels;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Flow;
 using Springsling.Game.Gameplay;

@@ -89,8 +89,8 @@ public static class ElementKinds
         new("Pad", Pad),
         new("Wall", Wall),
         new("Box", Obstacle),
-        new("Pillar", Obstacle, o => ((StageObstacle)o).shape = StageShapes.Pillar),
-        new("Ball", Obstacle, o => ((StageObstacle)o).shape = StageShapes.Ball),
+        new("Pillar", Obstacle, o => ((StageObstacle)o).shape = StageShapes.PILLAR),
+        new("Ball", Obstacle, o => ((StageObstacle)o).shape = StageShapes.BALL),
         new("Mover", Mover),
         new("Spinner", Mover, m => Spinner((StageMover)m)),
         new("Fixed trampoline", FixedTrampoline),
@@ -107,7 +107,7 @@ public static class ElementKinds
     /// <summary>Round shapes keep their width and length equal: the side that changed sets both.</summary>
     private static (float Width, float Length) Sides(string shape, float width, float length, Footprint f)
     {
-        if (shape == StageShapes.Box) return (f.Width, f.Length);
+        if (shape == StageShapes.BOX) return (f.Width, f.Length);
         float side = f.Width != width ? f.Width : f.Length;
         return (side, side);
     }

@@ -1,5 +1,5 @@
-using Springsling.Game.Foundation;
 using System.Globalization;
+using Springsling.Game.Foundation;
 
 namespace Springsling.Game.Flow;
 

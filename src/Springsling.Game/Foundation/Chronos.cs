@@ -21,7 +21,9 @@ public sealed class Chronos : Behaviour
     private static readonly SceneLocal<State> States = new();
 
     /// <summary>The runner that runs the waits, or null before the first request or after its destruction.</summary>
+#pragma warning disable IDE1006 // named as the design names it
     public static Chronos? instance
+#pragma warning restore IDE1006
     {
         get
         {

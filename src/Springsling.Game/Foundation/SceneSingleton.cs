@@ -19,7 +19,9 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
     private static readonly SceneLocal<State> States = new();
 
     // Re-entrant; every caller is on the main thread, so it never contends.
+#pragma warning disable IDE1006 // named as the design names it
     private static readonly Lock _lock = new();
+#pragma warning restore IDE1006
 
     public static T? Instance
     {

@@ -6,11 +6,11 @@ namespace Springsling.Game.Foundation;
 /// </summary>
 public static class GameLayers
 {
-    public const int Floor = 8;
-    public const int Obstacle = 9;
-    public const int Trampoline = 10;
-    public const int Ball = 11;
-    public const int Ragdoll = 12;
+    public const int FLOOR = 8;
+    public const int OBSTACLE = 9;
+    public const int TRAMPOLINE = 10;
+    public const int BALL = 11;
+    public const int RAGDOLL = 12;
 }
 
 /// <summary>
@@ -20,10 +20,10 @@ public static class GameLayers
 /// </summary>
 public static class Tags
 {
-    public const string Ball = "Ball";
-    public const string Floor = "Floor";
-    public const string Obstacle = "Obstacle";
-    public const string Trampoline = "Trampoline";
-    public const string Finish = "Finish";
-    public const string Pad = "Pad";
+    public const string BALL = "Ball";
+    public const string FLOOR = "Floor";
+    public const string OBSTACLE = "Obstacle";
+    public const string TRAMPOLINE = "Trampoline";
+    public const string FINISH = "Finish";
+    public const string PAD = "Pad";
 }

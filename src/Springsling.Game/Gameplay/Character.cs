@@ -69,7 +69,7 @@ public class Character : Behaviour
     {
         if (IsLimp) return;
         var other = collision.Collider;
-        if (!other.CompareTag(Tags.Floor) && !other.CompareTag(Tags.Obstacle)) return;
+        if (!other.CompareTag(Tags.FLOOR) && !other.CompareTag(Tags.OBSTACLE)) return;
         ActivateRagdoll();
         AudioManager.Instance?.PlaySFX(SFX.HIT);
         LiveScene.Vibration.Vibrate(HIT_VIBRATION_MS);

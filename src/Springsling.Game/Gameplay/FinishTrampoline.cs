@@ -42,7 +42,7 @@ public sealed class FinishTrampoline : Behaviour
 
     protected override void OnTriggerEnter(Collider collider)
     {
-        if (!collider.CompareTag(Tags.Ball)) return;
+        if (!collider.CompareTag(Tags.BALL)) return;
         LiveScene.Clock.TimeScale = SLOW_MOTION;
         UIManager.Instance?.uiGameplay?.EnableFinish();
         if (collider.AttachedRigidbody is { } body) body.Constraints = RigidbodyConstraints.FreezeAll;
@@ -105,7 +105,7 @@ public sealed class FinishTrampoline : Behaviour
 
         var ball = other!.Transform.Position;
         if (PhysicsWorld.Of(LiveScene).Raycast(ball + Vector3.UnitY * GOAL_RAY_START, -Vector3.UnitY, out var hit, GOAL_RAY_LENGTH)
-            && hit.Collider.CompareTag(Tags.Finish) && GoalDigit(hit.Collider.GameObject.Name) is { } digit)
+            && hit.Collider.CompareTag(Tags.FINISH) && GoalDigit(hit.Collider.GameObject.Name) is { } digit)
         {
             game.Multiplier = digit;
             hit.Collider.GetComponent<GoalGlow>()?.LightUp();

@@ -1,8 +1,8 @@
-using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Player;
 
 namespace Springsling.Game.Gameplay;
 
@@ -51,7 +51,7 @@ internal static class FlightForecast
     {
         var (position, yaw) = mover.PoseAt(mover.Clock + secondsAhead);
         var (half, top) = Extents(mover.GetComponent<Collider>());
-        if (point.Y - CharacterModel.FeetDepth > top) return false;
+        if (point.Y - CharacterModel.FEET_DEPTH > top) return false;
         float a = yaw * MathF.PI / 180f;
         var d = point - position;
         var local = new Vector2(d.X * MathF.Cos(a) - d.Z * MathF.Sin(a), d.X * MathF.Sin(a) + d.Z * MathF.Cos(a));

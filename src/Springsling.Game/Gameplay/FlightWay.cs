@@ -27,7 +27,7 @@ public static class FlightWay
             var start = from + new Vector3(0f, rise, 0f);
             foreach (var offset in new[] { Vector3.Zero, side, -side })
             {
-                if (world.Raycast(start + offset, forward, out var hit, distance, layer) && hit.Collider.CompareTag(Tags.Obstacle)) return false;
+                if (world.Raycast(start + offset, forward, out var hit, distance, layer) && hit.Collider.CompareTag(Tags.OBSTACLE)) return false;
             }
         }
         return true;

@@ -153,7 +153,7 @@ public sealed class SlingMovement : Behaviour
 
         var direction = Vector3.Normalize(aim);
         var world = PhysicsWorld.Of(LiveScene);
-        bool good = world.Raycast(origin, direction, out var hit, length, layer) && hit.Collider.CompareTag(Tags.Trampoline)
+        bool good = world.Raycast(origin, direction, out var hit, length, layer) && hit.Collider.CompareTag(Tags.TRAMPOLINE)
                     && ThrowPasses(world, origin, direction, hit) && !FlightMeetsMover(origin, hit.Collider);
         isDie = !good;
         if (lineRenderer is null || lineRenderer.Points.Count < 2) return;

@@ -33,7 +33,7 @@ public static class SlingReach
     public const float AIM_SHORT_OF_CENTRE = 1f;
 
     private const float AIM_PER_PULL = AIM_LENGTH_FACTOR - 1f;
-    private static readonly Vector2 Faced = new(0f, PlayerContent.LookAhead);
+    private static readonly Vector2 Faced = new(0f, PlayerContent.LOOK_AHEAD);
 
     /// <summary>Where the aim of a sling pulled to <paramref name="pull"/> ends.</summary>
     public static Vector2 AimEnd(Vector2 pull) => Faced + AIM_PER_PULL * (Faced - pull);

@@ -95,7 +95,7 @@ public sealed class Trampoline : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(Tags.Ball)) return;
+        if (!other.CompareTag(Tags.BALL)) return;
         // A character still riding the sling has not been thrown: a trampoline dragged over it while
         // arranging, or a pull that brings it into one, is no landing.
         if (other.GetComponentInParent<SlingMovement>() is not null) return;
@@ -190,7 +190,7 @@ public sealed class Trampoline : Behaviour
     private bool HopClear(Vector3 from, Vector3 to) => FlightWay.Clear(PhysicsWorld.Current, from, to, clearance, layer);
 
     private bool AimsAtOtherFacing(Collider hit) =>
-        hit.CompareTag(Tags.Trampoline) && hit.Transform.Parent is { } other && other.LocalScale.X != Transform.Parent!.LocalScale.X;
+        hit.CompareTag(Tags.TRAMPOLINE) && hit.Transform.Parent is { } other && other.LocalScale.X != Transform.Parent!.LocalScale.X;
 
     private void Aim(bool good, float length)
     {

@@ -151,8 +151,8 @@ public sealed class TrampolineMovement : Behaviour
         var others = LiveScene.FindAll<TrampolineMovement>().Where(o => o != this).Select(o => o.Transform.Position).ToArray();
         bool Clear(Vector3 spot) => OpenGround.ClearOf(spot, others) && InSight(spot);
         var here = Transform.Position;
-        if (GroundUnder(here) != Tags.Obstacle && Clear(here)) return;
-        if (OpenGround.Nearest(here, spot => GroundUnder(spot) == Tags.Floor && Clear(spot) && KeepInReach(spot) == spot) is not { } open) return;
+        if (GroundUnder(here) != Tags.OBSTACLE && Clear(here)) return;
+        if (OpenGround.Nearest(here, spot => GroundUnder(spot) == Tags.FLOOR && Clear(spot) && KeepInReach(spot) == spot) is not { } open) return;
         Transform.Position = open;
         FloorTest();
     }
@@ -165,7 +165,7 @@ public sealed class TrampolineMovement : Behaviour
         var bed = spot + new Vector3(0f, TrampolineContent.BED_HEIGHT, 0f);
         var way = bed - eye;
         float distance = way.Length();
-        return !(PhysicsWorld.Current.Raycast(eye, way / distance, out var hit, distance, layer) && hit.Collider.CompareTag(Tags.Obstacle));
+        return !(PhysicsWorld.Current.Raycast(eye, way / distance, out var hit, distance, layer) && hit.Collider.CompareTag(Tags.OBSTACLE));
     }
 
     /// <summary>The tag of what the floor ray meets first above <paramref name="spot"/>, or null over nothing.</summary>
@@ -177,7 +177,7 @@ public sealed class TrampolineMovement : Behaviour
 
     private void FloorTest()
     {
-        isPlaced = GroundUnder(Transform.Position) == Tags.Floor;
+        isPlaced = GroundUnder(Transform.Position) == Tags.FLOOR;
         allRenderer[0].Material = legMat[isPlaced ? 0 : 1];
         allRenderer[1].Materials = isPlaced ? trampolineMatTrue : trampolineMatFalse;
     }

@@ -33,7 +33,7 @@ public sealed class GaugeColours : Behaviour
         var zones = new List<GaugeBands.Zone>();
         foreach (var goal in level.GetComponentsInChildren<BoxCollider>())
         {
-            if (!goal.CompareTag(Tags.Finish) || !char.IsAsciiDigit(goal.GameObject.Name[^1])) continue;
+            if (!goal.CompareTag(Tags.FINISH) || !char.IsAsciiDigit(goal.GameObject.Name[^1])) continue;
             float centre = goal.Transform.Position.Z - finishZ, half = goal.Transform.LossyScale.Z * goal.Size.Z / 2f;
             zones.Add(new GaugeBands.Zone(centre - half, centre + half, goal.GameObject.Name[^1] - '0'));
         }

@@ -16,7 +16,7 @@ internal static class LevelStart
     private static readonly Vector3 ArrangeRotation = new(44.28f, 0f, 0f);
     /// <summary>The view keeps over the course, as the pan does.</summary>
     private const float MAX_X = 50f;
-    private const float CameraSeconds = 1f;
+    private const float CAMERA_SECONDS = 1f;
     /// <summary>The fly-over looks down on the ground this far beyond the finish, so the finish and its goal digits show above the place button.</summary>
     private const float GOALS_MIDDLE = 40f;
     /// <summary>How far ahead of the camera the arrangement view's centre meets the ground.</summary>
@@ -34,7 +34,7 @@ internal static class LevelStart
             flyOver.Fly(view, new Vector3(Math.Clamp(goals.X, -MAX_X, MAX_X), ArrangePosition.Y, goals.Z + GOALS_MIDDLE - VIEW_REACH), ArrangePosition, ArrangeRotation);
             return;
         }
-        view.MoveTo(ArrangePosition, CameraSeconds);
-        view.RotateTo(ArrangeRotation, CameraSeconds);
+        view.MoveTo(ArrangePosition, CAMERA_SECONDS);
+        view.RotateTo(ArrangeRotation, CAMERA_SECONDS);
     }
 }

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Springsling.Engine.Core;
-using Springsling.Engine.Time;
 using Springsling.Engine.Input;
+using Springsling.Engine.Time;
 using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
 using Springsling.Game.Audio;
@@ -177,7 +177,7 @@ public sealed class UIGameplay : Behaviour
         ShowTimeToTap();
         slider.Transform.RotateTo(new Vector3(0f, 0f, NEEDLE_END), NEEDLE_SWEEP_SECONDS)
             .SetEase(Ease.Linear)
-            .SetLoops(Tween.Endless, LoopType.Yoyo)
+            .SetLoops(Tween.ENDLESS, LoopType.Yoyo)
             .SetRealTime();
     }
 
@@ -202,7 +202,7 @@ public sealed class UIGameplay : Behaviour
         float hopSeconds = Vector3.Distance(from.Transform.Position, from.Target) / game.bounceSpeed;
         var clock = LiveScene.Clock;
         // The slow motion starts in this frame's physics: its tweens still move the hop on at normal speed.
-        float gameSeconds = (hop > 0f ? left / hop : 0f) * hopSeconds - MathF.Min(clock.UnscaledDeltaTime, Clock.MaximumDeltaTime);
+        float gameSeconds = (hop > 0f ? left / hop : 0f) * hopSeconds - MathF.Min(clock.UnscaledDeltaTime, Clock.MAXIMUM_DELTA_TIME);
         float seconds = MathF.Max(0f, gameSeconds) / MathF.Max(clock.TimeScale, 0.01f);
         bar.ScaleTo(new Vector3(0f, 1f, 1f), seconds).SetEase(Ease.Linear).SetRealTime();
     }

@@ -10,7 +10,7 @@ namespace Springsling.Game.Screens;
 public sealed class UILeave : Behaviour
 {
     /// <summary>How long the closing animation plays before the menu takes over.</summary>
-    private const float CloseSeconds = 0.33f;
+    private const float CLOSE_SECONDS = 0.33f;
 
     [RuntimeState] private Animator? anim;
 
@@ -35,7 +35,7 @@ public sealed class UILeave : Behaviour
         ButtonFeedback.Give(SFX.DECLINE);
         if (anim is not null) anim.Enabled = true;
         anim?.Play("Close");
-        UIManager.Instance!.UIState(UISTATE.MENU, CloseSeconds);
+        UIManager.Instance!.UIState(UISTATE.MENU, CLOSE_SECONDS);
     }
 
     /// <summary>Quits at once: every stored value was already saved when it changed.</summary>

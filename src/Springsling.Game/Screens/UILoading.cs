@@ -9,10 +9,10 @@ namespace Springsling.Game.Screens;
 /// <summary>The loading screen: a bar the start-up fills step by step and a text that shows it is busy.</summary>
 public sealed class UILoading : Behaviour
 {
-    private const float BarSeconds = 0.3f;
-    private const float CloseSeconds = 0.67f;
-    private const float PercentRefreshSeconds = 0.1f;
-    private const float DotSeconds = 0.75f;
+    private const float BAR_SECONDS = 0.3f;
+    private const float CLOSE_SECONDS = 0.67f;
+    private const float PERCENT_REFRESH_SECONDS = 0.1f;
+    private const float DOT_SECONDS = 0.75f;
     private static readonly string[] Dots = ["Loading", "Loading.", "Loading..", "Loading..."];
 
     [RuntimeState] private Animator? anim;
@@ -36,7 +36,7 @@ public sealed class UILoading : Behaviour
     public void AddLoadingBar(float value)
     {
         currValue += value;
-        LiveScene.Tweens.To(loadingBar, () => loadingBar.Value, v => loadingBar.Value = v, currValue + value, BarSeconds);
+        LiveScene.Tweens.To(loadingBar, () => loadingBar.Value, v => loadingBar.Value = v, currValue + value, BAR_SECONDS);
     }
 
     public void FadeAnimation() => StartRoutine(_FadeAnimation());
@@ -47,14 +47,14 @@ public sealed class UILoading : Behaviour
         {
             if (isPercent)
             {
-                yield return new WaitForSeconds(PercentRefreshSeconds);
+                yield return new WaitForSeconds(PERCENT_REFRESH_SECONDS);
                 loading.Text = "LOADING..." + ((int)(loadingBar.Value * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
                 continue;
             }
             foreach (string text in Dots)
             {
                 loading.Text = text;
-                yield return new WaitForSeconds(DotSeconds);
+                yield return new WaitForSeconds(DOT_SECONDS);
             }
         }
     }
@@ -62,7 +62,7 @@ public sealed class UILoading : Behaviour
     private IEnumerator _FadeAnimation()
     {
         anim!.Play("Close");
-        yield return new WaitForSeconds(CloseSeconds);
+        yield return new WaitForSeconds(CLOSE_SECONDS);
         GameObject.SetActive(false);
     }
 }

@@ -1,12 +1,12 @@
 using System.Globalization;
 using Springsling.Engine.Core;
 using Springsling.Engine.Input;
+using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Content;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Flow;
 using Springsling.Game.Foundation;
-using Springsling.Engine.UI;
 
 namespace Springsling.Game.Screens;
 

@@ -20,10 +20,10 @@ public sealed class UIPause : Behaviour
     private const int SOUND = 0;
     private const int MUSIC = 1;
     private const int VIBRATION = 2;
-    private const float CountdownStart = 0.5f;
-    private const float CountdownStep = 1f;
+    private const float COUNTDOWN_START = 0.5f;
+    private const float COUNTDOWN_STEP = 1f;
     private static readonly Vector3 Punch = new(0.4f);
-    private const float PunchSeconds = 0.2f;
+    private const float PUNCH_SECONDS = 0.2f;
 
     public Animator? anim;
     /// <summary>The dialog card; it stops taking presses while it closes, the countdown left on screen.</summary>
@@ -108,14 +108,14 @@ public sealed class UIPause : Behaviour
     private IEnumerator Countdown()
     {
         countdown.Transform.KillTweens();
-        yield return new WaitForRealSeconds(CountdownStart);
+        yield return new WaitForRealSeconds(COUNTDOWN_START);
         foreach (string step in (string[])["3", "2", "1"])
         {
             countdown.Transform.KillTweens();
             PunchCountdown();
             countdown.Text = step;
             AudioManager.Instance?.PlaySFX(SFX.ACCEPT);
-            yield return new WaitForRealSeconds(CountdownStep);
+            yield return new WaitForRealSeconds(COUNTDOWN_STEP);
         }
         LiveScene.Clock.TimeScale = 1f;
         UIManager.Instance!.currState = UISTATE.INGAME;
@@ -125,6 +125,6 @@ public sealed class UIPause : Behaviour
     private void PunchCountdown()
     {
         var label = countdown.Transform;
-        label.PunchScale(Punch, PunchSeconds, vibrato: 10, elasticity: 1f).SetRealTime().OnComplete(() => label.LocalScale = Vector3.One);
+        label.PunchScale(Punch, PUNCH_SECONDS, vibrato: 10, elasticity: 1f).SetRealTime().OnComplete(() => label.LocalScale = Vector3.One);
     }
 }

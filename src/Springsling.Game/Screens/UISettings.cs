@@ -18,7 +18,7 @@ public sealed class UISettings : Behaviour
     private const int MUSIC = 2;
     private const int HOW_TO_PLAY = 3;
     /// <summary>How long the closing animation plays before the menu takes over.</summary>
-    private const float CloseSeconds = 0.5f;
+    private const float CLOSE_SECONDS = 0.5f;
 
     public Animator? anim;
     public Button accept = null!;
@@ -63,7 +63,7 @@ public sealed class UISettings : Behaviour
     {
         ButtonFeedback.Give(SFX.ACCEPT);
         anim?.Play("Close");
-        UIManager.Instance!.UIState(UISTATE.MENU, CloseSeconds);
+        UIManager.Instance!.UIState(UISTATE.MENU, CLOSE_SECONDS);
     }
 
     public void DisableUI() => GameObject.SetActive(false);

@@ -25,7 +25,7 @@ public class ContactTests
     public void A_ball_thrown_at_a_box_obstacle_reports_the_obstacle_with_its_tag()
     {
         var stage = new PhysicsStage();
-        var wall = stage.Box("Wall", new Vector3(0, 0, 8), new Vector3(4, 4, 1), tag: "Obstacle", layer: TestLayers.Obstacle);
+        var wall = stage.Box("Wall", new Vector3(0, 0, 8), new Vector3(4, 4, 1), tag: "Obstacle", layer: TestLayers.OBSTACLE);
         var ball = stage.Ball("Ball", Vector3.Zero, gravity: false);
         var seen = new List<string>();
         ball.AddComponent<TagCatcher>().Seen = seen;

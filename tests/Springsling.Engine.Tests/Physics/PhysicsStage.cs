@@ -19,7 +19,7 @@ internal sealed class PhysicsStage
     /// <summary>Shared by every recorder of the stage, in delivery order.</summary>
     public List<string> Log { get; } = [];
 
-    public GameObject Box(string name, Vector3 position, Vector3 size, string tag = "Untagged", int layer = Layers.Default, bool trigger = false)
+    public GameObject Box(string name, Vector3 position, Vector3 size, string tag = "Untagged", int layer = Layers.DEFAULT, bool trigger = false)
     {
         var obj = new GameObject(name) { Tag = tag, Layer = layer };
         obj.Transform.Position = position;
@@ -31,7 +31,7 @@ internal sealed class PhysicsStage
 
     public GameObject Ball(string name, Vector3 position, float radius = 0.5f, bool kinematic = false, bool gravity = true)
     {
-        var obj = new GameObject(name) { Tag = "Ball", Layer = TestLayers.Ball };
+        var obj = new GameObject(name) { Tag = "Ball", Layer = TestLayers.BALL };
         obj.Transform.Position = position;
         obj.AddComponent<SphereCollider>().Radius = radius;
         var body = obj.AddComponent<Rigidbody>();

@@ -12,7 +12,7 @@ public class PointerTests
 
     public PointerTests()
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
         _camera = cameraObject.AddComponent<Camera>();
         cameraObject.Transform.Position = new Vector3(0, 10, -10);
         cameraObject.Transform.LookAt(Vector3.Zero);
@@ -77,7 +77,7 @@ public class PointerTests
     [Fact]
     public void Presses_pass_through_ignore_raycast_colliders_to_the_body_behind()
     {
-        var shield = _stage.Box("Shield", new Vector3(0, 3, -3), new Vector3(2, 2, 2), layer: Layers.IgnoreRaycast);
+        var shield = _stage.Box("Shield", new Vector3(0, 3, -3), new Vector3(2, 2, 2), layer: Layers.IGNORE_RAYCAST);
         var ball = _stage.Ball("Ball", Vector3.Zero, kinematic: true);
         _stage.Record(shield);
         _stage.Record(ball);

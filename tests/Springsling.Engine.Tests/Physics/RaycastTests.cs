@@ -22,10 +22,10 @@ public class RaycastTests
     }
 
     [Theory]
-    [InlineData(TestLayers.Floor, TestLayers.Floor, true)]
-    [InlineData(TestLayers.Floor, TestLayers.Obstacle, false)]
-    [InlineData(Layers.IgnoreRaycast, -1, false)]
-    [InlineData(Layers.Default, -1, true)]
+    [InlineData(TestLayers.FLOOR, TestLayers.FLOOR, true)]
+    [InlineData(TestLayers.FLOOR, TestLayers.OBSTACLE, false)]
+    [InlineData(Layers.IGNORE_RAYCAST, -1, false)]
+    [InlineData(Layers.DEFAULT, -1, true)]
     public void Layer_masks_choose_what_a_ray_can_meet(int objectLayer, int maskLayer, bool expectHit)
     {
         _stage.Box("Target", new Vector3(0, 0, 5), Vector3.One, layer: objectLayer);
@@ -59,11 +59,11 @@ public class RaycastTests
     [Fact]
     public void A_masked_out_collider_in_front_lets_the_ray_reach_the_one_behind()
     {
-        _stage.Box("Obstacle", new Vector3(0, 0, 5), Vector3.One, tag: "Obstacle", layer: TestLayers.Obstacle);
-        _stage.Box("Trampoline", new Vector3(0, 0, 9), Vector3.One, tag: "Trampoline", layer: TestLayers.Trampoline);
+        _stage.Box("Obstacle", new Vector3(0, 0, 5), Vector3.One, tag: "Obstacle", layer: TestLayers.OBSTACLE);
+        _stage.Box("Trampoline", new Vector3(0, 0, 9), Vector3.One, tag: "Trampoline", layer: TestLayers.TRAMPOLINE);
 
         Assert.True(_stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var any, 100f, LayerMask.Everything));
-        Assert.True(_stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var trampolines, 100f, LayerMask.Of(TestLayers.Trampoline)));
+        Assert.True(_stage.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var trampolines, 100f, LayerMask.Of(TestLayers.TRAMPOLINE)));
 
         Assert.Equal("Obstacle", any.Collider.Tag);
         Assert.Equal("Trampoline", trampolines.Collider.Tag);

@@ -34,7 +34,7 @@ internal static class TestRagdoll
 
     private static Rigidbody Part(string name, Transform parent, Vector3 position, Action<GameObject> shape)
     {
-        var obj = new GameObject(name, parent) { Layer = TestLayers.Ragdoll };
+        var obj = new GameObject(name, parent) { Layer = TestLayers.RAGDOLL };
         obj.Transform.Position = position;
         shape(obj);
         return obj.AddComponent<Rigidbody>();

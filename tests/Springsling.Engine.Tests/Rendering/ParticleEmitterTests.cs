@@ -86,8 +86,8 @@ public class ParticleEmitterTests
     [Fact]
     public void A_ring_spreads_evenly_in_the_emitters_flat_plane()
     {
-        const int count = 8;
-        var (_, emitter) = LiveEmitter(e => { e.Shape = ParticleShape.Ring; e.Count = count; e.SpeedJitter = 0f; e.Speed = 3f; });
+        const int COUNT = 8;
+        var (_, emitter) = LiveEmitter(e => { e.Shape = ParticleShape.Ring; e.Count = COUNT; e.SpeedJitter = 0f; e.Speed = 3f; });
         var directions = emitter.Particles.ToArray().Select(p => p.Velocity).ToArray();
 
         Assert.All(directions, v =>
@@ -95,10 +95,10 @@ public class ParticleEmitterTests
             Assert.Equal(0f, v.Y, 4);
             Assert.Equal(3f, v.Length(), 3);
         });
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < COUNT; i++)
         {
-            float cos = Vector3.Dot(Vector3.Normalize(directions[i]), Vector3.Normalize(directions[(i + 1) % count]));
-            Assert.Equal(MathF.Cos(MathF.Tau / count), cos, 3);
+            float cos = Vector3.Dot(Vector3.Normalize(directions[i]), Vector3.Normalize(directions[(i + 1) % COUNT]));
+            Assert.Equal(MathF.Cos(MathF.Tau / COUNT), cos, 3);
         }
     }
 

@@ -4,24 +4,24 @@ namespace Springsling.Engine.Tests.Storage;
 
 public class PlainJsonTests
 {
-    private const string NewPlayerText =
+    private const string NEW_PLAYER_TEXT =
         "{\"sound\":true,\"vibrate\":true,\"BGM\":true,\"tutorial\":true,\"skinUsed\":0,\"weaponUsed\":0," +
         "\"totalSkin\":0,\"totalWeapon\":0,\"level\":1,\"money\":100,\"upgradeIncome\":1,\"upgradeHP\":1,\"upgradeReload\":1}";
 
     [Fact]
     public void ANewPlayerRecordIsWrittenCompactInDeclarationOrder()
     {
-        Assert.Equal(NewPlayerText, PlainJson.Serialize(new PlayerRecord()));
+        Assert.Equal(NEW_PLAYER_TEXT, PlainJson.Serialize(new PlayerRecord()));
     }
 
     [Fact]
     public void AStoredRecordReadsBackFieldForFieldAndWritesTheSameText()
     {
-        const string stored =
+        const string STORED =
             "{\"sound\":false,\"vibrate\":true,\"BGM\":false,\"tutorial\":false,\"skinUsed\":3,\"weaponUsed\":0," +
             "\"totalSkin\":4,\"totalWeapon\":0,\"level\":57,\"money\":2147483647,\"upgradeIncome\":1,\"upgradeHP\":1,\"upgradeReload\":-1}";
 
-        var record = PlainJson.Deserialize<PlayerRecord>(stored);
+        var record = PlainJson.Deserialize<PlayerRecord>(STORED);
 
         Assert.False(record.sound);
         Assert.False(record.tutorial);
@@ -30,7 +30,7 @@ public class PlainJsonTests
         Assert.Equal(57, record.level);
         Assert.Equal(int.MaxValue, record.money);
         Assert.Equal(-1, record.upgradeReload);
-        Assert.Equal(stored, PlainJson.Serialize(record));
+        Assert.Equal(STORED, PlainJson.Serialize(record));
     }
 
     [Theory]
@@ -41,7 +41,7 @@ public class PlainJsonTests
     {
         var record = PlainJson.Deserialize<PlayerRecord>(text);
 
-        Assert.Equal(NewPlayerText.Replace("\"money\":100", $"\"money\":{money}"), PlainJson.Serialize(record));
+        Assert.Equal(NEW_PLAYER_TEXT.Replace("\"money\":100", $"\"money\":{money}"), PlainJson.Serialize(record));
     }
 
     [Theory]

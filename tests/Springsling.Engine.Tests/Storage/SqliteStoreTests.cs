@@ -8,7 +8,7 @@ namespace Springsling.Engine.Tests.Storage;
 public sealed class SqliteStoreTests : IDisposable
 {
     private static readonly DateTimeOffset Now = new(2026, 12, 23, 1, 45, 0, TimeSpan.Zero);
-    private const string AsideName = "save.db.corrupt-20261223T014500Z";
+    private const string ASIDE_NAME = "save.db.corrupt-20261223T014500Z";
 
     private readonly TempFolder _folder = new();
     private readonly List<LogEntry> _log = [];
@@ -74,7 +74,7 @@ public sealed class SqliteStoreTests : IDisposable
             store.Flush();
         }
 
-        var aside = _folder.PathOf(AsideName);
+        var aside = _folder.PathOf(ASIDE_NAME);
         Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
         var warning = Assert.Single(_log);
         Assert.Equal(LogLevel.Warning, warning.Level);
@@ -87,15 +87,15 @@ public sealed class SqliteStoreTests : IDisposable
     [Fact]
     public void AKeptAsideNameThatIsTakenGetsACounter()
     {
-        File.WriteAllText(_folder.PathOf(AsideName), "older damage");
-        File.WriteAllText(_folder.PathOf(AsideName + "-1"), "even more");
+        File.WriteAllText(_folder.PathOf(ASIDE_NAME), "older damage");
+        File.WriteAllText(_folder.PathOf(ASIDE_NAME + "-1"), "even more");
         File.WriteAllText(SavePath, "this is not a database, just some text that is long enough to look like one");
 
         using var store = new SqliteStore(SavePath, _logger, new FixedClock(Now));
 
-        Assert.Equal("older damage", File.ReadAllText(_folder.PathOf(AsideName)));
-        Assert.Equal("even more", File.ReadAllText(_folder.PathOf(AsideName + "-1")));
-        Assert.StartsWith("this is not a database", File.ReadAllText(_folder.PathOf(AsideName + "-2")));
+        Assert.Equal("older damage", File.ReadAllText(_folder.PathOf(ASIDE_NAME)));
+        Assert.Equal("even more", File.ReadAllText(_folder.PathOf(ASIDE_NAME + "-1")));
+        Assert.StartsWith("this is not a database", File.ReadAllText(_folder.PathOf(ASIDE_NAME + "-2")));
     }
 
     [Fact]

@@ -9,8 +9,8 @@ namespace Springsling.Engine.Tests.Storage;
 /// </summary>
 public sealed class StoreHarness : IDisposable
 {
-    public const string Memory = "memory";
-    public const string Sqlite = "sqlite";
+    public const string MEMORY = "memory";
+    public const string SQLITE = "sqlite";
 
     private readonly TempFolder _folder = new();
     private readonly string _kind;
@@ -21,7 +21,7 @@ public sealed class StoreHarness : IDisposable
         Store = Open(null);
     }
 
-    public static TheoryData<string> Kinds => [Memory, Sqlite];
+    public static TheoryData<string> Kinds => [MEMORY, SQLITE];
 
     public Logger Logger { get; } = new();
 
@@ -41,8 +41,8 @@ public sealed class StoreHarness : IDisposable
 
     private IKeyValueStore Open(MemoryStore? previous) => _kind switch
     {
-        Memory => previous?.Reopen() ?? new MemoryStore(),
-        Sqlite => new SqliteStore(_folder.PathOf("save.db"), Logger),
+        MEMORY => previous?.Reopen() ?? new MemoryStore(),
+        SQLITE => new SqliteStore(_folder.PathOf("save.db"), Logger),
         _ => throw new ArgumentOutOfRangeException(nameof(_kind), _kind, null),
     };
 }

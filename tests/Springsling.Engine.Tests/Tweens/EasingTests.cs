@@ -6,7 +6,7 @@ namespace Springsling.Engine.Tests.Tweens;
 
 public class EasingTests
 {
-    private const float BackOvershoot = 1.70158f;
+    private const float BACK_OVERSHOOT = 1.70158f;
 
     public static TheoryData<Ease, float> Midpoints => new()
     {
@@ -32,8 +32,8 @@ public class EasingTests
         { Ease.InCirc, 1f - MathF.Sqrt(0.75f) },
         { Ease.OutCirc, MathF.Sqrt(0.75f) },
         { Ease.InOutCirc, 0.5f },
-        { Ease.InBack, ((BackOvershoot + 1f) - 2f * BackOvershoot) / 8f },
-        { Ease.OutBack, 1f - ((BackOvershoot + 1f) - 2f * BackOvershoot) / 8f },
+        { Ease.InBack, ((BACK_OVERSHOOT + 1f) - 2f * BACK_OVERSHOOT) / 8f },
+        { Ease.OutBack, 1f - ((BACK_OVERSHOOT + 1f) - 2f * BACK_OVERSHOOT) / 8f },
         { Ease.InOutBack, 0.5f },
         { Ease.InElastic, -1f / 64f },
         { Ease.OutElastic, 1f + 1f / 64f },

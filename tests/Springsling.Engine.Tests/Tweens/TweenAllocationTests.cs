@@ -34,7 +34,7 @@ public class TweenAllocationTests
                 swatch.FadeTo(0f, 0.6f).SetRealTime(),
                 host.Scene.Tweens.To(swatch, () => value, v => value = v, 1f, 0.9f),
             ];
-            foreach (var tween in tweens) tween.SetLoops(Tween.Endless, i % 2 == 0 ? LoopType.Yoyo : LoopType.Restart);
+            foreach (var tween in tweens) tween.SetLoops(Tween.ENDLESS, i % 2 == 0 ? LoopType.Yoyo : LoopType.Restart);
         }
         host.RunFrames(120);
 

@@ -102,7 +102,7 @@ public class TweenTimingTests
     public void Endless_yoyo_keeps_swinging_and_never_completes()
     {
         bool completed = false;
-        MoveRight().SetLoops(Tween.Endless, LoopType.Yoyo).OnComplete(() => completed = true);
+        MoveRight().SetLoops(Tween.ENDLESS, LoopType.Yoyo).OnComplete(() => completed = true);
 
         _host.RunFrames(4 * 41);
         Assert.Equal(10f, _box.Position.X);

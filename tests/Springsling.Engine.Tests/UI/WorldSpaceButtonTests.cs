@@ -14,7 +14,7 @@ public class WorldSpaceButtonTests
 
     public WorldSpaceButtonTests()
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
         _camera = cameraObject.AddComponent<Camera>();
         _host.Scene.AddRoot(cameraObject);
     }

@@ -5,7 +5,7 @@ namespace Springsling.Game.Tests.Content;
 
 public sealed class EnvironmentsTests : IDisposable
 {
-    private const string Good = """
+    private const string GOOD = """
         { "environments": [ { "name": "Test", "fog": "#CDE8F6", "skyTop": "#4A90E2", "skyBottom": "#CDE8F6",
           "heightFogStart": "#E6F2FA", "heightFogEnd": "#CDE8F6", "floor": "#8BD17C", "floorBands": "#6DB860",
           "obstacle": "#FF8C42", "backdrop": "#4FA3D9" } ] }
@@ -24,7 +24,7 @@ public sealed class EnvironmentsTests : IDisposable
 
     private static string Changed(Action<JsonObject> change)
     {
-        var root = JsonNode.Parse(Good)!.AsObject();
+        var root = JsonNode.Parse(GOOD)!.AsObject();
         change(root["environments"]![0]!.AsObject());
         return root.ToJsonString();
     }
@@ -38,8 +38,8 @@ public sealed class EnvironmentsTests : IDisposable
         { Changed(look => look["fog"] = 12), "environments[0].fog: expects a string" },
         { """{ "environments": [] }""", "environments: needs at least one environment" },
         { "{ \"environments\": [ ", "(file): is not valid JSON" },
-        { "\uFEFF" + Good, "(file): starts with a byte order mark" },
-        { Good.Replace("\"Test\"", "\"\\uDC00\""), "environments[0].name: is not text" },
+        { "\uFEFF" + GOOD, "(file): starts with a byte order mark" },
+        { GOOD.Replace("\"Test\"", "\"\\uDC00\""), "environments[0].name: is not text" },
         { Changed(look => look["decor"] = "du\nes"), "environments[0].decor: unknown decor \"du es\"" },
     };
 

@@ -1,10 +1,10 @@
-using Springsling.Game.Content.Panels;
 using System.Collections;
 using System.Reflection;
 using Springsling.Engine.Animation;
 using Springsling.Engine.Core;
 using Springsling.Engine.UI;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Panels;
 using Springsling.Game.Economy;
 using Springsling.Game.Flow;
 using Springsling.Game.Screens;

@@ -1,9 +1,9 @@
-using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Hosting;
 using Springsling.Engine.Physics;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Player;
 using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 

@@ -1,9 +1,9 @@
-using Springsling.Game.Content.Shop;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Hosting;
 using Springsling.Engine.Rendering;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Shop;
 using Springsling.Game.Economy;
 
 namespace Springsling.Game.Tests.Content;
@@ -27,7 +27,7 @@ public sealed class ShopCameraContentTests
         var camera = _rig.GetComponentInChildren<Camera>()!;
 
         Assert.Same(ShopCameraContent.PreviewTexture, camera.TargetTexture);
-        Assert.False(camera.CompareTag(Camera.MainCameraTag));
+        Assert.False(camera.CompareTag(Camera.MAIN_CAMERA_TAG));
         Assert.Null(Camera.MainOf(_host.Scene));
     }
 

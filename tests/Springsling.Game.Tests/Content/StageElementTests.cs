@@ -1,5 +1,5 @@
-using Springsling.Engine.Assets;
 using System.Text.Json.Nodes;
+using Springsling.Engine.Assets;
 using Springsling.Engine.Core;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Flow;

@@ -1,5 +1,5 @@
-using Springsling.Engine.Assets;
 using System.Text.Json.Nodes;
+using Springsling.Engine.Assets;
 using Springsling.Engine.Core;
 using Springsling.Engine.UI;
 using Springsling.Game.Content.Stages;
@@ -10,7 +10,7 @@ namespace Springsling.Game.Tests.Content;
 
 public sealed class StageFileTests : IDisposable
 {
-    private const string Good = """
+    private const string GOOD = """
         {
           "trampolineCount": 1,
           "enviID": 0,
@@ -68,7 +68,7 @@ public sealed class StageFileTests : IDisposable
     [MemberData(nameof(DamagedTexts))]
     public void A_damaged_stage_text_gets_the_reader_s_own_line_naming_the_field(string what, Func<string, string> damage, string field, string fault)
     {
-        string file = Write(7, damage(Good));
+        string file = Write(7, damage(GOOD));
 
         var problem = StageFile.Problem(file);
 
@@ -93,7 +93,7 @@ public sealed class StageFileTests : IDisposable
     [MemberData(nameof(OutsizedStages))]
     public void A_number_or_list_beyond_what_a_stage_can_use_is_refused_naming_the_field(string what, Action<JsonObject> breakIt, string field)
     {
-        var stage = JsonNode.Parse(Good)!.AsObject();
+        var stage = JsonNode.Parse(GOOD)!.AsObject();
         breakIt(stage);
 
         var problem = StageFile.Problem(Write(7, stage.ToJsonString()));
@@ -108,7 +108,7 @@ public sealed class StageFileTests : IDisposable
     {
         string file = StageLibrary.FileOf(folder.Root, 7);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, Good, System.Text.Encoding.Unicode);
+        File.WriteAllText(file, GOOD, System.Text.Encoding.Unicode);
 
         Assert.Contains("UTF-16", StageFile.Problem(file)!.Message);
     }
@@ -117,7 +117,7 @@ public sealed class StageFileTests : IDisposable
     [MemberData(nameof(BrokenStages))]
     public void A_broken_stage_file_gets_one_line_naming_the_file_the_field_and_the_fault(string what, Action<JsonObject> breakIt, string field, string fault)
     {
-        var stage = JsonNode.Parse(Good)!.AsObject();
+        var stage = JsonNode.Parse(GOOD)!.AsObject();
         breakIt(stage);
         string file = Write(7, stage.ToJsonString());
 
@@ -133,7 +133,7 @@ public sealed class StageFileTests : IDisposable
     [Fact]
     public void The_good_stage_and_every_shipped_stage_read_without_a_problem()
     {
-        Assert.Null(StageFile.Problem(Write(7, Good)));
+        Assert.Null(StageFile.Problem(Write(7, GOOD)));
         for (int n = 1; n <= Const.TOTAL_LEVEL; n++) Assert.Null(StageFile.Problem(StageLibrary.FileOf(AssetCatalog.PackagedRoot, n)));
     }
 
@@ -144,7 +144,7 @@ public sealed class StageFileTests : IDisposable
     [InlineData("not json", "(file)", "not valid JSON")]
     public void A_variant_names_only_what_it_changes_but_only_fields_a_stage_knows(string json, string? field, string? fault)
     {
-        Write(7, Good);
+        Write(7, GOOD);
         var problem = StageFile.Problem(Write(8, json));
 
         Assert.Equal(field, problem?.Field);
@@ -154,7 +154,7 @@ public sealed class StageFileTests : IDisposable
     [Fact]
     public void A_mirrored_variant_flips_movers_fixed_trampolines_and_the_solution()
     {
-        var stage = JsonNode.Parse(Good)!.AsObject();
+        var stage = JsonNode.Parse(GOOD)!.AsObject();
         stage["fixedTrampolines"] = new JsonArray(new JsonObject { ["x"] = 10, ["z"] = 90, ["facing"] = 1, ["mirrorable"] = true });
         Write(7, stage.ToJsonString());
 
@@ -188,7 +188,7 @@ public sealed class StageFileTests : IDisposable
     [Fact]
     public void Every_bad_stage_is_warned_about_when_the_first_stage_loads_not_when_it_is_played()
     {
-        Write(1, Good);
+        Write(1, GOOD);
         Write(3, "{ \"trampolineCount\": 1, \"ramps\": [] }");
         var scene = new Scene();
         scene.Assets.ContentRoot = folder.Root;
@@ -205,9 +205,9 @@ public sealed class StageFileTests : IDisposable
     [Fact]
     public void A_stage_file_the_json_reader_chokes_on_plays_as_a_plain_field_and_the_others_play()
     {
-        Write(1, Good);
-        Write(2, Good.Replace("\"shape\": \"pillar\"", "\"shape\": \"\\uD800\""));
-        Write(3, Good);
+        Write(1, GOOD);
+        Write(2, GOOD.Replace("\"shape\": \"pillar\"", "\"shape\": \"\\uD800\""));
+        Write(3, GOOD);
         var scene = new Scene();
         scene.Assets.ContentRoot = folder.Root;
         var warnings = new List<string>();

@@ -1,5 +1,5 @@
-using Springsling.Engine.Assets;
 using System.Numerics;
+using Springsling.Engine.Assets;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Platform;
@@ -58,7 +58,7 @@ public sealed class StageTests
 
         var floors = colliders.OfType<BoxCollider>().Where(c => c.CompareTag("Floor")).ToArray();
         Assert.Equal(data.floors.Length, floors.Length);
-        Assert.All(floors, f => Assert.Equal(GameLayers.Floor, f.GameObject.Layer));
+        Assert.All(floors, f => Assert.Equal(GameLayers.FLOOR, f.GameObject.Layer));
         Assert.Equal(data.obstacles.Length, colliders.Count(c => c.CompareTag("Obstacle") && c.GameObject.Name == "Obstacle"));
 
         var goals = colliders.Where(c => c.CompareTag("Finish")).Select(c => c.GameObject).ToArray();

@@ -1,7 +1,7 @@
-using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Engine.Physics;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Player;
 using Springsling.Game.Gameplay;
 
 namespace Springsling.Game.Tests.Content;
@@ -34,7 +34,7 @@ public sealed class TrampolineContentTests
         var root = TrampolineContent.Build();
         var trampoline = root.GetComponentInChildren<Trampoline>()!;
 
-        Assert.Equal(TrampolineContent.BED_HEIGHT + CharacterModel.FeetDepth, TrampolineContent.BOUNCE_HEIGHT, 0.05f);
+        Assert.Equal(TrampolineContent.BED_HEIGHT + CharacterModel.FEET_DEPTH, TrampolineContent.BOUNCE_HEIGHT, 0.05f);
         Assert.Equal(0f, trampoline.rotate!.Transform.Position.X);
         Assert.Equal(TrampolineContent.AIM_YAW, trampoline.lineRenderer!.Transform.LocalEulerAngles.Y, 0.01f);
         Assert.NotEqual(trampoline.colors[0], trampoline.colors[1]);

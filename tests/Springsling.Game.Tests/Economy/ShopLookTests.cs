@@ -1,9 +1,9 @@
-using Springsling.Game.Content.Shop;
 using System.Numerics;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
 using Springsling.Game.Content;
 using Springsling.Game.Content.Look;
+using Springsling.Game.Content.Shop;
 using Springsling.Game.Flow;
 using Springsling.Game.Screens;
 

@@ -13,7 +13,7 @@ namespace Springsling.Game.Tests.Economy;
 internal sealed class ShopRun
 {
     public ShopRun(int money = 100, int totalSkin = 0, int skinUsed = 0, int seed = 1, IKeyValueStore? store = null,
-        double frameSeconds = GameRun.Frame)
+        double frameSeconds = GameRun.FRAME)
     {
         if (store is null)
         {

@@ -1,7 +1,7 @@
-using Springsling.Game.Screens;
 using Springsling.Game.Audio;
 using Springsling.Game.Economy;
 using Springsling.Game.Flow;
+using Springsling.Game.Screens;
 
 namespace Springsling.Game.Tests.Economy;
 

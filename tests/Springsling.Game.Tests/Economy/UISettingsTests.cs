@@ -1,13 +1,13 @@
-using Springsling.Game.Content.Stages;
-using Springsling.Game.Screens;
 using Springsling.Engine.Animation;
-using Springsling.Engine.Input;
 using Springsling.Engine.Core;
+using Springsling.Engine.Input;
 using Springsling.Engine.UI;
-using Springsling.Game.Content.Look;
 using Springsling.Game.Audio;
+using Springsling.Game.Content.Look;
+using Springsling.Game.Content.Stages;
 using Springsling.Game.Economy;
 using Springsling.Game.Flow;
+using Springsling.Game.Screens;
 
 namespace Springsling.Game.Tests.Economy;
 

@@ -6,7 +6,7 @@ namespace Springsling.Game.Tests.Economy;
 
 public sealed class UIShopTests
 {
-    private const string Order = "021453";
+    private const string ORDER = "021453";
 
     [Fact]
     public void Fresh_record_owns_and_wears_skin_0_and_prices_the_first_skin_at_750_with_the_coin_icon()
@@ -53,7 +53,7 @@ public sealed class UIShopTests
     {
         var shop = new ShopRun(totalSkin: totalSkin).Open();
 
-        var owned = Order[..(totalSkin + 1)].Select(c => c - '0').Order().ToArray();
+        var owned = ORDER[..(totalSkin + 1)].Select(c => c - '0').Order().ToArray();
         Assert.Equal(owned, shop.Owned);
         Assert.All(Enumerable.Range(0, 6), skin => Assert.Equal(owned.Contains(skin), shop.Slot(skin).Interactable));
     }
@@ -82,7 +82,7 @@ public sealed class UIShopTests
 
         for (int n = 1; n <= 5; n++)
         {
-            int expected = Order[n] - '0';
+            int expected = ORDER[n] - '0';
             int before = shop.Game.Money;
 
             shop.Buy();

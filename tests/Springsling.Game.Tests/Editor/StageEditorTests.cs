@@ -1,5 +1,5 @@
-using Springsling.Engine.Assets;
 using System.Numerics;
+using Springsling.Engine.Assets;
 using Springsling.Engine.Platform;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Editor;
@@ -214,9 +214,9 @@ public sealed class StageEditorTests
 
     public static TheoryData<string, string, float, float> Shapes => new()
     {
-        { "Box", StageShapes.Box, 8f, 8f },
-        { "Pillar", StageShapes.Pillar, 8f, 8f },
-        { "Spinner", StageShapes.Box, 30f, 3f },
+        { "Box", StageShapes.BOX, 8f, 8f },
+        { "Pillar", StageShapes.PILLAR, 8f, 8f },
+        { "Spinner", StageShapes.BOX, 30f, 3f },
     };
 
     [Theory]
@@ -237,6 +237,6 @@ public sealed class StageEditorTests
         };
         Assert.Equal(shape, placedShape);
         Assert.Equal(width + 4f, placedWidth);
-        Assert.Equal(shape == StageShapes.Box ? length : width + 4f, placedLength);
+        Assert.Equal(shape == StageShapes.BOX ? length : width + 4f, placedLength);
     }
 }

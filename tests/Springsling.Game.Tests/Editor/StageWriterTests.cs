@@ -3,8 +3,8 @@ using Springsling.Engine.Platform;
 using Springsling.Engine.Serialization;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Editor;
-using Springsling.Game.Testing;
 using Springsling.Game.Foundation;
+using Springsling.Game.Testing;
 
 namespace Springsling.Game.Tests.Editor;
 
@@ -22,7 +22,7 @@ public sealed class StageWriterTests
             trampolineCount = 2,
             enviID = 1,
             floors = [new StageBox { x = 0f, z = 70.5f, width = 100f, length = 200f }],
-            obstacles = [new StageObstacle { shape = StageShapes.Pillar, x = 3f, z = 40f, width = 6f, length = 6f, height = 12f }],
+            obstacles = [new StageObstacle { shape = StageShapes.PILLAR, x = 3f, z = 40f, width = 6f, length = 6f, height = 12f }],
             movers = [new StageMover { width = 8f, length = 8f, height = 10f, period = 4f, path = [new StagePoint { x = -10f, z = 90f }, new StagePoint { x = 20f, z = 90f }] }],
             finish = new StageFinish { x = -19.25f, z = 160f, facing = -1 },
             goals = [1, 9],

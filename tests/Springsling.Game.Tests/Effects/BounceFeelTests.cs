@@ -1,8 +1,8 @@
-using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Player;
 using Springsling.Game.Effects;
 using Springsling.Game.Tests.Gameplay;
 
@@ -31,7 +31,7 @@ public sealed class BounceFeelTests
             highest = MathF.Max(highest, height);
             trampolineLowest = MathF.Min(trampolineLowest, trampoline.LocalScale.Y);
             // The soles stay where the body's collider ends, however the look is squashed.
-            Assert.Equal(-CharacterModel.FeetDepth, look.LocalPosition.Y - CharacterModel.FeetDepth * height, 4);
+            Assert.Equal(-CharacterModel.FEET_DEPTH, look.LocalPosition.Y - CharacterModel.FEET_DEPTH * height, 4);
             Assert.Equal(look.LocalScale.X, look.LocalScale.Z);
         }
 

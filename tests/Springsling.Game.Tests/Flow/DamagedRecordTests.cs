@@ -14,30 +14,30 @@ public sealed class DamagedRecordTests : IDisposable
 
     public void Dispose() => _save.Dispose();
 
-    private const string Earlier =
+    private const string EARLIER =
         """{"sound":false,"vibrate":true,"BGM":true,"tutorial":false,"skinUsed":0,"weaponUsed":0,"totalSkin":1,"totalWeapon":0,"level":7,"money":1234,"upgradeIncome":1,"upgradeHP":1,"upgradeReload":1}""";
 
     /// <summary>Stored value, then the level and coins that must survive (new-player values where they cannot be read).</summary>
     public static TheoryData<string, StoredValue, int, int> Unreadable => new()
     {
-        { "one field of the wrong type", StoredValue.Of(Earlier.Replace("\"skinUsed\":0", "\"skinUsed\":\"two\"")), 7, 1234 },
-        { "coins as a string", StoredValue.Of(Earlier.Replace("\"money\":1234", "\"money\":\"1234\"")), 7, 100 },
-        { "a level too big for 32 bits", StoredValue.Of(Earlier.Replace("\"level\":7", "\"level\":99999999999")), 1, 1234 },
-        { "cut off in the middle", StoredValue.Of(Earlier[..Earlier.IndexOf("\"upgradeHP", StringComparison.Ordinal)]), 7, 1234 },
-        { "junk after the record", StoredValue.Of(Earlier + "}{"), 7, 1234 },
+        { "one field of the wrong type", StoredValue.Of(EARLIER.Replace("\"skinUsed\":0", "\"skinUsed\":\"two\"")), 7, 1234 },
+        { "coins as a string", StoredValue.Of(EARLIER.Replace("\"money\":1234", "\"money\":\"1234\"")), 7, 100 },
+        { "a level too big for 32 bits", StoredValue.Of(EARLIER.Replace("\"level\":7", "\"level\":99999999999")), 1, 1234 },
+        { "cut off in the middle", StoredValue.Of(EARLIER[..EARLIER.IndexOf("\"upgradeHP", StringComparison.Ordinal)]), 7, 1234 },
+        { "junk after the record", StoredValue.Of(EARLIER + "}{"), 7, 1234 },
         { "not JSON at all", StoredValue.Of("level 7, 1234 coins"), 1, 100 },
         { "an integer instead of text", StoredValue.Of(1234), 1, 100 },
-        { "a byte order mark in front", StoredValue.Of("\uFEFF" + Earlier), 7, 1234 },
-        { "a key given twice", StoredValue.Of(Earlier.Replace("\"level\":7", "\"level\":7,\"level\":7")), 7, 1234 },
-        { "a key in the wrong case", StoredValue.Of(Earlier.Replace("\"money\"", "\"Money\"")), 7, 100 },
+        { "a byte order mark in front", StoredValue.Of("\uFEFF" + EARLIER), 7, 1234 },
+        { "a key given twice", StoredValue.Of(EARLIER.Replace("\"level\":7", "\"level\":7,\"level\":7")), 7, 1234 },
+        { "a key in the wrong case", StoredValue.Of(EARLIER.Replace("\"money\"", "\"Money\"")), 7, 100 },
         { "an empty object", StoredValue.Of("{}"), 1, 100 },
-        { "a key that is no text", StoredValue.Of(Earlier.Replace("\"tutorial\"", "\"\\uD800\"")), 7, 1234 },
+        { "a key that is no text", StoredValue.Of(EARLIER.Replace("\"tutorial\"", "\"\\uD800\"")), 7, 1234 },
     };
 
     [Fact]
     public void The_player_is_told_of_a_damaged_record_once_not_at_every_start()
     {
-        _save.With(UserData.DATA_KEY, StoredValue.Of(Earlier.Replace("\"money\"", "\"Money\"")));
+        _save.With(UserData.DATA_KEY, StoredValue.Of(EARLIER.Replace("\"money\"", "\"Money\"")));
 
         var first = new GameRun(_save.Store).RunToMenu();
         Assert.Equal(UserData.DAMAGED_NOTICE, first.Game.RecordNotice);
@@ -50,7 +50,7 @@ public sealed class DamagedRecordTests : IDisposable
     [Fact]
     public void A_win_at_the_highest_level_stays_at_it()
     {
-        _save.With(UserData.DATA_KEY, StoredValue.Of(Earlier.Replace("\"level\":7", $"\"level\":{int.MaxValue}")));
+        _save.With(UserData.DATA_KEY, StoredValue.Of(EARLIER.Replace("\"level\":7", $"\"level\":{int.MaxValue}")));
         var run = new GameRun(_save.Store).RunToMenu().Open(UISTATE.INGAME);
 
         run.Game.FinishGame(true);
@@ -84,7 +84,7 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData(int.MinValue)]
     public void A_saved_level_below_1_starts_at_level_1_and_play_plays(int level)
     {
-        _save.With(UserData.DATA_KEY, StoredValue.Of(Earlier.Replace("\"level\":7", $"\"level\":{level}")));
+        _save.With(UserData.DATA_KEY, StoredValue.Of(EARLIER.Replace("\"level\":7", $"\"level\":{level}")));
 
         var run = new GameRun(_save.Store).RunToMenu();
         run.Tap(run.Panel("MainMenu")!.GetComponent<UIMenu>()!.play);
@@ -110,7 +110,7 @@ public sealed class DamagedRecordTests : IDisposable
     [MemberData(nameof(OutOfRange))]
     public void Values_out_of_range_are_repaired_and_the_shop_opens_and_closes(string field, int stored, int repaired)
     {
-        var record = PlainJson.Deserialize<UserData>(Earlier);
+        var record = PlainJson.Deserialize<UserData>(EARLIER);
         typeof(UserData).GetField(field)!.SetValue(record, stored);
         _save.With(UserData.DATA_KEY, StoredValue.Of(PlainJson.Serialize(record)));
 
@@ -128,7 +128,7 @@ public sealed class DamagedRecordTests : IDisposable
     [Fact]
     public void A_win_near_the_32_bit_limit_stops_at_the_limit_instead_of_wrapping()
     {
-        _save.With(UserData.DATA_KEY, StoredValue.Of(Earlier.Replace("\"money\":1234", $"\"money\":{int.MaxValue - 10}")));
+        _save.With(UserData.DATA_KEY, StoredValue.Of(EARLIER.Replace("\"money\":1234", $"\"money\":{int.MaxValue - 10}")));
         var run = new GameRun(_save.Store).RunToMenu().Open(UISTATE.INGAME);
         run.Game.Multiplier = 9;
 

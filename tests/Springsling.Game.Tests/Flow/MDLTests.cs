@@ -1,7 +1,7 @@
-using Springsling.Game.Foundation;
 using Springsling.Engine.Hosting;
 using Springsling.Engine.Platform;
 using Springsling.Game.Flow;
+using Springsling.Game.Foundation;
 
 namespace Springsling.Game.Tests.Flow;
 

@@ -1,4 +1,3 @@
-using Springsling.Game.Content.Panels;
 using System.Reflection;
 using Springsling.Engine.Hosting;
 using Springsling.Engine.Input;
@@ -6,6 +5,7 @@ using Springsling.Engine.Platform;
 using Springsling.Engine.Storage;
 using Springsling.Game.Audio;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Panels;
 using Springsling.Game.Flow;
 using Springsling.Game.Foundation;
 using Springsling.Game.Screens;

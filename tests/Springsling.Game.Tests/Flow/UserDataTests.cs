@@ -9,7 +9,7 @@ namespace Springsling.Game.Tests.Flow;
 
 public sealed class UserDataTests
 {
-    private const string NewPlayerText =
+    private const string NEW_PLAYER_TEXT =
         """{"sound":true,"vibrate":true,"BGM":true,"tutorial":true,"skinUsed":0,"weaponUsed":0,"totalSkin":0,"totalWeapon":0,"level":1,"money":100,"upgradeIncome":1,"upgradeHP":1,"upgradeReload":1}""";
 
     private readonly HeadlessHost _host = new();
@@ -33,16 +33,16 @@ public sealed class UserDataTests
     {
         UserData.Load().Save();
 
-        Assert.Equal(NewPlayerText, _store.GetString("_data"));
-        Assert.Equal(NewPlayerText, _store.Reopen().GetString("_data"));
+        Assert.Equal(NEW_PLAYER_TEXT, _store.GetString("_data"));
+        Assert.Equal(NEW_PLAYER_TEXT, _store.Reopen().GetString("_data"));
     }
 
     [Fact]
     public void A_record_from_an_earlier_run_reads_back_field_for_field_and_saves_to_the_same_text()
     {
-        const string earlier =
+        const string EARLIER =
             """{"sound":false,"vibrate":true,"BGM":false,"tutorial":false,"skinUsed":3,"weaponUsed":7,"totalSkin":4,"totalWeapon":2,"level":42,"money":5,"upgradeIncome":9,"upgradeHP":8,"upgradeReload":6}""";
-        _store.SetString("_data", earlier);
+        _store.SetString("_data", EARLIER);
 
         var record = UserData.Load();
         Assert.False(record.sound);
@@ -53,7 +53,7 @@ public sealed class UserDataTests
         Assert.Equal((9, 8, 6), (record.upgradeIncome, record.upgradeHP, record.upgradeReload));
 
         record.Save();
-        Assert.Equal(earlier, _store.GetString("_data"));
+        Assert.Equal(EARLIER, _store.GetString("_data"));
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class UserDataTests
 
         var record = UserData.Load();
 
-        Assert.Equal(NewPlayerText, PlainJson.Serialize(record));
+        Assert.Equal(NEW_PLAYER_TEXT, PlainJson.Serialize(record));
         Assert.Equal(stored, _store.GetString("_data"));
         Assert.Equal(stored, _store.Reopen().GetString(UserData.UNREADABLE_KEY));
         Assert.Contains(_host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains(UserData.UNREADABLE_KEY));

@@ -7,9 +7,9 @@ namespace Springsling.Game.Tests.Foundation;
 
 public sealed class ChronosTests
 {
-    private const double Frame = 0.02;
+    private const double FRAME = 0.02;
 
-    private readonly HeadlessHost _host = new(frameSeconds: Frame);
+    private readonly HeadlessHost _host = new(frameSeconds: FRAME);
 
     private List<string> InfoLines() => _host.Logs.Where(l => l.Level == LogLevel.Info).Select(l => l.Message).ToList();
 
@@ -60,8 +60,8 @@ public sealed class ChronosTests
 
         _host.RunUntil(() => gameDone is not null && realDone is not null, 12);
 
-        Assert.InRange(gameDone!.Value, gameWaitRealSeconds - Frame / 2, gameWaitRealSeconds + Frame * 1.5);
-        Assert.InRange(realDone!.Value, 1 - Frame / 2, 1 + Frame * 1.5);
+        Assert.InRange(gameDone!.Value, gameWaitRealSeconds - FRAME / 2, gameWaitRealSeconds + FRAME * 1.5);
+        Assert.InRange(realDone!.Value, 1 - FRAME / 2, 1 + FRAME * 1.5);
     }
 
     [Fact]

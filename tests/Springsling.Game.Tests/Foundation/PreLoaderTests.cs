@@ -24,8 +24,8 @@ public sealed class PreLoaderTests : IDisposable
         public object? Asset => asset;
     }
 
-    private const string PanelPath = Const.UI_PATH + "Win";
-    private const string ClipPath = Const.SFX_PATH + "Coin";
+    private const string PANEL_PATH = Const.UI_PATH + "Win";
+    private const string CLIP_PATH = Const.SFX_PATH + "Coin";
 
     // One physics step per frame.
     private readonly HeadlessHost _host = new(frameSeconds: 0.02);
@@ -36,7 +36,7 @@ public sealed class PreLoaderTests : IDisposable
     {
         _runner = _host.Scene.CreateObject("Runner").AddComponent<RoutineHost>();
         _host.Scene.Assets.ContentRoot = _content;
-        _host.Scene.Assets.RegisterTemplate(PanelPath, () =>
+        _host.Scene.Assets.RegisterTemplate(PANEL_PATH, () =>
         {
             var panel = new GameObject("Win");
             panel.AddComponent<PanelProbe>();
@@ -44,7 +44,7 @@ public sealed class PreLoaderTests : IDisposable
             return panel;
         });
         Directory.CreateDirectory(Path.Combine(_content, "Audio/SFX"));
-        File.WriteAllBytes(Path.Combine(_content, ClipPath + ".wav"), [0]);
+        File.WriteAllBytes(Path.Combine(_content, CLIP_PATH + ".wav"), [0]);
     }
 
     public void Dispose() => Directory.Delete(_content, recursive: true);
@@ -64,12 +64,12 @@ public sealed class PreLoaderTests : IDisposable
     {
         var canvas = _host.Scene.CreateObject("Canvas");
         canvas.Transform.LocalPosition = new Vector3(10, 0, 0);
-        var template = _host.Scene.Assets.LoadTemplate(PanelPath)!;
+        var template = _host.Scene.Assets.LoadTemplate(PANEL_PATH)!;
         template.SetActive(!active);
         var received = new List<GameObject?>();
         bool activeInCallback = active;
 
-        RunToEnd(PreLoader.Load(PanelPath, panel =>
+        RunToEnd(PreLoader.Load(PANEL_PATH, panel =>
         {
             received.Add(panel);
             activeInCallback = panel!.ActiveSelf;
@@ -88,10 +88,10 @@ public sealed class PreLoaderTests : IDisposable
     [Fact]
     public void Copies_at_the_root_keep_the_template_pose_and_without_a_flag_its_activation()
     {
-        _host.Scene.Assets.LoadTemplate(PanelPath)!.SetActive(false);
+        _host.Scene.Assets.LoadTemplate(PANEL_PATH)!.SetActive(false);
         GameObject? copy = null;
 
-        RunToEnd(PreLoader.Load(PanelPath, panel => copy = panel));
+        RunToEnd(PreLoader.Load(PANEL_PATH, panel => copy = panel));
 
         Assert.Contains(copy!, _host.Scene.Roots);
         Assert.Equal(new Vector3(1, 2, 3), copy!.Transform.Position);
@@ -104,12 +104,12 @@ public sealed class PreLoaderTests : IDisposable
         var raws = new List<GameObject?>();
         AudioClip? clip = null;
 
-        RunToEnd(PreLoader.LoadRaw(PanelPath, raws.Add));
-        RunToEnd(PreLoader.LoadRaw(PanelPath, raws.Add));
-        RunToEnd(PreLoader.LoadAudio(ClipPath, c => clip = c));
+        RunToEnd(PreLoader.LoadRaw(PANEL_PATH, raws.Add));
+        RunToEnd(PreLoader.LoadRaw(PANEL_PATH, raws.Add));
+        RunToEnd(PreLoader.LoadAudio(CLIP_PATH, c => clip = c));
 
         Assert.Equal(2, raws.Count);
-        Assert.Same(_host.Scene.Assets.LoadTemplate(PanelPath), raws[0]);
+        Assert.Same(_host.Scene.Assets.LoadTemplate(PANEL_PATH), raws[0]);
         Assert.Same(raws[0], raws[1]);
         Assert.Equal("Coin", clip!.Name);
     }
@@ -123,8 +123,8 @@ public sealed class PreLoaderTests : IDisposable
         { "LoadRaw", "Prefabs/UI/Nothing" },
         { "LoadAudio", "Audio/SFX/Nothing" },
         // An asset of the other kind counts as missing.
-        { "Load", ClipPath },
-        { "LoadAudio", PanelPath },
+        { "Load", CLIP_PATH },
+        { "LoadAudio", PANEL_PATH },
     };
 
     [Theory]
@@ -157,7 +157,7 @@ public sealed class PreLoaderTests : IDisposable
         int start = Steps;
         int? calledAt = null;
 
-        var routine = _runner.StartRoutine(PreLoader.Load(PanelPath, _ => calledAt = Steps));
+        var routine = _runner.StartRoutine(PreLoader.Load(PANEL_PATH, _ => calledAt = Steps));
         Assert.Null(calledAt);
 
         _host.RunUntil(() => routine.IsDone, 1);
@@ -187,7 +187,7 @@ public sealed class PreLoaderTests : IDisposable
     public void A_load_whose_runner_is_destroyed_never_calls_back()
     {
         bool called = false;
-        _runner.StartRoutine(PreLoader.Load(PanelPath, _ => called = true));
+        _runner.StartRoutine(PreLoader.Load(PANEL_PATH, _ => called = true));
 
         // Gone at the end of a frame too short for a physics step, before the hand-over's step.
         _host.Scene.Destroy(_runner.GameObject);

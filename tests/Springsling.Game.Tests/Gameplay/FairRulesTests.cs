@@ -1,9 +1,9 @@
-using Springsling.Game.Screens;
-using Springsling.Engine.Assets;
 using System.Numerics;
+using Springsling.Engine.Assets;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Flow;
 using Springsling.Game.Gameplay;
+using Springsling.Game.Screens;
 
 namespace Springsling.Game.Tests.Gameplay;
 
@@ -13,9 +13,9 @@ public sealed class FairRulesTests
     private static StageData StageOne() => StageFile.Read(StageLibrary.FileOf(AssetCatalog.PackagedRoot, 1));
 
     [Theory]
-    [InlineData(StageShapes.Box, 2f)]
-    [InlineData(StageShapes.Box, 12f)]
-    [InlineData(StageShapes.Pillar, 40f)]
+    [InlineData(StageShapes.BOX, 2f)]
+    [InlineData(StageShapes.BOX, 12f)]
+    [InlineData(StageShapes.PILLAR, 40f)]
     public void A_trampoline_held_inside_an_obstacle_of_any_height_is_not_placed_and_dropped_there_comes_out_onto_the_floor(string shape, float height)
     {
         var stage = StageOne();
@@ -67,7 +67,7 @@ public sealed class FairRulesTests
     public void A_hop_follows_its_green_line_so_an_obstacle_the_line_passes_by_does_not_stop_it()
     {
         var stage = StageOne();
-        stage.obstacles = [new StageObstacle { shape = StageShapes.Pillar, x = 31.24f, z = 110.84f, width = 2f, length = 2f, height = 12f }];
+        stage.obstacles = [new StageObstacle { shape = StageShapes.PILLAR, x = 31.24f, z = 110.84f, width = 2f, length = 2f, height = 12f }];
         var replay = StageReplay.AtMenu(1, data: stage);
 
         replay.Play(stage.referenceSolution);
@@ -81,7 +81,7 @@ public sealed class FairRulesTests
     public void A_line_whose_hop_would_graze_an_obstacle_shows_red()
     {
         var stage = StageOne();
-        stage.obstacles = [new StageObstacle { shape = StageShapes.Pillar, x = 18.28f, z = 68.82f, width = 2f, length = 2f, height = 12f }];
+        stage.obstacles = [new StageObstacle { shape = StageShapes.PILLAR, x = 18.28f, z = 68.82f, width = 2f, length = 2f, height = 12f }];
         var replay = StageReplay.AtMenu(1, data: stage);
         replay.EnterLevel();
 

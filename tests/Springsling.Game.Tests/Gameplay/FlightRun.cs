@@ -152,7 +152,7 @@ internal sealed class FlightRun
     {
         var block = Scene.CreateObject(tag + " Block", Level.Transform);
         block.Tag = tag;
-        block.Layer = tag switch { Tags.Floor => GameLayers.Floor, Tags.Obstacle => GameLayers.Obstacle, _ => Layers.Default };
+        block.Layer = tag switch { Tags.FLOOR => GameLayers.FLOOR, Tags.OBSTACLE => GameLayers.OBSTACLE, _ => Layers.DEFAULT };
         block.Transform.Position = centre;
         block.AddComponent<BoxCollider>().Size = size;
         return block;

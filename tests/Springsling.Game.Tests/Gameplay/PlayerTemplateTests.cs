@@ -1,7 +1,7 @@
-using Springsling.Game.Content.Player;
 using Springsling.Engine.Hosting;
 using Springsling.Engine.Physics;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Player;
 using Springsling.Game.Gameplay;
 
 namespace Springsling.Game.Tests.Gameplay;
@@ -61,7 +61,7 @@ public sealed class PlayerTemplateTests
 
         Assert.Same(sling.Transform, character.Parent);
         Assert.Same(character.GameObject, sling.rb!.GameObject);
-        Assert.Equal(PlayerContent.CharacterMass, sling.rb.Mass);
+        Assert.Equal(PlayerContent.CHARACTER_MASS, sling.rb.Mass);
         Assert.True(sling.rb.ContinuousCollision);
         Assert.Same(character.GetComponent<Character>()!.anim, sling.anim);
         Assert.False(sling.lineRenderer!.Enabled);

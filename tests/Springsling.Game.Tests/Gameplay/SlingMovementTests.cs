@@ -1,10 +1,10 @@
-using Springsling.Game.Gameplay;
-using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
 using Springsling.Game.Audio;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Player;
+using Springsling.Game.Gameplay;
 
 namespace Springsling.Game.Tests.Gameplay;
 
@@ -112,7 +112,7 @@ public sealed class SlingMovementTests
         Assert.True(flight.Host.RunUntil(() => flight.Scene.Clock.PhysicsStepCount > stepAtLaunch, 0.1));
         Assert.Equal(stepAtLaunch + 1, flight.Scene.Clock.PhysicsStepCount);
         // Force mode: a velocity change of force x 0.02 / mass, plus one step of gravity.
-        var expected = new Vector3(2000f, 400f, 3000f) * 0.02f / PlayerContent.CharacterMass + PhysicsWorld.Gravity * 0.02f;
+        var expected = new Vector3(2000f, 400f, 3000f) * 0.02f / PlayerContent.CHARACTER_MASS + PhysicsWorld.Gravity * 0.02f;
         Assert.Equal(expected, body.Velocity, new Vector3Comparer(0.001f));
 
         flight.Host.RunSeconds(0.2);
@@ -183,7 +183,7 @@ public sealed class SlingMovementTests
         flight.Pull(0f, -6f);
 
         var line = flight.Sling.lineRenderer!;
-        float length = 6f * (6f + PlayerContent.LookAhead);
+        float length = 6f * (6f + PlayerContent.LOOK_AHEAD);
         var origin = new Vector3(0f, 2.4f, -6f);
         Assert.Equal(origin, line.Points[0], new Vector3Comparer(0.01f));
         Assert.Equal(origin + Vector3.Normalize(new Vector3(0f, 3f, length)) * length, line.Points[1], new Vector3Comparer(0.01f));
@@ -199,7 +199,7 @@ public sealed class SlingMovementTests
     public void A_green_line_ends_where_the_throw_meets_the_trampoline(float x, float z)
     {
         // On the line from the pulled sling through the point it faces, half a unit ahead of its rest.
-        var flight = InPlacementWithFirstAt(x - x * (45f - z) / (PlayerContent.LookAhead - z), 45f);
+        var flight = InPlacementWithFirstAt(x - x * (45f - z) / (PlayerContent.LOOK_AHEAD - z), 45f);
         flight.Pull(x, z);
         var line = flight.Sling.lineRenderer!;
         Assert.Equal(TrampolineContent.GoodAim, line.Color);

@@ -9,7 +9,7 @@ namespace Springsling.Game.Tests.Gameplay;
 public sealed class SlingReachTests
 {
     private static readonly Vector2[] Outline = SlingReach.Outline();
-    private static readonly Vector2 Faced = new(0f, PlayerContent.LookAhead);
+    private static readonly Vector2 Faced = new(0f, PlayerContent.LOOK_AHEAD);
 
     /// <summary>Far-edge points of the outline, left to right: hard left, just past the corner where the side room gives way to the back room, straight ahead, right.</summary>
     public static TheoryData<int> FarEdge => new() { 2, 15, 24, 40 };

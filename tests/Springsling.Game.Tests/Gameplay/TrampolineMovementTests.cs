@@ -1,7 +1,7 @@
-using Springsling.Engine.Rendering;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
+using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Content;
@@ -243,7 +243,7 @@ public sealed class TrampolineMovementTests
     public void Standing_on_an_obstacle_does_not_count_as_placed_and_a_drop_there_is_pushed_out_to_the_nearest_open_floor()
     {
         var (run, movement, finger) = OneTrampoline();
-        var block = new GameObject("Obstacle") { Tag = "Obstacle", Layer = GameLayers.Obstacle };
+        var block = new GameObject("Obstacle") { Tag = "Obstacle", Layer = GameLayers.OBSTACLE };
         block.Transform.Position = new Vector3(-20f, 1f, 40f);
         block.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 4f);
         run.Scene.AddRoot(block);

@@ -1,4 +1,3 @@
-using Springsling.Game.Content.Panels;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
@@ -6,6 +5,7 @@ using Springsling.Engine.Rendering;
 using Springsling.Engine.Tweens;
 using Springsling.Game.Audio;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Panels;
 using Springsling.Game.Flow;
 using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
@@ -44,7 +44,7 @@ public sealed class TrampolineTests
     /// <summary>A bare ball the bounce can carry: tagged "Ball", with a body, a collider and the character behaviour.</summary>
     private static Character Ball(GameRun run, Vector3 at, bool gravity = true)
     {
-        var ball = new GameObject("Test Ball") { Tag = "Ball", Layer = GameLayers.Ball };
+        var ball = new GameObject("Test Ball") { Tag = "Ball", Layer = GameLayers.BALL };
         ball.Transform.Position = at;
         var body = ball.AddComponent<Rigidbody>();
         body.Mass = 1.4f;
@@ -130,7 +130,7 @@ public sealed class TrampolineTests
     {
         var a = new Vector3(0f, 0f, 45f);
         var (run, t) = Placed((a, 1), (a + 60f * Diagonal(1), -1));
-        var wall = new GameObject("Obstacle") { Tag = "Obstacle", Layer = GameLayers.Obstacle };
+        var wall = new GameObject("Obstacle") { Tag = "Obstacle", Layer = GameLayers.OBSTACLE };
         wall.Transform.Position = a + 30f * Diagonal(1) + new Vector3(0f, 3f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(6f, 6f, 6f);
         run.Scene.AddRoot(wall);
@@ -168,7 +168,7 @@ public sealed class TrampolineTests
         var target = new GameObject("Target Root");
         target.Transform.Position = a + 30f * Diagonal(1);
         target.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        var mark = new GameObject("Target", target.Transform) { Tag = "Trampoline", Layer = GameLayers.Trampoline };
+        var mark = new GameObject("Target", target.Transform) { Tag = "Trampoline", Layer = GameLayers.TRAMPOLINE };
         mark.Transform.LocalPosition = new Vector3(0f, TrampolineContent.BOUNCE_HEIGHT, 0f);
         mark.AddComponent<BoxCollider>().IsTrigger = true;
         run.Scene.AddRoot(target);

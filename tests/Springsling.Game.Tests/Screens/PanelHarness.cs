@@ -1,8 +1,8 @@
-using Springsling.Game.Content.Panels;
 using Springsling.Engine.Core;
 using Springsling.Engine.Hosting;
 using Springsling.Engine.UI;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Panels;
 using Springsling.Game.Foundation;
 
 namespace Springsling.Game.Tests.Screens;

@@ -1,5 +1,5 @@
-using Springsling.Engine.Input;
 using System.Numerics;
+using Springsling.Engine.Input;
 using Springsling.Engine.Tweens;
 using Springsling.Engine.UI;
 using Springsling.Game.Audio;

@@ -1,5 +1,5 @@
-using Springsling.Engine.UI;
 using System.Numerics;
+using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Flow;
 using Springsling.Game.Screens;

@@ -10,5 +10,5 @@ internal sealed record ClipRecipe(string Name, Func<double[]> Synthesise)
 
     public short[] RenderPcm() => Master.ToPcm(Synthesise());
 
-    public byte[] RenderWav() => WavFile.Encode(RenderPcm(), Rate.SampleRate);
+    public byte[] RenderWav() => WavFile.Encode(RenderPcm(), Rate.SAMPLE_RATE);
 }

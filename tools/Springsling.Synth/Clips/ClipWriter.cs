@@ -9,7 +9,7 @@ internal sealed record WrittenClip(string FileName, int Bytes, double Seconds);
 internal static class ClipWriter
 {
     /// <summary>Where the game looks for its clips, relative to the repository root.</summary>
-    public const string GameFolder = "src/Springsling.Game/Content/Audio/SFX";
+    public const string GAME_FOLDER = "src/Springsling.Game/Content/Audio/SFX";
 
     public static IReadOnlyList<WrittenClip> WriteAll(string folder)
     {
@@ -18,9 +18,9 @@ internal static class ClipWriter
         foreach (var clip in ClipBook.All)
         {
             short[] pcm = clip.RenderPcm();
-            byte[] wav = WavFile.Encode(pcm, Rate.SampleRate);
+            byte[] wav = WavFile.Encode(pcm, Rate.SAMPLE_RATE);
             SafeFile.WriteAllBytes(Path.Combine(folder, clip.FileName), wav);
-            written.Add(new WrittenClip(clip.FileName, wav.Length, (double)pcm.Length / Rate.SampleRate));
+            written.Add(new WrittenClip(clip.FileName, wav.Length, (double)pcm.Length / Rate.SAMPLE_RATE));
         }
         return written;
     }

@@ -40,8 +40,8 @@ internal static class Filter
         double ic1 = 0, ic2 = 0;
         for (int i = 0; i < samples.Length; i++)
         {
-            double hz = Math.Min(cutoff(Rate.Seconds(i)), 0.45 * Rate.SampleRate);
-            double g = Math.Tan(Math.PI * hz / Rate.SampleRate);
+            double hz = Math.Min(cutoff(Rate.Seconds(i)), 0.45 * Rate.SAMPLE_RATE);
+            double g = Math.Tan(Math.PI * hz / Rate.SAMPLE_RATE);
             double a1 = 1 / (1 + g * (g + k));
             double a2 = g * a1;
             double a3 = g * a2;
@@ -55,5 +55,5 @@ internal static class Filter
         return samples;
     }
 
-    private static double OnePoleCoefficient(double cutoff) => 1 - Math.Exp(-2 * Math.PI * cutoff / Rate.SampleRate);
+    private static double OnePoleCoefficient(double cutoff) => 1 - Math.Exp(-2 * Math.PI * cutoff / Rate.SAMPLE_RATE);
 }

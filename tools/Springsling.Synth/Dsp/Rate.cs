@@ -2,9 +2,9 @@ namespace Springsling.Synth.Dsp;
 
 internal static class Rate
 {
-    public const int SampleRate = 44100;
+    public const int SAMPLE_RATE = 44100;
 
-    public static int Samples(double seconds) => (int)Math.Round(seconds * SampleRate);
+    public static int Samples(double seconds) => (int)Math.Round(seconds * SAMPLE_RATE);
 
-    public static double Seconds(int sample) => (double)sample / SampleRate;
+    public static double Seconds(int sample) => (double)sample / SAMPLE_RATE;
 }

@@ -15,7 +15,7 @@ internal sealed record Tone(Waveform Wave, Curve Pitch, Envelope Envelope)
         for (int i = 0; i < samples.Length; i++)
         {
             double t = Rate.Seconds(i);
-            double step = Pitch(t) / Rate.SampleRate;
+            double step = Pitch(t) / Rate.SAMPLE_RATE;
             samples[i] = Oscillator.Sample(Wave, phase, step, Duty) * Envelope.Level(t);
             phase += step;
             phase -= Math.Floor(phase);

@@ -6,35 +6,35 @@ namespace Springsling.Synth.Wav;
 /// <summary>Encodes 16-bit PCM mono samples as a canonical 44-byte-header RIFF/WAVE file.</summary>
 internal static class WavFile
 {
-    public const int HeaderSize = 44;
-    private const short PcmFormat = 1;
-    private const short Channels = 1;
-    private const short BitsPerSample = 16;
-    private const short BlockAlign = Channels * BitsPerSample / 8;
+    public const int HEADER_SIZE = 44;
+    private const short PCM_FORMAT = 1;
+    private const short CHANNELS = 1;
+    private const short BITS_PER_SAMPLE = 16;
+    private const short BLOCK_ALIGN = CHANNELS * BITS_PER_SAMPLE / 8;
 
     public static byte[] Encode(ReadOnlySpan<short> samples, int sampleRate)
     {
-        int dataSize = samples.Length * BlockAlign;
-        var bytes = new byte[HeaderSize + dataSize];
+        int dataSize = samples.Length * BLOCK_ALIGN;
+        var bytes = new byte[HEADER_SIZE + dataSize];
         var span = bytes.AsSpan();
 
         WriteTag(span, 0, "RIFF");
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderSize - 8 + dataSize);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], HEADER_SIZE - 8 + dataSize);
         WriteTag(span, 8, "WAVE");
 
         WriteTag(span, 12, "fmt ");
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(span[20..], PcmFormat);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], Channels);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], PCM_FORMAT);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], CHANNELS);
         BinaryPrimitives.WriteInt32LittleEndian(span[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * BlockAlign);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], BlockAlign);
-        BinaryPrimitives.WriteInt16LittleEndian(span[34..], BitsPerSample);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * BLOCK_ALIGN);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], BLOCK_ALIGN);
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], BITS_PER_SAMPLE);
 
         WriteTag(span, 36, "data");
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
         for (int i = 0; i < samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * BlockAlign)..], samples[i]);
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HEADER_SIZE + i * BLOCK_ALIGN)..], samples[i]);
         return bytes;
     }
 

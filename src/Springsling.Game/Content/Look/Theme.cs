@@ -34,27 +34,27 @@ public static class Theme
 
     public static class Radii
     {
-        public const float Small = 18f;
-        public const float Medium = 32f;
-        public const float Large = 52f;
+        public const float SMALL = 18f;
+        public const float MEDIUM = 32f;
+        public const float LARGE = 52f;
         /// <summary>Rounds the shorter side fully.</summary>
-        public const float Pill = 999f;
+        public const float PILL = 999f;
     }
 
     public static class FontSizes
     {
-        public const float Title = 120f;
-        public const float Heading = 84f;
-        public const float Counter = 68f;
-        public const float Button = 64f;
-        public const float Body = 52f;
-        public const float Caption = 40f;
+        public const float TITLE = 120f;
+        public const float HEADING = 84f;
+        public const float COUNTER = 68f;
+        public const float BUTTON = 64f;
+        public const float BODY = 52f;
+        public const float CAPTION = 40f;
     }
 
-    public const float TextOutline = 6f;
+    public const float TEXT_OUTLINE = 6f;
 
     /// <summary>How far a button's lip shows below its face.</summary>
-    public const float ButtonLip = 12f;
+    public const float BUTTON_LIP = 12f;
 
     public static readonly ButtonStyle Primary = new(Sun, Orange, Color.White, Ink);
     public static readonly ButtonStyle Secondary = new(Teal, TealDeep, Color.White, Ink);
@@ -70,16 +70,16 @@ public static class Theme
         if (button.TargetGraphic is Image face)
         {
             face.Color = style.Face;
-            face.CornerRadius = Radii.Medium;
+            face.CornerRadius = Radii.MEDIUM;
             face.ShadowColor = style.Lip;
-            face.ShadowOffset = new Vector2(0f, -ButtonLip);
+            face.ShadowOffset = new Vector2(0f, -BUTTON_LIP);
         }
         foreach (var label in button.GetComponentsInChildren<Label>(includeInactive: true))
         {
             label.Color = style.Text;
             label.OutlineColor = style.TextOutline;
-            label.OutlineWidth = style.TextOutline.A > 0f ? TextOutline : 0f;
-            label.FontSize = FontSizes.Button;
+            label.OutlineWidth = style.TextOutline.A > 0f ? TEXT_OUTLINE : 0f;
+            label.FontSize = FontSizes.BUTTON;
             label.Bold = true;
         }
     }
@@ -88,7 +88,7 @@ public static class Theme
     public static void StyleCard(Image card)
     {
         card.Color = Card;
-        card.CornerRadius = Radii.Large;
+        card.CornerRadius = Radii.LARGE;
         card.ShadowColor = CardShade;
         card.ShadowOffset = new Vector2(0f, -16f);
     }

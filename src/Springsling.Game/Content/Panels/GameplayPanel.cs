@@ -25,11 +25,11 @@ internal static class GameplayPanel
         var ui = panel.AddComponent<UIGameplay>();
 
         BuildFinish(ui, root);
-        var pauseButton = RoundButton("Pause Button", root, At(TopLeft, EdgeMargin, -EdgeMargin), Theme.Secondary, Sprites.Pause);
-        ui.level = Outlined(Text("Level", root, "LEVEL 1", Theme.FontSizes.Heading, At(Top, 0f, -EdgeMargin - 75f).Sized(560f, 130f).Centred()));
-        ui.stageName = Outlined(Text("Stage Name", root, "", Theme.FontSizes.Body, At(Top, 0f, -EdgeMargin - 185f).Sized(900f, 70f).Centred()));
+        var pauseButton = RoundButton("Pause Button", root, At(TopLeft, EDGE_MARGIN, -EDGE_MARGIN), Theme.Secondary, Sprites.Pause);
+        ui.level = Outlined(Text("Level", root, "LEVEL 1", Theme.FontSizes.HEADING, At(Top, 0f, -EDGE_MARGIN - 75f).Sized(560f, 130f).Centred()));
+        ui.stageName = Outlined(Text("Stage Name", root, "", Theme.FontSizes.BODY, At(Top, 0f, -EDGE_MARGIN - 185f).Sized(900f, 70f).Centred()));
 
-        var homeGroup = Group("Home Group", root, At(TopLeft, EdgeMargin, -EdgeMargin - RoundButtonSize - 40f).Sized(RoundButtonSize, RoundButtonSize));
+        var homeGroup = Group("Home Group", root, At(TopLeft, EDGE_MARGIN, -EDGE_MARGIN - ROUND_BUTTON_SIZE - 40f).Sized(ROUND_BUTTON_SIZE, ROUND_BUTTON_SIZE));
         ui.home = RoundButton("Home Button", homeGroup.Transform, At(Center), Theme.Danger, Sprites.Home);
         homeGroup.SetActive(false);
 
@@ -47,7 +47,7 @@ internal static class GameplayPanel
         var arrange = Layer("Arrange", root);
         ui.arrange = arrange;
         // How to play is offered while arranging only: the rules page must not come up over a flight.
-        ui.hint = RoundButton("Hint Button", arrange.Transform, At(TopRight, -EdgeMargin, -EdgeMargin), Theme.Primary, Sprites.Hint);
+        ui.hint = RoundButton("Hint Button", arrange.Transform, At(TopRight, -EDGE_MARGIN, -EDGE_MARGIN), Theme.Primary, Sprites.Hint);
 
         var dimmer = Dimmer(arrange.Transform);
         dimmer.RaycastTarget = false;
@@ -62,26 +62,26 @@ internal static class GameplayPanel
 
         var placeGroup = Group("Place Group", arrange.Transform, At(Bottom, 0f, 300f).Sized(600f, 200f).Centred());
         ui.placeTrampoline = Button("Place Button", placeGroup.Transform, At(Center).Sized(600f, 200f), Theme.Primary, "PLACE",
-            Sprites.ArrowUp, Theme.FontSizes.Heading);
+            Sprites.ArrowUp, Theme.FontSizes.HEADING);
         // The count rides on the button's top-right corner.
-        var badge = Box("Count Badge", ui.placeTrampoline.Transform, At(TopRight, -20f, -10f).Sized(140f, 140f).Centred(), Theme.Berry, Theme.Radii.Pill);
+        var badge = Box("Count Badge", ui.placeTrampoline.Transform, At(TopRight, -20f, -10f).Sized(140f, 140f).Centred(), Theme.Berry, Theme.Radii.PILL);
         badge.RaycastTarget = false;
         badge.OutlineColor = Color.White;
         badge.OutlineWidth = 8f;
-        ui.trampolineCount = Outlined(Text("Count", badge.Transform, "x3", Theme.FontSizes.Counter));
+        ui.trampolineCount = Outlined(Text("Count", badge.Transform, "x3", Theme.FontSizes.COUNTER));
         ui.handPlace = TapHand("Hand Place", placeGroup.Transform);
 
         ui.lastLayout = Button("Last Layout Button", arrange.Transform, At(Bottom, 0f, 545f).Sized(600f, 130f).Centred(), Theme.Secondary,
-            "LAST LAYOUT", Sprites.Mirror, Theme.FontSizes.Body);
+            "LAST LAYOUT", Sprites.Mirror, Theme.FontSizes.BODY);
         ui.lastLayout.GameObject.SetActive(false);
 
         ui.closeArrange = Button("Close Arrange Button", arrange.Transform, At(Bottom, 0f, 300f).Sized(560f, 200f).Centred(), Go, "GO!",
-            Sprites.Play, Theme.FontSizes.Title);
+            Sprites.Play, Theme.FontSizes.TITLE);
         ui.handPlay = TapHand("Hand Play", ui.closeArrange.Transform);
 
         var note = Card("Go Note", arrange.Transform, At(Bottom, 0f, 480f).Sized(980f, 130f).Centred());
         note.RaycastTarget = false;
-        Text("Text", note.Transform, "Drag every red trampoline onto the floor", Theme.FontSizes.Caption, color: Theme.Ink, bold: true);
+        Text("Text", note.Transform, "Drag every red trampoline onto the floor", Theme.FontSizes.CAPTION, color: Theme.Ink, bold: true);
         ui.goNote = note.GameObject;
         ui.goNote.SetActive(false);
         ui.closeArrange.GameObject.SetActive(false);
@@ -125,11 +125,11 @@ internal static class GameplayPanel
         ui.slider = needle.Rect;
 
         var hint = Group("Tap Hint", area.Transform, At(Center, 0f, -80f).Sized(600f, 360f).Centred());
-        Outlined(Text("Text", hint.Transform, "TAP TO JUMP!", Theme.FontSizes.Heading, At(Top).Sized(700f, 120f)));
+        Outlined(Text("Text", hint.Transform, "TAP TO JUMP!", Theme.FontSizes.HEADING, At(Top).Sized(700f, 120f)));
         // The time left to tap: it runs out as the character lands, and the jump goes off by itself.
-        var track = Box("Time Track", hint.Transform, At(Top, 0f, -150f).Sized(560f, 36f).Centred(), Theme.Ink.WithAlpha(0.45f), Theme.Radii.Pill);
+        var track = Box("Time Track", hint.Transform, At(Top, 0f, -150f).Sized(560f, 36f).Centred(), Theme.Ink.WithAlpha(0.45f), Theme.Radii.PILL);
         track.RaycastTarget = false;
-        var left = Box("Time Left", track.Transform, At(Left).Sized(560f, 36f).PivotAt(new Vector2(0f, 0.5f)), Color.White, Theme.Radii.Pill);
+        var left = Box("Time Left", track.Transform, At(Left).Sized(560f, 36f).PivotAt(new Vector2(0f, 0.5f)), Color.White, Theme.Radii.PILL);
         left.RaycastTarget = false;
         ui.jumpTimeLeft = left.Rect;
         TapHand("Hand Tap", hint.Transform);
@@ -143,11 +143,11 @@ internal static class GameplayPanel
         // Clear of the top bar's buttons.
         var card = Card(name, parent, At(Top, 0f, -360f).Sized(860f, 240f).Centred());
         bool hasCaption = caption.Length > 0;
-        var line = Text("Text", card.Transform, text, Theme.FontSizes.Body, color: Theme.Ink, bold: true);
+        var line = Text("Text", card.Transform, text, Theme.FontSizes.BODY, color: Theme.Ink, bold: true);
         if (hasCaption)
         {
             line.Rect.AnchoredPosition = new Vector2(0f, 30f);
-            var small = Text("Caption", card.Transform, caption, Theme.FontSizes.Caption, color: Theme.InkSoft, bold: true);
+            var small = Text("Caption", card.Transform, caption, Theme.FontSizes.CAPTION, color: Theme.InkSoft, bold: true);
             small.Rect.AnchoredPosition = new Vector2(0f, -60f);
         }
         return card;

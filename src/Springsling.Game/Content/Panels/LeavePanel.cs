@@ -15,12 +15,12 @@ internal static class LeavePanel
         var root = panel.Transform;
         var window = DialogWindow(root, new Vector2(860f, 640f), "LEAVE?", Theme.Berry, 560f);
 
-        var question = Text("Question", window.Transform, "Do you really want to quit the game?", Theme.FontSizes.Body,
+        var question = Text("Question", window.Transform, "Do you really want to quit the game?", Theme.FontSizes.BODY,
             At(Top, 0f, -130f).Sized(700f, 200f), Theme.Ink, bold: true);
         question.Wrap = true;
 
         var confirm = Button("Quit Button", window.Transform, At(Bottom, -185f, 80f).Sized(340f, 160f), Theme.Danger, "QUIT");
-        var cancel = Button("Cancel Button", window.Transform, At(Bottom, 185f, 80f).Sized(340f, 160f), Go, "CANCEL", fontSize: Theme.FontSizes.Body + 4f);
+        var cancel = Button("Cancel Button", window.Transform, At(Bottom, 185f, 80f).Sized(340f, 160f), Go, "CANCEL", fontSize: Theme.FontSizes.BODY + 4f);
 
         var leave = panel.AddComponent<UILeave>();
         leave.cancel = cancel;

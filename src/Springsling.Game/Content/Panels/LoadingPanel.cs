@@ -12,7 +12,7 @@ namespace Springsling.Game.Content.Panels;
 /// <summary>The first screen: sky, the logo breathing gently, a bar that fills and "Loading" with running dots.</summary>
 internal static class LoadingPanel
 {
-    private const float CloseSeconds = 0.6f;
+    private const float CLOSE_SECONDS = 0.6f;
 
     public static GameObject Build()
     {
@@ -22,21 +22,21 @@ internal static class LoadingPanel
 
         Icon("Logo", root, At(Center, 0f, 260f).Sized(940f, 362f), Sprites.Logo);
 
-        var track = Box("Loading Bar", root, At(Center, 0f, -420f).Sized(760f, 68f), Theme.Ink.WithAlpha(0.4f), Theme.Radii.Pill);
+        var track = Box("Loading Bar", root, At(Center, 0f, -420f).Sized(760f, 68f), Theme.Ink.WithAlpha(0.4f), Theme.Radii.PILL);
         track.RaycastTarget = false;
         var area = Layer("Fill Area", track.Transform);
         RectTransform.Of(area).Stretch(10f);
         var fill = Fill("Fill", area.Transform, Theme.Sun);
-        fill.CornerRadius = Theme.Radii.Pill;
+        fill.CornerRadius = Theme.Radii.PILL;
         fill.RaycastTarget = false;
         var bar = track.GameObject.AddComponent<Slider>();
         bar.FillRect = fill.Rect;
 
-        var text = Outlined(Text("Loading Text", root, "Loading", Theme.FontSizes.Body, At(Center, 0f, -520f).Sized(760f, 90f)));
+        var text = Outlined(Text("Loading Text", root, "Loading", Theme.FontSizes.BODY, At(Center, 0f, -520f).Sized(760f, 90f)));
         // The tip on a dark pill in the body size, bold and outlined: it reads at a glance on a phone.
-        var tipCard = Box("Tip Card", root, At(Bottom, 0f, 170f).Sized(960f, 190f).Centred(), Theme.Ink.WithAlpha(0.35f), Theme.Radii.Large);
+        var tipCard = Box("Tip Card", root, At(Bottom, 0f, 170f).Sized(960f, 190f).Centred(), Theme.Ink.WithAlpha(0.35f), Theme.Radii.LARGE);
         tipCard.RaycastTarget = false;
-        var tip = Outlined(Text("Tip", tipCard.Transform, "TIP: make the aim lines meet to bounce along!", Theme.FontSizes.Body));
+        var tip = Outlined(Text("Tip", tipCard.Transform, "TIP: make the aim lines meet to bounce along!", Theme.FontSizes.BODY));
         tip.Rect.SizeDelta = new Vector2(-70f, -20f);
         tip.Wrap = true;
 
@@ -48,7 +48,7 @@ internal static class LoadingPanel
         AddAnimator(panel, new AnimatorController("Loading")
             .Add("Idle", new AnimationClip("Idle", true,
                 AnimationTrack.Scale("Logo", (0f, Vector3.One), (0.8f, new Vector3(1.04f)), (1.6f, Vector3.One))))
-            .Add("Close", CloseClip("Logo", CloseSeconds)));
+            .Add("Close", CloseClip("Logo", CLOSE_SECONDS)));
         return panel;
     }
 

@@ -28,20 +28,20 @@ internal static class MyLevelsPanel
         var root = panel.Transform;
         Fill("Backdrop", root, Theme.Ink);
 
-        var back = RoundButton("Back Button", root, At(TopLeft, EdgeMargin, -EdgeMargin), Theme.Neutral, Sprites.ArrowLeft, 130f);
-        Outlined(Text("Title", root, "MY LEVELS", Theme.FontSizes.Heading, At(Top, 0f, -110f).Sized(560f, 120f).Centred()));
-        var paste = Button("Paste Button", root, At(TopRight, -EdgeMargin, -EdgeMargin).Sized(250f, 130f), Theme.Primary, "PASTE", fontSize: Theme.FontSizes.Caption);
+        var back = RoundButton("Back Button", root, At(TopLeft, EDGE_MARGIN, -EDGE_MARGIN), Theme.Neutral, Sprites.ArrowLeft, 130f);
+        Outlined(Text("Title", root, "MY LEVELS", Theme.FontSizes.HEADING, At(Top, 0f, -110f).Sized(560f, 120f).Centred()));
+        var paste = Button("Paste Button", root, At(TopRight, -EDGE_MARGIN, -EDGE_MARGIN).Sized(250f, 130f), Theme.Primary, "PASTE", fontSize: Theme.FontSizes.CAPTION);
         paste.GameObject.AddComponent<DisabledLook>().button = paste;
 
         var rows = new MyLevelRow[ROWS];
         for (int i = 0; i < ROWS; i++) rows[i] = Row(root, i, At(Top, 0f, ROWS_TOP - i * ROW_STEP).Sized(ROW_WIDTH, ROW_HEIGHT).PivotAt(Top));
 
-        var empty = Text("Empty", root, "", Theme.FontSizes.Body, At(Center, 0f, 200f).Sized(900f, 400f).Centred(), Color.White);
+        var empty = Text("Empty", root, "", Theme.FontSizes.BODY, At(Center, 0f, 200f).Sized(900f, 400f).Centred(), Color.White);
         empty.Wrap = true;
 
-        var statusBox = Box("Status", root, At(Bottom, 0f, 40f).Sized(ROW_WIDTH, 170f).PivotAt(Bottom), Color.White.WithAlpha(0.12f), Theme.Radii.Medium);
+        var statusBox = Box("Status", root, At(Bottom, 0f, 40f).Sized(ROW_WIDTH, 170f).PivotAt(Bottom), Color.White.WithAlpha(0.12f), Theme.Radii.MEDIUM);
         statusBox.RaycastTarget = false;
-        var status = Text("Status Text", statusBox.Transform, "", Theme.FontSizes.Caption, color: Color.White, bold: true);
+        var status = Text("Status Text", statusBox.Transform, "", Theme.FontSizes.CAPTION, color: Color.White, bold: true);
         status.Rect.Stretch(24f);
         status.Wrap = true;
 
@@ -58,18 +58,18 @@ internal static class MyLevelsPanel
     {
         var group = Group("Row " + (index + 1).ToString(CultureInfo.InvariantCulture), root, at);
         var ring = Fill("Ring", group.Transform, Theme.Sun);
-        ring.CornerRadius = Theme.Radii.Medium;
+        ring.CornerRadius = Theme.Radii.MEDIUM;
         ring.RaycastTarget = false;
         var card = Card("Card", group.Transform, At(Center).Sized(ROW_WIDTH - 16f, ROW_HEIGHT - 16f).Centred());
         card.RaycastTarget = false;
-        var name = Text("Name", card.Transform, "", Theme.FontSizes.Body, At(TopLeft, 30f, -14f).Sized(560f, 70f), Theme.Ink, bold: true);
+        var name = Text("Name", card.Transform, "", Theme.FontSizes.BODY, At(TopLeft, 30f, -14f).Sized(560f, 70f), Theme.Ink, bold: true);
         name.Alignment = TextAlignment.Left;
         var figures = Text("Figures", card.Transform, "", 30f, At(BottomLeft, 30f, 14f).Sized(680f, 120f), Theme.InkSoft);
         figures.Alignment = TextAlignment.TopLeft;
         figures.Wrap = true;
-        var mark = Box("Mark", card.Transform, At(TopLeft, 600f, -18f).Sized(90f, 60f), Theme.Berry, Theme.Radii.Pill);
+        var mark = Box("Mark", card.Transform, At(TopLeft, 600f, -18f).Sized(90f, 60f), Theme.Berry, Theme.Radii.PILL);
         mark.RaycastTarget = false;
-        Outlined(Text("Mark Text", mark.Transform, "!", Theme.FontSizes.Caption));
+        Outlined(Text("Mark Text", mark.Transform, "!", Theme.FontSizes.CAPTION));
 
         var play = SmallButton("Play", card.Transform, At(TopRight, -24f, -16f), Go, "PLAY");
         var edit = SmallButton("Edit", card.Transform, At(Right, -24f), Edit, "EDIT");

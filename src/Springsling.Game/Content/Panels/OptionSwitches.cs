@@ -22,7 +22,7 @@ internal static class OptionSwitches
     public static OptionSwitch Wide(string name, Transform slot)
     {
         var track = Fill(name + " Switch", slot, Theme.Locked);
-        track.CornerRadius = Theme.Radii.Pill;
+        track.CornerRadius = Theme.Radii.PILL;
         track.ShadowColor = Theme.CardShade;
         track.ShadowOffset = new Vector2(0f, -8f);
         var toggle = track.GameObject.AddComponent<Toggle>();
@@ -35,11 +35,11 @@ internal static class OptionSwitches
     /// <summary>A small pill whose knob slides from left (off) to right (on) over a green fill.</summary>
     public static OptionSwitch Pill(string name, Transform slot)
     {
-        var track = Box(name + " Switch", slot, At(Center).Sized(110f, 62f), Theme.Locked, Theme.Radii.Pill);
+        var track = Box(name + " Switch", slot, At(Center).Sized(110f, 62f), Theme.Locked, Theme.Radii.PILL);
         track.Transform.LocalScale = new Vector3(PILL_SCALE, PILL_SCALE, 1f);
         var toggle = track.GameObject.AddComponent<Toggle>();
         var backgroundOn = BackgroundOn(track.Transform);
-        var handle = Box("Handle", track.Transform, At(Center, PILL_HANDLE_TRAVEL).Sized(52f, 52f), Color.White, Theme.Radii.Pill);
+        var handle = Box("Handle", track.Transform, At(Center, PILL_HANDLE_TRAVEL).Sized(52f, 52f), Color.White, Theme.Radii.PILL);
         handle.ShadowColor = Theme.Ink.WithAlpha(0.2f);
         handle.ShadowOffset = new Vector2(0f, -3f);
         handle.RaycastTarget = false;
@@ -49,14 +49,14 @@ internal static class OptionSwitches
     private static Image BackgroundOn(Transform track)
     {
         var backgroundOn = Fill("Background On", track, Theme.Leaf);
-        backgroundOn.CornerRadius = Theme.Radii.Pill;
+        backgroundOn.CornerRadius = Theme.Radii.PILL;
         backgroundOn.RaycastTarget = false;
         return backgroundOn;
     }
 
     private static Image WideKnob(string name, Transform track, Vector2 side, float alpha)
     {
-        var knob = Box(name, track, At(side, side.X < 0.5f ? 10f : -10f).Sized(100f, 100f), Color.White.WithAlpha(alpha), Theme.Radii.Pill);
+        var knob = Box(name, track, At(side, side.X < 0.5f ? 10f : -10f).Sized(100f, 100f), Color.White.WithAlpha(alpha), Theme.Radii.PILL);
         knob.ShadowColor = Theme.Ink.WithAlpha(0.2f);
         knob.ShadowOffset = new Vector2(0f, -6f);
         knob.RaycastTarget = false;

@@ -31,9 +31,9 @@ internal static class PanelKit
     public static readonly ButtonStyle Go = new(Theme.Leaf, Theme.LeafDeep, Color.White, Theme.Ink);
 
     /// <summary>Distance of corner buttons and counters from the screen edges.</summary>
-    public const float EdgeMargin = 48f;
+    public const float EDGE_MARGIN = 48f;
 
-    public const float RoundButtonSize = 150f;
+    public const float ROUND_BUTTON_SIZE = 150f;
 
     /// <summary>A spot <paramref name="x"/>, <paramref name="y"/> from the parent's <paramref name="anchor"/> point, of no size until <see cref="Spot.Sized(float, float)"/>.</summary>
     public static Spot At(Vector2 anchor, float x = 0f, float y = 0f) => new(anchor, new Vector2(x, y), Vector2.Zero);
@@ -115,13 +115,13 @@ internal static class PanelKit
         label.Color = Color.White;
         label.Bold = true;
         label.OutlineColor = Theme.Ink;
-        label.OutlineWidth = Theme.TextOutline;
+        label.OutlineWidth = Theme.TEXT_OUTLINE;
         return label;
     }
 
     /// <summary>A chunky rounded button with a label and, optionally, an icon at its left end.</summary>
     public static Button Button(string name, Transform parent, Spot at, ButtonStyle style, string text, Sprite? icon = null,
-        float fontSize = Theme.FontSizes.Button)
+        float fontSize = Theme.FontSizes.BUTTON)
     {
         var size = at.Size;
         var face = Box(name, parent, at, style.Face);
@@ -138,18 +138,18 @@ internal static class PanelKit
         }
         Theme.Style(button, style);
         label.FontSize = fontSize;
-        face.CornerRadius = MathF.Min(Theme.Radii.Large, size.Y * 0.5f);
+        face.CornerRadius = MathF.Min(Theme.Radii.LARGE, size.Y * 0.5f);
         return button;
     }
 
     /// <summary>A round button showing only an icon; its size is its diameter.</summary>
-    public static Button RoundButton(string name, Transform parent, Spot at, ButtonStyle style, Sprite icon, float diameter = RoundButtonSize)
+    public static Button RoundButton(string name, Transform parent, Spot at, ButtonStyle style, Sprite icon, float diameter = ROUND_BUTTON_SIZE)
     {
         var face = Box(name, parent, at.Sized(diameter, diameter), style.Face);
         var button = face.GameObject.AddComponent<Button>();
         Theme.Style(button, style);
-        face.CornerRadius = Theme.Radii.Pill;
-        face.ShadowOffset = new Vector2(0f, -Theme.ButtonLip * 0.75f);
+        face.CornerRadius = Theme.Radii.PILL;
+        face.ShadowOffset = new Vector2(0f, -Theme.BUTTON_LIP * 0.75f);
         Icon("Icon", face.Transform, At(Center).Sized(diameter * 0.56f, diameter * 0.56f), icon, style.Text);
         return button;
     }
@@ -160,10 +160,10 @@ internal static class PanelKit
     /// </summary>
     public static (Label Amount, Image Coin) CoinCounter(Transform parent, Spot at, string amount = "0")
     {
-        var pill = Box("Coin Counter", parent, at.Sized(340f, 100f).PivotAt(Right), Theme.Ink.WithAlpha(0.55f), Theme.Radii.Pill);
+        var pill = Box("Coin Counter", parent, at.Sized(340f, 100f).PivotAt(Right), Theme.Ink.WithAlpha(0.55f), Theme.Radii.PILL);
         pill.RaycastTarget = false;
         var coin = Icon("Coin", pill.Transform, At(Left, 10f).Sized(124f, 124f).Centred(), Sprites.Coin);
-        var label = Outlined(Text("Amount", pill.Transform, amount, Theme.FontSizes.Counter));
+        var label = Outlined(Text("Amount", pill.Transform, amount, Theme.FontSizes.COUNTER));
         label.Rect.SizeDelta = new Vector2(-110f, 0f);
         label.Rect.AnchoredPosition = new Vector2(25f, 0f);
         return (label, coin);
@@ -180,11 +180,11 @@ internal static class PanelKit
     /// <summary>A coloured ribbon with the card's title, laid across the card's top edge.</summary>
     public static Label Ribbon(Transform card, string title, Color color, float width)
     {
-        var ribbon = Box("Ribbon", card, At(Top, 0f, -10f).Sized(width, 150f).Centred(), color, Theme.Radii.Medium);
+        var ribbon = Box("Ribbon", card, At(Top, 0f, -10f).Sized(width, 150f).Centred(), color, Theme.Radii.MEDIUM);
         ribbon.ShadowColor = Theme.Ink.WithAlpha(0.25f);
         ribbon.ShadowOffset = new Vector2(0f, -10f);
         ribbon.RaycastTarget = false;
-        return Outlined(Text("Title", ribbon.Transform, title, Theme.FontSizes.Heading));
+        return Outlined(Text("Title", ribbon.Transform, title, Theme.FontSizes.HEADING));
     }
 
     /// <summary>A dialog's "Window" card over a dimmer, centred just above the middle, with its title ribbon.</summary>
@@ -203,10 +203,10 @@ internal static class PanelKit
     public static Transform OptionRow(string name, Transform card, float y, Sprite icon, Sprite offIcon, string caption, Color color)
     {
         var row = Group(name, card, At(Top, 0f, y).Sized(720f, 150f).Centred());
-        var badge = Box("Badge", row.Transform, At(Left).Sized(130f, 130f), color, Theme.Radii.Pill);
+        var badge = Box("Badge", row.Transform, At(Left).Sized(130f, 130f), color, Theme.Radii.PILL);
         badge.RaycastTarget = false;
         var picture = Icon("Icon", badge.Transform, At(Center).Sized(80f, 80f), icon);
-        Text("Caption", row.Transform, caption, Theme.FontSizes.Body, At(Left, 165f).Sized(320f, 100f), Theme.Ink, bold: true)
+        Text("Caption", row.Transform, caption, Theme.FontSizes.BODY, At(Left, 165f).Sized(320f, 100f), Theme.Ink, bold: true)
             .Alignment = TextAlignment.Left;
         var slot = Group("Switch Slot", row.Transform, At(Right).Sized(230f, 120f)).Transform;
         var state = picture.GameObject.AddComponent<ToggleIcon>();

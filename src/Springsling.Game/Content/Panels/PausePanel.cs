@@ -1,4 +1,3 @@
-using Springsling.Game.Screens;
 using System.Numerics;
 using Springsling.Engine.Animation;
 using Springsling.Engine.Core;
@@ -6,6 +5,7 @@ using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
 using Springsling.Game.Content.Look;
 using Springsling.Game.Economy;
+using Springsling.Game.Screens;
 using static Springsling.Game.Content.Panels.PanelKit;
 
 namespace Springsling.Game.Content.Panels;
@@ -29,10 +29,10 @@ internal static class PausePanel
         var vibrate = OptionSwitches.Pill("Vibration", OptionRow("Vibration Row", window.Transform, -590f, Sprites.Vibrate, Sprites.VibrateOff, "VIBRATION", Theme.Berry));
 
         var resume = Button("Resume Button", window.Transform, At(Bottom, 0f, 250f).Sized(600f, 160f), Go, "RESUME", Sprites.Play);
-        var home = Button("Home Button", window.Transform, At(Bottom, 0f, 70f).Sized(600f, 140f), Theme.Secondary, "HOME", Sprites.Home, Theme.FontSizes.Body);
+        var home = Button("Home Button", window.Transform, At(Bottom, 0f, 70f).Sized(600f, 140f), Theme.Secondary, "HOME", Sprites.Home, Theme.FontSizes.BODY);
 
         var countdown = Outlined(Text("Countdown", root, "", 320f, At(Center, 0f, 40f).Sized(600f, 400f)));
-        countdown.OutlineWidth = Theme.TextOutline * 2f;
+        countdown.OutlineWidth = Theme.TEXT_OUTLINE * 2f;
 
         var pause = panel.AddComponent<UIPause>();
         pause.window = windowGroup;

@@ -1,10 +1,10 @@
-using Springsling.Game.Screens;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
 using Springsling.Game.Content.Look;
 using Springsling.Game.Economy;
+using Springsling.Game.Screens;
 using static Springsling.Game.Content.Panels.PanelKit;
 
 namespace Springsling.Game.Content.Panels;

@@ -15,10 +15,10 @@ namespace Springsling.Game.Content.Panels;
 internal static class TransitionPanel
 {
     /// <summary>The window's side at scale 1.</summary>
-    private const float Window = 400f;
+    private const float WINDOW = 400f;
 
     /// <summary>How far the frame reaches beyond the window at scale 1: far enough to cover the screen at 0.7.</summary>
-    private const float Reach = 2400f;
+    private const float REACH = 2400f;
 
     public static GameObject Build()
     {
@@ -26,14 +26,14 @@ internal static class TransitionPanel
         var root = panel.Transform;
 
         // The window starts clear, so the game shows through it; the transition fills it as the frame closes.
-        var background = Box("Background", root, At(Center).Sized(Window, Window), Theme.SkyDeep.WithAlpha(0f));
+        var background = Box("Background", root, At(Center).Sized(WINDOW, WINDOW), Theme.SkyDeep.WithAlpha(0f));
         background.RaycastTarget = false;
         var frame = background.Transform;
-        float span = Window + 2f * Reach;
-        Bar("Top", frame, Top, new Vector2(span, Reach), new Vector2(0.5f, 0f), Theme.SkyDeep);
-        Bar("Bottom", frame, Bottom, new Vector2(span, Reach), new Vector2(0.5f, 1f), Theme.SkyDeep);
-        Bar("Left", frame, Left, new Vector2(Reach, Window), new Vector2(1f, 0.5f), Theme.SkyDeep);
-        Bar("Right", frame, Right, new Vector2(Reach, Window), new Vector2(0f, 0.5f), Theme.SkyDeep);
+        float span = WINDOW + 2f * REACH;
+        Bar("Top", frame, Top, new Vector2(span, REACH), new Vector2(0.5f, 0f), Theme.SkyDeep);
+        Bar("Bottom", frame, Bottom, new Vector2(span, REACH), new Vector2(0.5f, 1f), Theme.SkyDeep);
+        Bar("Left", frame, Left, new Vector2(REACH, WINDOW), new Vector2(1f, 0.5f), Theme.SkyDeep);
+        Bar("Right", frame, Right, new Vector2(REACH, WINDOW), new Vector2(0f, 0.5f), Theme.SkyDeep);
         frame.LocalScale = new Vector3(6f);
 
         var logo = Icon("Logo", root, At(Center).Sized(1000f, 385f), Sprites.Logo, Color.White.WithAlpha(0f));

@@ -33,15 +33,15 @@ internal static class TutorialPanel
     private static void Step(Transform window, float y, string number, Sprite icon, Color color, string text)
     {
         var row = Group("Step " + number, window, At(Top, 0f, y).Sized(780f, 230f).Centred());
-        var badge = Box("Badge", row.Transform, At(Left).Sized(190f, 190f), color, Theme.Radii.Pill);
+        var badge = Box("Badge", row.Transform, At(Left).Sized(190f, 190f), color, Theme.Radii.PILL);
         badge.RaycastTarget = false;
         badge.ShadowColor = Theme.CardShade;
         badge.ShadowOffset = new Vector2(0f, -10f);
         Icon("Icon", badge.Transform, At(Center).Sized(112f, 112f), icon);
-        var numberBadge = Box("Number", badge.Transform, At(TopLeft, -10f, 10f).Sized(70f, 70f), Theme.Ink, Theme.Radii.Pill);
+        var numberBadge = Box("Number", badge.Transform, At(TopLeft, -10f, 10f).Sized(70f, 70f), Theme.Ink, Theme.Radii.PILL);
         numberBadge.RaycastTarget = false;
-        Text("Digit", numberBadge.Transform, number, Theme.FontSizes.Caption, color: Color.White, bold: true);
-        var caption = Text("Text", row.Transform, text, Theme.FontSizes.Body, At(Left, 230f).Sized(550f, 220f), Theme.Ink, bold: true);
+        Text("Digit", numberBadge.Transform, number, Theme.FontSizes.CAPTION, color: Color.White, bold: true);
+        var caption = Text("Text", row.Transform, text, Theme.FontSizes.BODY, At(Left, 230f).Sized(550f, 220f), Theme.Ink, bold: true);
         caption.Alignment = TextAlignment.Left;
         caption.Wrap = true;
     }

@@ -26,13 +26,13 @@ internal static class WinPanel
     /// <summary>A round berry badge stuck over the card's top-right corner, tilted like a sticker.</summary>
     private static Label MultiplierBadge(Transform card)
     {
-        var badge = Box("Multiplier", card, At(TopRight, 30f, -20f).Sized(170f, 170f).Centred(), Theme.Berry, Theme.Radii.Pill);
+        var badge = Box("Multiplier", card, At(TopRight, 30f, -20f).Sized(170f, 170f).Centred(), Theme.Berry, Theme.Radii.PILL);
         badge.RaycastTarget = false;
         badge.OutlineColor = Color.White;
         badge.OutlineWidth = 10f;
         badge.ShadowColor = Theme.Ink.WithAlpha(0.3f);
         badge.ShadowOffset = new Vector2(0f, -10f);
         badge.Transform.LocalEulerAngles = new Vector3(0f, 0f, -12f);
-        return Outlined(Text("Text", badge.Transform, UIWin.MULTIPLIER_PREFIX + "1", Theme.FontSizes.Heading));
+        return Outlined(Text("Text", badge.Transform, UIWin.MULTIPLIER_PREFIX + "1", Theme.FontSizes.HEADING));
     }
 }

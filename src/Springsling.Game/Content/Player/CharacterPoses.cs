@@ -13,11 +13,11 @@ internal static class CharacterPoses
 {
     public const string IDLE = "Idle";
 
-    private const string Body = CharacterModel.LOOK + "/Body";
-    private const string ArmL = CharacterModel.LOOK + "/ArmL";
-    private const string ArmR = CharacterModel.LOOK + "/ArmR";
-    private const string LegL = CharacterModel.LOOK + "/LegL";
-    private const string LegR = CharacterModel.LOOK + "/LegR";
+    private const string BODY = CharacterModel.LOOK + "/Body";
+    private const string ARM_L = CharacterModel.LOOK + "/ArmL";
+    private const string ARM_R = CharacterModel.LOOK + "/ArmR";
+    private const string LEG_L = CharacterModel.LOOK + "/LegL";
+    private const string LEG_R = CharacterModel.LOOK + "/LegR";
 
     /// <summary>Shared by every copy of the character; Idle, the first state, is the default.</summary>
     public static AnimatorController Controller { get; } = Build();
@@ -69,10 +69,10 @@ internal static class CharacterPoses
     /// <summary>One rotation track per piece through the poses at their times.</summary>
     private static AnimationTrack[] Tracks(params (float Time, Limbs Pose)[] keys) =>
         [
-            AnimationTrack.Rotation(Body, [.. keys.Select(k => (k.Time, k.Pose.Body))]),
-            AnimationTrack.Rotation(ArmL, [.. keys.Select(k => (k.Time, k.Pose.ArmL))]),
-            AnimationTrack.Rotation(ArmR, [.. keys.Select(k => (k.Time, k.Pose.ArmR))]),
-            AnimationTrack.Rotation(LegL, [.. keys.Select(k => (k.Time, k.Pose.LegL))]),
-            AnimationTrack.Rotation(LegR, [.. keys.Select(k => (k.Time, k.Pose.LegR))]),
+            AnimationTrack.Rotation(BODY, [.. keys.Select(k => (k.Time, k.Pose.Body))]),
+            AnimationTrack.Rotation(ARM_L, [.. keys.Select(k => (k.Time, k.Pose.ArmL))]),
+            AnimationTrack.Rotation(ARM_R, [.. keys.Select(k => (k.Time, k.Pose.ArmR))]),
+            AnimationTrack.Rotation(LEG_L, [.. keys.Select(k => (k.Time, k.Pose.LegL))]),
+            AnimationTrack.Rotation(LEG_R, [.. keys.Select(k => (k.Time, k.Pose.LegR))]),
         ];
 }

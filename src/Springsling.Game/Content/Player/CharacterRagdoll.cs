@@ -18,20 +18,20 @@ internal static class CharacterRagdoll
     /// <summary>A limb's body and collider, and its joint's swing cone and twist range in degrees.</summary>
     private readonly record struct LimbSpec(GameObject Piece, float Mass, float Radius, float Height, Vector3 Centre, float Swing, float Twist);
 
-    private const float BodyMass = 0.7f;
-    private const float ArmMass = 0.1f;
-    private const float LegMass = 0.2f;
+    private const float BODY_MASS = 0.7f;
+    private const float ARM_MASS = 0.1f;
+    private const float LEG_MASS = 0.2f;
 
     public static Parts Build(GameObject character, CharacterModel.Parts model)
     {
         character.AddComponent<Ragdoll>();
-        var body = Limb(model.Body, BodyMass, radius: 0.5f, height: 2.4f, centre: new Vector3(0f, 0.6f, 0f));
+        var body = Limb(model.Body, BODY_MASS, radius: 0.5f, height: 2.4f, centre: new Vector3(0f, 0.6f, 0f));
         LimbSpec[] limbs =
         [
-            new(model.ArmL, ArmMass, 0.16f, 1f, new Vector3(-0.08f, -0.42f, 0f), 100f, 45f),
-            new(model.ArmR, ArmMass, 0.16f, 1f, new Vector3(0.08f, -0.42f, 0f), 100f, 45f),
-            new(model.LegL, LegMass, 0.19f, 1.05f, new Vector3(0f, -0.5f, 0f), 70f, 20f),
-            new(model.LegR, LegMass, 0.19f, 1.05f, new Vector3(0f, -0.5f, 0f), 70f, 20f),
+            new(model.ArmL, ARM_MASS, 0.16f, 1f, new Vector3(-0.08f, -0.42f, 0f), 100f, 45f),
+            new(model.ArmR, ARM_MASS, 0.16f, 1f, new Vector3(0.08f, -0.42f, 0f), 100f, 45f),
+            new(model.LegL, LEG_MASS, 0.19f, 1.05f, new Vector3(0f, -0.5f, 0f), 70f, 20f),
+            new(model.LegR, LEG_MASS, 0.19f, 1.05f, new Vector3(0f, -0.5f, 0f), 70f, 20f),
         ];
 
         var bodies = new List<Rigidbody> { body.Body };
@@ -58,7 +58,7 @@ internal static class CharacterRagdoll
 
     private static (Rigidbody Body, Collider Collider) Limb(GameObject piece, float mass, float radius, float height, Vector3 centre)
     {
-        piece.Layer = GameLayers.Ragdoll;
+        piece.Layer = GameLayers.RAGDOLL;
         var body = piece.AddComponent<Rigidbody>();
         body.Mass = mass;
         body.IsKinematic = true;

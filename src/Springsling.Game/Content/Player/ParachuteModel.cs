@@ -12,11 +12,11 @@ namespace Springsling.Game.Content.Player;
 /// </summary>
 internal static class ParachuteModel
 {
-    private const float CanopyHeight = 5.2f;
-    private const float CanopyWidth = 6.4f;
-    private const string Red = "#FF4D5E";
-    private const string White = "#FFFFFF";
-    private const string Cord = "#3A3F58";
+    private const float CANOPY_HEIGHT = 5.2f;
+    private const float CANOPY_WIDTH = 6.4f;
+    private const string RED = "#FF4D5E";
+    private const string WHITE = "#FFFFFF";
+    private const string CORD = "#3A3F58";
 
     public static GameObject Build(Transform character)
     {
@@ -28,16 +28,16 @@ internal static class ParachuteModel
     private static IEnumerable<MeshPart> Parts()
     {
         // A flattened dome read from above and behind: red with a white band and a white crown.
-        yield return Part(PrimitiveShape.Sphere, new(0f, CanopyHeight, 0f), new(CanopyWidth, 2.4f, CanopyWidth), Red);
-        yield return Part(PrimitiveShape.Cylinder, new(0f, CanopyHeight + 0.2f, 0f), new(CanopyWidth * 0.86f, 0.9f, CanopyWidth * 0.86f), White);
-        yield return Part(PrimitiveShape.Sphere, new(0f, CanopyHeight + 0.6f, 0f), new(CanopyWidth * 0.8f, 1.9f, CanopyWidth * 0.8f), Red);
-        yield return Part(PrimitiveShape.Sphere, new(0f, CanopyHeight + 1.15f, 0f), new(1.8f, 0.7f, 1.8f), White);
-        float rim = CanopyWidth * 0.42f;
+        yield return Part(PrimitiveShape.Sphere, new(0f, CANOPY_HEIGHT, 0f), new(CANOPY_WIDTH, 2.4f, CANOPY_WIDTH), RED);
+        yield return Part(PrimitiveShape.Cylinder, new(0f, CANOPY_HEIGHT + 0.2f, 0f), new(CANOPY_WIDTH * 0.86f, 0.9f, CANOPY_WIDTH * 0.86f), WHITE);
+        yield return Part(PrimitiveShape.Sphere, new(0f, CANOPY_HEIGHT + 0.6f, 0f), new(CANOPY_WIDTH * 0.8f, 1.9f, CANOPY_WIDTH * 0.8f), RED);
+        yield return Part(PrimitiveShape.Sphere, new(0f, CANOPY_HEIGHT + 1.15f, 0f), new(1.8f, 0.7f, 1.8f), WHITE);
+        float rim = CANOPY_WIDTH * 0.42f;
         foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
         {
-            var top = new Vector3(x * rim * 0.75f, CanopyHeight - 0.5f, z * rim * 0.75f);
+            var top = new Vector3(x * rim * 0.75f, CANOPY_HEIGHT - 0.5f, z * rim * 0.75f);
             var hand = new Vector3(x * 0.75f, 1.2f, z * 0.1f);
-            yield return Line(hand, top, 0.05f, Cord);
+            yield return Line(hand, top, 0.05f, CORD);
         }
     }
 

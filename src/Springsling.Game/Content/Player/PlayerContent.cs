@@ -26,7 +26,7 @@ namespace Springsling.Game.Content.Player;
 public static class PlayerContent
 {
 
-    public const float ColliderRadius = 0.55f;
+    public const float COLLIDER_RADIUS = 0.55f;
 
     /// <summary>
     /// A pull of d units straight back throws at 5d / mass forwards and 8 / mass upwards. At 1.4 the
@@ -34,17 +34,17 @@ public static class PlayerContent
     /// screen width) reaches a trampoline 20 to 60 units ahead, and the arc stays below the tops of the
     /// trampolines' triggers, so a shot that gets far enough is always caught.
     /// </summary>
-    public const float CharacterMass = 1.4f;
+    public const float CHARACTER_MASS = 1.4f;
 
     /// <summary>
     /// The pulled sling faces a point this far ahead of its rest point; the aim line is six times the
     /// distance to it. So close, the line turns green only once the shot reaches the trampoline it meets.
     /// </summary>
-    public const float LookAhead = 0.5f;
+    public const float LOOK_AHEAD = 0.5f;
 
-    private const float AimLineWidth = 0.5f;
-    private const float ReachLineWidth = 0.45f;
-    private const float ReachLineLift = 0.25f;
+    private const float AIM_LINE_WIDTH = 0.5f;
+    private const float REACH_LINE_WIDTH = 0.45f;
+    private const float REACH_LINE_LIFT = 0.25f;
 
     public static void Register(AssetCatalog catalog) => catalog.RegisterTemplate(Const.PLAYER_PATH, Build);
 
@@ -55,21 +55,21 @@ public static class PlayerContent
         var character = BuildCharacter(sling.Sling.Transform);
 
         var lookAt = new GameObject("Look At", player.Transform);
-        lookAt.Transform.LocalPosition = SlingModel.RestPosition + new Vector3(0f, 0f, LookAhead);
+        lookAt.Transform.LocalPosition = SlingModel.RestPosition + new Vector3(0f, 0f, LOOK_AHEAD);
         var aimLine = new GameObject("Aim Line", player.Transform).AddComponent<LineRenderer>();
         aimLine.UseWorldSpace = true;
-        aimLine.Width = AimLineWidth;
+        aimLine.Width = AIM_LINE_WIDTH;
         aimLine.Color = TrampolineContent.BadAim;
         aimLine.Points = [SlingModel.RestPosition, SlingModel.RestPosition];
 
         // The far edge of the sling's reach on the ground: no pull the finger has room for throws beyond it.
         var reachLine = new GameObject("Reach Line", player.Transform).AddComponent<LineRenderer>();
         reachLine.UseWorldSpace = true;
-        reachLine.Width = ReachLineWidth;
+        reachLine.Width = REACH_LINE_WIDTH;
         reachLine.Color = Color.White.WithAlpha(0.85f);
         reachLine.Stroke = LineStroke.Dashed;
         var outline = SlingReach.Outline();
-        reachLine.Points = [.. outline.Take(outline.Length / 2).Select(p => new Vector3(p.X, ReachLineLift, p.Y))];
+        reachLine.Points = [.. outline.Take(outline.Length / 2).Select(p => new Vector3(p.X, REACH_LINE_LIFT, p.Y))];
         reachLine.Enabled = false;
 
         // Generous, so the press is easy; it encloses the character, whose own collider a camera ray would meet later.
@@ -96,27 +96,27 @@ public static class PlayerContent
 
     private static Character BuildCharacter(Transform sling)
     {
-        var characterObject = new GameObject("Character", sling) { Tag = Tags.Ball, Layer = GameLayers.Ball };
+        var characterObject = new GameObject("Character", sling) { Tag = Tags.BALL, Layer = GameLayers.BALL };
         var model = CharacterModel.Build(characterObject.Transform);
         var ragdoll = CharacterRagdoll.Build(characterObject, model);
 
         var body = characterObject.AddComponent<Rigidbody>();
-        body.Mass = CharacterMass;
+        body.Mass = CHARACTER_MASS;
         body.IsKinematic = true;
         // The throw and the bounces are fast enough to pass through a thin obstacle in one step.
         body.ContinuousCollision = true;
         var collider = characterObject.AddComponent<CapsuleCollider>();
-        collider.Radius = ColliderRadius;
-        collider.Height = CharacterModel.Height;
-        collider.Center = new Vector3(0f, CharacterModel.Height / 2f - CharacterModel.FeetDepth, 0f);
+        collider.Radius = COLLIDER_RADIUS;
+        collider.Height = CharacterModel.HEIGHT;
+        collider.Center = new Vector3(0f, CharacterModel.HEIGHT / 2f - CharacterModel.FEET_DEPTH, 0f);
 
         // On the body piece rather than the character object: after a fall it stays under the limp body.
         model.Body.AddComponent<BlobShadow>().Radius = 1f;
 
         var squash = characterObject.AddComponent<SquashSpring>();
         squash.look = model.Look;
-        squash.kickTag = Tags.Trampoline;
-        squash.pivot = -CharacterModel.FeetDepth;
+        squash.kickTag = Tags.TRAMPOLINE;
+        squash.pivot = -CharacterModel.FEET_DEPTH;
         squash.body = body;
 
         var animator = characterObject.AddComponent<Animator>();

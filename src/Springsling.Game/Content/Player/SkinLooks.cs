@@ -12,12 +12,12 @@ namespace Springsling.Game.Content.Player;
 /// </summary>
 internal static class SkinLooks
 {
-    public const int Count = 6;
+    public const int COUNT = 6;
 
     /// <summary>Entry 0 stays empty: the plain character has no extra object.</summary>
     public static GameObject?[] Build(Transform body)
     {
-        var looks = new GameObject?[Count];
+        var looks = new GameObject?[COUNT];
         looks[1] = Look(body, "Skin1 Sporty", Sporty());
         looks[2] = Look(body, "Skin2 Hero", Hero());
         looks[3] = Look(body, "Skin3 Knight", Knight());
@@ -73,26 +73,26 @@ internal static class SkinLooks
     /// </summary>
     private static IEnumerable<MeshPart> Cape(string outside, string fold)
     {
-        const int bands = 4;
-        const float bandHeight = 0.42f;
+        const int BANDS = 4;
+        const float BAND_HEIGHT = 0.42f;
         float y = 0.86f, z = -0.42f;
-        for (int i = 0; i < bands; i++)
+        for (int i = 0; i < BANDS; i++)
         {
             float tilt = 6f + 7f * i;
             float width = 0.5f + 0.14f * i;
-            float middleY = y - bandHeight / 2f * MathF.Cos(tilt * MathF.PI / 180f);
-            float middleZ = z - bandHeight / 2f * MathF.Sin(tilt * MathF.PI / 180f);
-            yield return Part(PrimitiveShape.Box, new(0f, middleY, middleZ), new(width, bandHeight + 0.02f, 0.05f), outside, new(tilt, 0f, 0f));
+            float middleY = y - BAND_HEIGHT / 2f * MathF.Cos(tilt * MathF.PI / 180f);
+            float middleZ = z - BAND_HEIGHT / 2f * MathF.Sin(tilt * MathF.PI / 180f);
+            yield return Part(PrimitiveShape.Box, new(0f, middleY, middleZ), new(width, BAND_HEIGHT + 0.02f, 0.05f), outside, new(tilt, 0f, 0f));
             foreach (float side in new[] { -1f, 1f })
             {
                 float turn = 28f + 4f * i;
                 float offset = width / 2f + 0.12f;
                 float sideZ = middleZ + 0.12f * MathF.Sin(turn * MathF.PI / 180f);
-                yield return Part(PrimitiveShape.Box, new(offset * side, middleY, sideZ), new(0.26f + 0.03f * i, bandHeight + 0.02f, 0.05f),
+                yield return Part(PrimitiveShape.Box, new(offset * side, middleY, sideZ), new(0.26f + 0.03f * i, BAND_HEIGHT + 0.02f, 0.05f),
                     i % 2 == 0 ? fold : outside, new(tilt, -turn * side, 0f));
             }
-            y -= bandHeight * MathF.Cos(tilt * MathF.PI / 180f);
-            z -= bandHeight * MathF.Sin(tilt * MathF.PI / 180f);
+            y -= BAND_HEIGHT * MathF.Cos(tilt * MathF.PI / 180f);
+            z -= BAND_HEIGHT * MathF.Sin(tilt * MathF.PI / 180f);
         }
     }
 
@@ -143,7 +143,7 @@ internal static class SkinLooks
         yield return Torso("#2B2B36");
         yield return Part(PrimitiveShape.Cylinder, new(0f, -0.02f, 0f), new(1.04f, 0.1f, 0.78f), "#D83A3A");
         yield return Part(PrimitiveShape.Sphere, new(0f, 1.36f, 0f), new(1.24f, 1.24f, 1.24f), "#2B2B36");
-        yield return Part(PrimitiveShape.Box, new(0f, 1.42f, 0.6f), new(0.66f, 0.2f, 0.1f), CharacterModel.SkinTone);
+        yield return Part(PrimitiveShape.Box, new(0f, 1.42f, 0.6f), new(0.66f, 0.2f, 0.1f), CharacterModel.SKIN_TONE);
         yield return Part(PrimitiveShape.Sphere, new(-0.16f, 1.42f, 0.655f), new(0.12f, 0.13f, 0.05f), "#26262E");
         yield return Part(PrimitiveShape.Sphere, new(0.16f, 1.42f, 0.655f), new(0.12f, 0.13f, 0.05f), "#26262E");
         yield return Part(PrimitiveShape.Cylinder, new(0f, 1.64f, 0f), new(1.14f, 0.12f, 1.14f), "#D83A3A");

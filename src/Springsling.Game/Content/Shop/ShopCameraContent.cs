@@ -1,8 +1,8 @@
-using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Engine.Assets;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
+using Springsling.Game.Content.Player;
 using Springsling.Game.Economy;
 using Springsling.Game.Foundation;
 using static Springsling.Game.Content.Player.ModelParts;
@@ -22,8 +22,8 @@ public static class ShopCameraContent
     /// <remarks>At least as many pixels as the 600-unit preview image covers on a 1080-wide screen, so it stays crisp there.</remarks>
     public static RenderTexture PreviewTexture { get; } = new(640, 640);
 
-    private const float CameraDistance = 9f;
-    private const float FieldOfView = 30f;
+    private const float CAMERA_DISTANCE = 9f;
+    private const float FIELD_OF_VIEW = 30f;
 
     public static void Register(AssetCatalog catalog) => catalog.RegisterTemplate(Const.SHOP_CAMERA_PATH, Build);
 
@@ -34,16 +34,16 @@ public static class ShopCameraContent
 
         var cameraObject = new GameObject("Shop Camera", rig.Transform);
         // Slightly above the model, looking at the middle of the model and its stand.
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 1f, -CameraDistance);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 1f, -CAMERA_DISTANCE);
         cameraObject.Transform.LocalEulerAngles = new Vector3(4f, 0f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
+        camera.FieldOfView = FIELD_OF_VIEW;
         camera.TargetTexture = PreviewTexture;
         camera.Clear = CameraClear.SolidColor;
         camera.ClearColor = Color.Clear;
         camera.FarClip = 50f;
 
-        Piece("Stand", rig.Transform, new Vector3(0f, -CharacterModel.FeetDepth - 0.12f, 0f),
+        Piece("Stand", rig.Transform, new Vector3(0f, -CharacterModel.FEET_DEPTH - 0.12f, 0f),
             Part(PrimitiveShape.Cylinder, Vector3.Zero, new(3f, 0.24f, 3f), "#FFFFFF"),
             Part(PrimitiveShape.Cylinder, new(0f, -0.1f, 0f), new(3.3f, 0.2f, 3.3f), "#C9D6EA"));
 

@@ -1,7 +1,7 @@
-using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
+using Springsling.Game.Content.Player;
 using Springsling.Game.Economy;
 
 namespace Springsling.Game.Content.Shop;
@@ -16,12 +16,12 @@ public static class SkinPortraitContent
     public static readonly Vector3 RigPosition = new(0f, -800f, 0f);
 
     /// <summary>One square picture per skin, shared by every slot that shows it.</summary>
-    public static RenderTexture[] Textures { get; } = [.. Enumerable.Range(0, SkinLooks.Count).Select(_ => new RenderTexture(256, 256))];
+    public static RenderTexture[] Textures { get; } = [.. Enumerable.Range(0, SkinLooks.COUNT).Select(_ => new RenderTexture(256, 256))];
 
-    private const float Spacing = 20f;
-    private const float CameraDistance = 7.2f;
-    private const float FieldOfView = 25f;
-    private const float Turn = 155f;
+    private const float SPACING = 20f;
+    private const float CAMERA_DISTANCE = 7.2f;
+    private const float FIELD_OF_VIEW = 25f;
+    private const float TURN = 155f;
 
     /// <summary>The rig; its models and cameras are made on its own first frame, once the start-up runs.</summary>
     public static GameObject Build(Scene scene)
@@ -35,19 +35,19 @@ public static class SkinPortraitContent
 
     private static void BuildModels(Transform rig)
     {
-        for (int skin = 0; skin < SkinLooks.Count; skin++)
+        for (int skin = 0; skin < SkinLooks.COUNT; skin++)
         {
-            var spot = new Vector3(skin * Spacing, 0f, 0f);
+            var spot = new Vector3(skin * SPACING, 0f, 0f);
             var model = new GameObject("Portrait " + skin, rig);
             model.Transform.LocalPosition = spot;
-            model.Transform.LocalEulerAngles = new Vector3(0f, Turn, 0f);
+            model.Transform.LocalEulerAngles = new Vector3(0f, TURN, 0f);
             CharacterModel.Build(model.Transform).Skins[skin]?.SetActive(true);
 
             var eye = new GameObject("Portrait Camera " + skin, rig);
-            eye.Transform.LocalPosition = spot + new Vector3(0f, 0.75f, -CameraDistance);
+            eye.Transform.LocalPosition = spot + new Vector3(0f, 0.75f, -CAMERA_DISTANCE);
             eye.Transform.LocalEulerAngles = new Vector3(2f, 0f, 0f);
             var camera = eye.AddComponent<Camera>();
-            camera.FieldOfView = FieldOfView;
+            camera.FieldOfView = FIELD_OF_VIEW;
             camera.TargetTexture = Textures[skin];
             camera.Clear = CameraClear.SolidColor;
             camera.ClearColor = Color.Clear;

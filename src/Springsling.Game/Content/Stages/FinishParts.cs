@@ -1,9 +1,9 @@
-using Springsling.Game.Content.Player;
 using System.Globalization;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
+using Springsling.Game.Content.Player;
 using Springsling.Game.Effects;
 using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
@@ -43,7 +43,7 @@ internal static class FinishParts
     /// The last jump ends with the character's origin (its hips) at height 0, so the goal zones' tops lie
     /// its leg length lower: it lands standing on them rather than sunk to the waist.
     /// </summary>
-    private const float GOAL_TOP = -CharacterModel.FeetDepth;
+    private const float GOAL_TOP = -CharacterModel.FEET_DEPTH;
 
     private static readonly Color[] GoalColors =
     [
@@ -73,8 +73,8 @@ internal static class FinishParts
         root.AddComponent<BlobShadow>().Radius = 6f / s;
         if (finish.facingMatters) FacingArrow(root.Transform);
 
-        float standHeight = BED_TOP + CharacterModel.FeetDepth;
-        var bounce = new GameObject("Bounce", root.Transform) { Tag = Tags.Trampoline, Layer = GameLayers.Trampoline };
+        float standHeight = BED_TOP + CharacterModel.FEET_DEPTH;
+        var bounce = new GameObject("Bounce", root.Transform) { Tag = Tags.TRAMPOLINE, Layer = GameLayers.TRAMPOLINE };
         bounce.Transform.LocalPosition = new Vector3(0f, standHeight / s, 0f);
         var trigger = bounce.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -92,14 +92,14 @@ internal static class FinishParts
     /// </summary>
     private static void FacingArrow(Transform root)
     {
-        const float yaw = -TrampolineContent.AIM_YAW, length = 7f, width = 0.8f, lift = BED_TOP + 0.08f;
-        var along = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f));
-        var tip = along * (length / 2f);
-        var arm = new Vector3(width, 0.06f, 2.8f);
+        const float YAW = -TrampolineContent.AIM_YAW, LENGTH = 7f, WIDTH = 0.8f, LIFT = BED_TOP + 0.08f;
+        var along = new Vector3(MathF.Sin(YAW * MathF.PI / 180f), 0f, MathF.Cos(YAW * MathF.PI / 180f));
+        var tip = along * (LENGTH / 2f);
+        var arm = new Vector3(WIDTH, 0.06f, 2.8f);
         ModelParts.Piece("Facing Arrow", root, Vector3.Zero,
-            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, lift, 0f), new Vector3(width, 0.06f, length), "#00E052", new Vector3(0f, yaw, 0f)),
-            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, lift, 0f) + tip - Turned(along, 40f) * 1.3f, arm, "#00E052", new Vector3(0f, yaw + 40f, 0f)),
-            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, lift, 0f) + tip - Turned(along, -40f) * 1.3f, arm, "#00E052", new Vector3(0f, yaw - 40f, 0f)));
+            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, LIFT, 0f), new Vector3(WIDTH, 0.06f, LENGTH), "#00E052", new Vector3(0f, YAW, 0f)),
+            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, LIFT, 0f) + tip - Turned(along, 40f) * 1.3f, arm, "#00E052", new Vector3(0f, YAW + 40f, 0f)),
+            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, LIFT, 0f) + tip - Turned(along, -40f) * 1.3f, arm, "#00E052", new Vector3(0f, YAW - 40f, 0f)));
     }
 
     private static Vector3 Turned(Vector3 direction, float degrees) =>
@@ -108,13 +108,13 @@ internal static class FinishParts
     /// <summary>A bright rim round the zone's top, shown once the character has landed in it.</summary>
     private static GameObject GlowFrame(Transform zone, Vector3 size, Vector3 unstretch)
     {
-        const float rim = 1.6f, rise = 0.2f;
-        const string colour = "#FFFFFF";
+        const float RIM = 1.6f, RISE = 0.2f;
+        const string COLOUR = "#FFFFFF";
         var frame = ModelParts.Piece("Glow Frame", zone, new Vector3(0f, 0.5f, 0f),
-            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, rise / 2f, (size.Z - rim) / 2f), new Vector3(size.X, rise, rim), colour),
-            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, rise / 2f, -(size.Z - rim) / 2f), new Vector3(size.X, rise, rim), colour),
-            ModelParts.Part(PrimitiveShape.Box, new Vector3((size.X - rim) / 2f, rise / 2f, 0f), new Vector3(rim, rise, size.Z), colour),
-            ModelParts.Part(PrimitiveShape.Box, new Vector3(-(size.X - rim) / 2f, rise / 2f, 0f), new Vector3(rim, rise, size.Z), colour));
+            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, RISE / 2f, (size.Z - RIM) / 2f), new Vector3(size.X, RISE, RIM), COLOUR),
+            ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, RISE / 2f, -(size.Z - RIM) / 2f), new Vector3(size.X, RISE, RIM), COLOUR),
+            ModelParts.Part(PrimitiveShape.Box, new Vector3((size.X - RIM) / 2f, RISE / 2f, 0f), new Vector3(RIM, RISE, size.Z), COLOUR),
+            ModelParts.Part(PrimitiveShape.Box, new Vector3(-(size.X - RIM) / 2f, RISE / 2f, 0f), new Vector3(RIM, RISE, size.Z), COLOUR));
         frame.Transform.LocalScale = unstretch;
         frame.GetComponent<MeshRenderer>()!.Material = GlowFrameLook;
         frame.SetActive(false);
@@ -128,7 +128,7 @@ internal static class FinishParts
     /// The goal zones, nearest first, tiling the strip from <see cref="StageBuilder.GOAL_STRIP_START"/> to
     /// <see cref="StageBuilder.GOAL_STRIP_END"/> beyond the finish; each is tagged "Finish", named "Goal" +
     /// its multiplier digit and shows "x" + the digit on its top, and, while the player arranges, in the UI's
-/// font leaning back over it.
+    /// font leaning back over it.
     /// </summary>
     public static void Goals(Transform parent, StageFinish finish, int[] digits)
     {
@@ -141,7 +141,7 @@ internal static class FinishParts
             float length = far - near;
             float z = finish.z + (near + far) / 2f;
             var size = new Vector3(StageBuilder.GOAL_WIDTH, GOAL_DEPTH, length);
-            var zone = new GameObject("Goal" + digit.ToString(CultureInfo.InvariantCulture), goals.Transform) { Tag = Tags.Finish };
+            var zone = new GameObject("Goal" + digit.ToString(CultureInfo.InvariantCulture), goals.Transform) { Tag = Tags.FINISH };
             zone.Transform.LocalPosition = new Vector3(finish.x, GOAL_TOP - GOAL_DEPTH / 2f, z);
             zone.Transform.LocalScale = size;
             var renderer = zone.AddComponent<MeshRenderer>();

@@ -1,6 +1,6 @@
-using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Engine.Rendering;
+using Springsling.Game.Content.Player;
 
 namespace Springsling.Game.Content.Stages;
 
@@ -10,9 +10,9 @@ namespace Springsling.Game.Content.Stages;
 /// </summary>
 internal static class GoalLabel
 {
-    private const string Ink = "#FFFFFF";
-    private const string Edge = "#FFFFFF";
-    private const float Thickness = 0.06f;
+    private const string INK = "#FFFFFF";
+    private const string EDGE = "#FFFFFF";
+    private const float THICKNESS = 0.06f;
 
     // Segments a to g: top, top right, bottom right, bottom, bottom left, top left, middle.
     private static readonly bool[][] Lit =
@@ -39,13 +39,13 @@ internal static class GoalLabel
         float left = -(cross + gap + width) / 2f;
 
         // A thin white line across the zone's near edge marks where one zone ends and the next begins.
-        yield return Flat(new Vector2(0f, -zoneLength / 2f + 0.2f), new Vector2(StageBuilder.GOAL_WIDTH, 0.4f), 0f, Edge);
+        yield return Flat(new Vector2(0f, -zoneLength / 2f + 0.2f), new Vector2(StageBuilder.GOAL_WIDTH, 0.4f), 0f, EDGE);
 
         // "x": two crossed strokes, a little lower than the digit's middle.
         var xCentre = new Vector2(left + cross / 2f, -height * 0.12f);
         float diagonal = cross * 1.3f;
-        yield return Flat(xCentre, new Vector2(stroke * 0.9f, diagonal), 45f, Ink);
-        yield return Flat(xCentre, new Vector2(stroke * 0.9f, diagonal), -45f, Ink);
+        yield return Flat(xCentre, new Vector2(stroke * 0.9f, diagonal), 45f, INK);
+        yield return Flat(xCentre, new Vector2(stroke * 0.9f, diagonal), -45f, INK);
 
         float cx = left + cross + gap + width / 2f;
         float half = height / 2f;
@@ -64,11 +64,11 @@ internal static class GoalLabel
         var lit = Lit[Math.Clamp(digit, 0, 9)];
         for (int i = 0; i < segments.Length; i++)
         {
-            if (lit[i]) yield return Flat(segments[i].Centre, segments[i].Size, 0f, Ink);
+            if (lit[i]) yield return Flat(segments[i].Centre, segments[i].Size, 0f, INK);
         }
     }
 
     /// <summary>A flat stroke on the zone's top: centre and size on the xz plane, turned about y.</summary>
     private static MeshPart Flat(Vector2 centre, Vector2 size, float yaw, string hex) =>
-        ModelParts.Part(PrimitiveShape.Box, new Vector3(centre.X, Thickness / 2f, centre.Y), new Vector3(size.X, Thickness, size.Y), hex, new Vector3(0f, yaw, 0f));
+        ModelParts.Part(PrimitiveShape.Box, new Vector3(centre.X, THICKNESS / 2f, centre.Y), new Vector3(size.X, THICKNESS, size.Y), hex, new Vector3(0f, yaw, 0f));
 }

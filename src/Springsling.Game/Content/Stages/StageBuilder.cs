@@ -5,8 +5,8 @@ using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
 using Springsling.Game.Content.Worlds;
 using Springsling.Game.Flow;
-using Springsling.Game.Gameplay;
 using Springsling.Game.Foundation;
+using Springsling.Game.Gameplay;
 
 namespace Springsling.Game.Content.Stages;
 
@@ -70,7 +70,7 @@ public static class StageBuilder
     /// <summary>A floor slab in its world's pattern, with a low kerb along each side.</summary>
     private static void Floor(Transform parent, StageBox box, EnvironmentLook look)
     {
-        var floor = new GameObject("Floor", parent) { Tag = Tags.Floor, Layer = GameLayers.Floor };
+        var floor = new GameObject("Floor", parent) { Tag = Tags.FLOOR, Layer = GameLayers.FLOOR };
         floor.Transform.LocalPosition = new Vector3(box.x, 0f, box.z);
         floor.Transform.LocalEulerAngles = new Vector3(0f, box.yaw, 0f);
         var collider = floor.AddComponent<BoxCollider>();
@@ -88,8 +88,8 @@ public static class StageBuilder
         float end = data.finish.z + GOAL_STRIP_END + 120f;
         var backdrop = Block("Backdrop", parent, new Vector3(0f, -BACKDROP_DEPTH, end / 2f - 60f), new Vector3(600f, 1f, end + 240f), 0f,
             new Material("Backdrop", Color.FromHex(colour)) { Lit = false });
-        backdrop.Tag = Tags.Obstacle;
-        backdrop.Layer = GameLayers.Obstacle;
+        backdrop.Tag = Tags.OBSTACLE;
+        backdrop.Layer = GameLayers.OBSTACLE;
         backdrop.AddComponent<BoxCollider>();
     }
 

@@ -110,7 +110,7 @@ public sealed class StagePad
 /// <summary>A block that ends the flight: "box", "pillar" (a round column) or "ball", standing on the ground.</summary>
 public sealed class StageObstacle
 {
-    [MaxLength(StageLimits.WORD)] public string shape = StageShapes.Box;
+    [MaxLength(StageLimits.WORD)] public string shape = StageShapes.BOX;
     [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float x;
     [Required, Range(-StageLimits.REACH, StageLimits.REACH)] public float z;
     [Required, Range(0, StageLimits.SIZE)] public float width;
@@ -141,7 +141,7 @@ public sealed class StageFixedTrampoline
 /// </summary>
 public sealed class StageMover
 {
-    [MaxLength(StageLimits.WORD)] public string shape = StageShapes.Box;
+    [MaxLength(StageLimits.WORD)] public string shape = StageShapes.BOX;
     [Required, Range(0, StageLimits.SIZE)] public float width;
     [Required, Range(0, StageLimits.SIZE)] public float length;
     [Required, Range(0, StageLimits.SIZE)] public float height;
@@ -167,11 +167,11 @@ public sealed class StagePoint
 
 public static class StageShapes
 {
-    public const string Box = "box";
-    public const string Pillar = "pillar";
-    public const string Ball = "ball";
+    public const string BOX = "box";
+    public const string PILLAR = "pillar";
+    public const string BALL = "ball";
 
-    public static readonly string[] All = [Box, Pillar, Ball];
+    public static readonly string[] All = [BOX, PILLAR, BALL];
 }
 
 /// <summary>

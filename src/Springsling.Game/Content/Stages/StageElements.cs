@@ -1,8 +1,8 @@
-using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
+using Springsling.Game.Content.Player;
 using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 
@@ -17,9 +17,9 @@ internal static class StageElements
     /// <summary>A pad's height: far below the aim rays and the hops, tall enough for the placement ray to meet first.</summary>
     public const float PAD_HEIGHT = 0.3f;
 
-    private const string PadColour = "#F3E9DC";
-    private const string PadStripe = "#E4572E";
-    private const string FixedColour = "#8E6CCF";
+    private const string PAD_COLOUR = "#F3E9DC";
+    private const string PAD_STRIPE = "#E4572E";
+    private const string FIXED_COLOUR = "#8E6CCF";
 
     public static void Wall(Transform parent, StageWall wall, string colour, string trim)
     {
@@ -34,17 +34,17 @@ internal static class StageElements
     /// <summary>A low striped mat on the obstacle layer, so the placement ray meets it before the floor beneath.</summary>
     public static void Pad(Transform parent, StagePad pad)
     {
-        var mat = new GameObject("Pad", parent) { Tag = Tags.Pad, Layer = GameLayers.Obstacle };
+        var mat = new GameObject("Pad", parent) { Tag = Tags.PAD, Layer = GameLayers.OBSTACLE };
         mat.Transform.LocalPosition = new Vector3(pad.x, 0f, pad.z);
         mat.Transform.LocalEulerAngles = new Vector3(0f, pad.yaw, 0f);
         var collider = mat.AddComponent<BoxCollider>();
         collider.Size = new Vector3(pad.width, PAD_HEIGHT, pad.length);
         collider.Center = new Vector3(0f, PAD_HEIGHT / 2f, 0f);
-        var parts = new List<MeshPart> { ModelParts.Part(PrimitiveShape.Box, collider.Center, collider.Size, PadColour) };
+        var parts = new List<MeshPart> { ModelParts.Part(PrimitiveShape.Box, collider.Center, collider.Size, PAD_COLOUR) };
         // Diagonal stripes say "not here" at a glance.
-        const float spacing = 4f;
-        for (float z = -pad.length / 2f + spacing / 2f; z < pad.length / 2f; z += spacing)
-            parts.Add(ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, PAD_HEIGHT + 0.01f, z), new Vector3(pad.width * 0.92f, 0.02f, 1.2f), PadStripe));
+        const float SPACING = 4f;
+        for (float z = -pad.length / 2f + SPACING / 2f; z < pad.length / 2f; z += SPACING)
+            parts.Add(ModelParts.Part(PrimitiveShape.Box, new Vector3(0f, PAD_HEIGHT + 0.01f, z), new Vector3(pad.width * 0.92f, 0.02f, 1.2f), PAD_STRIPE));
         Look(mat, [.. parts]);
     }
 
@@ -77,14 +77,14 @@ internal static class StageElements
         copy.Transform.LocalPosition = new Vector3(spot.x, 0f, spot.z);
         copy.Transform.LocalScale = new Vector3(spot.facing, 1f, 1f);
         var movement = copy.GetComponent<TrampolineMovement>()!;
-        var look = new Material("Trampoline Fixed", Color.FromHex(FixedColour));
+        var look = new Material("Trampoline Fixed", Color.FromHex(FIXED_COLOUR));
         movement.trampolineMatTrue = [look];
         copy.AddComponent<Gameplay.FixedTrampoline>().mirrorable = spot.mirrorable;
     }
 
     private static GameObject Solid(string name, Transform parent, Vector3 position, float yaw)
     {
-        var solid = new GameObject(name, parent) { Tag = Tags.Obstacle, Layer = GameLayers.Obstacle };
+        var solid = new GameObject(name, parent) { Tag = Tags.OBSTACLE, Layer = GameLayers.OBSTACLE };
         solid.Transform.LocalPosition = position;
         solid.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         return solid;
@@ -96,7 +96,7 @@ internal static class StageElements
     {
         switch (shape)
         {
-            case StageShapes.Pillar:
+            case StageShapes.PILLAR:
                 var pillar = solid.AddComponent<CapsuleCollider>();
                 pillar.Radius = width / 2f;
                 pillar.Height = height;
@@ -104,7 +104,7 @@ internal static class StageElements
                 Look(solid, ModelParts.Part(PrimitiveShape.Capsule, pillar.Center, new Vector3(width, height, width), colour),
                     ModelParts.Part(PrimitiveShape.Cylinder, new Vector3(0f, height * 0.72f, 0f), new Vector3(width * 1.06f, height * 0.1f, width * 1.06f), trim));
                 break;
-            case StageShapes.Ball:
+            case StageShapes.BALL:
                 var ball = solid.AddComponent<SphereCollider>();
                 ball.Radius = width / 2f;
                 ball.Center = new Vector3(0f, height - width / 2f, 0f);

@@ -60,8 +60,8 @@ public static class StageRules
     {
         if (!StageShapes.All.Contains(shape)) return ("shape", $"unknown shape \"{shape}\" (one of {string.Join(", ", StageShapes.All)})");
         if (Sizes(("width", width), ("length", length), ("height", height)) is { } size) return size;
-        if (shape != StageShapes.Box && width != length) return ("length", $"a {shape} is round: its length must equal its width, {width}");
-        if (shape == StageShapes.Ball && height < width) return ("height", $"a ball's top must be at least its width, {width}, above the ground");
+        if (shape != StageShapes.BOX && width != length) return ("length", $"a {shape} is round: its length must equal its width, {width}");
+        if (shape == StageShapes.BALL && height < width) return ("height", $"a ball's top must be at least its width, {width}, above the ground");
         return null;
     }
 
@@ -110,22 +110,22 @@ public static class StageRules
     private static (string, string)? Solution(StageData stage)
     {
         var solution = stage.referenceSolution;
-        const string name = "referenceSolution";
+        const string NAME = "referenceSolution";
         if (solution.trampolines.Length != stage.trampolineCount)
-            return ($"{name}.trampolines", $"places {solution.trampolines.Length} trampolines; the budget is {stage.trampolineCount}");
-        if (Each(solution.trampolines, $"{name}.trampolines", s => Facing("facing", s.facing)) is { } spot) return spot;
+            return ($"{NAME}.trampolines", $"places {solution.trampolines.Length} trampolines; the budget is {stage.trampolineCount}");
+        if (Each(solution.trampolines, $"{NAME}.trampolines", s => Facing("facing", s.facing)) is { } spot) return spot;
         if (solution.fixedFacings.Length > stage.fixedTrampolines.Length)
-            return ($"{name}.fixedFacings", $"turns {solution.fixedFacings.Length} fixed trampolines; the stage has {stage.fixedTrampolines.Length}");
+            return ($"{NAME}.fixedFacings", $"turns {solution.fixedFacings.Length} fixed trampolines; the stage has {stage.fixedTrampolines.Length}");
         for (int i = 0; i < solution.fixedFacings.Length; i++)
         {
             var placed = stage.fixedTrampolines[i];
-            if (Facing($"{name}.fixedFacings[{i}]", solution.fixedFacings[i]) is { } facing) return facing;
+            if (Facing($"{NAME}.fixedFacings[{i}]", solution.fixedFacings[i]) is { } facing) return facing;
             if (!placed.mirrorable && solution.fixedFacings[i] != placed.facing)
-                return ($"{name}.fixedFacings[{i}]", "turns fixed trampoline " + i + ", which cannot be mirrored");
+                return ($"{NAME}.fixedFacings[{i}]", "turns fixed trampoline " + i + ", which cannot be mirrored");
         }
-        if (solution.releasePhase is < 0f or >= 1f) return ($"{name}.releasePhase", $"must be from 0 up to 1, is {solution.releasePhase}");
-        if (solution.tapAngle is < 0f or > 60f) return ($"{name}.tapAngle", $"must be 0 to 60 degrees, is {solution.tapAngle}");
-        if (solution.multiplier is < 0 or > 9) return ($"{name}.multiplier", $"must be a digit 0 to 9, is {solution.multiplier}");
+        if (solution.releasePhase is < 0f or >= 1f) return ($"{NAME}.releasePhase", $"must be from 0 up to 1, is {solution.releasePhase}");
+        if (solution.tapAngle is < 0f or > 60f) return ($"{NAME}.tapAngle", $"must be 0 to 60 degrees, is {solution.tapAngle}");
+        if (solution.multiplier is < 0 or > 9) return ($"{NAME}.multiplier", $"must be a digit 0 to 9, is {solution.multiplier}");
         return null;
     }
 

@@ -1,7 +1,7 @@
-using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
+using Springsling.Game.Content.Player;
 
 namespace Springsling.Game.Content.Worlds;
 

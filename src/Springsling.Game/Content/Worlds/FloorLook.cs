@@ -1,7 +1,7 @@
-using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
+using Springsling.Game.Content.Player;
 using Springsling.Game.Content.Stages;
 
 namespace Springsling.Game.Content.Worlds;
@@ -13,19 +13,19 @@ namespace Springsling.Game.Content.Worlds;
 internal static class FloorLook
 {
     /// <summary>Mown cross bands every 20 units.</summary>
-    public const string Bands = "bands";
+    public const string BANDS = "bands";
     /// <summary>A boardwalk: narrow planks across the course.</summary>
-    public const string Planks = "planks";
+    public const string PLANKS = "planks";
     /// <summary>Big squares in two colours.</summary>
-    public const string Checker = "checker";
+    public const string CHECKER = "checker";
     /// <summary>Wind ripples across the sand, slightly askew.</summary>
-    public const string Ripples = "ripples";
+    public const string RIPPLES = "ripples";
     /// <summary>Thin lines lengthwise and across, a grid of tiles.</summary>
-    public const string Tiles = "tiles";
+    public const string TILES = "tiles";
     /// <summary>A wet-sand rim round a dry island, with faint bands.</summary>
-    public const string Beach = "beach";
+    public const string BEACH = "beach";
 
-    public static readonly string[] Patterns = [Bands, Planks, Checker, Ripples, Tiles, Beach];
+    public static readonly string[] Patterns = [BANDS, PLANKS, CHECKER, RIPPLES, TILES, BEACH];
 
     private const float KERB = 0.8f;
     private const float BAND = 10f;
@@ -51,40 +51,40 @@ internal static class FloorLook
         var half = size / 2f;
         switch (pattern)
         {
-            case Planks:
+            case PLANKS:
                 for (float z = -half.Y + 1.5f; z < half.Y - 1f; z += 3f)
                     yield return Flat(new Vector2(0f, z), new Vector2(size.X, 1.1f), SKIN, SKIN, colour);
                 break;
-            case Checker:
+            case CHECKER:
                 float cell = 12f;
                 int across = Math.Max(1, (int)MathF.Round(size.X / cell));
                 float width = size.X / across;
                 for (int row = 0; -half.Y + row * cell < half.Y; row++)
-                for (int col = (row % 2); col < across; col += 2)
-                {
-                    float z0 = -half.Y + row * cell, z1 = MathF.Min(z0 + cell, half.Y);
-                    yield return Flat(new Vector2(-half.X + (col + 0.5f) * width, (z0 + z1) / 2f), new Vector2(width, z1 - z0), SKIN, SKIN, colour);
-                }
+                    for (int col = (row % 2); col < across; col += 2)
+                    {
+                        float z0 = -half.Y + row * cell, z1 = MathF.Min(z0 + cell, half.Y);
+                        yield return Flat(new Vector2(-half.X + (col + 0.5f) * width, (z0 + z1) / 2f), new Vector2(width, z1 - z0), SKIN, SKIN, colour);
+                    }
                 break;
-            case Ripples:
+            case RIPPLES:
                 for (float z = -half.Y + 4f; z < half.Y - 2f; z += 7f)
                     yield return Flat(new Vector2(0f, z), new Vector2(size.X * 0.96f, 0.9f), SKIN, SKIN, colour, yaw: 4f * MathF.Sin(z * 0.37f));
                 break;
-            case Tiles:
+            case TILES:
                 for (float z = -half.Y + BAND; z < half.Y; z += BAND)
                     yield return Flat(new Vector2(0f, z), new Vector2(size.X, 0.35f), SKIN, SKIN, colour);
                 for (float x = -half.X + BAND; x < half.X; x += BAND)
                     yield return Flat(new Vector2(x, 0f), new Vector2(0.35f, size.Y), SKIN, SKIN, colour);
                 break;
-            case Beach:
-                const float rim = 3f;
+            case BEACH:
+                const float RIM = 3f;
                 foreach (float side in new[] { -1f, 1f })
                 {
-                    yield return Flat(new Vector2(side * (half.X - rim / 2f), 0f), new Vector2(rim, size.Y), SKIN, SKIN, colour);
-                    yield return Flat(new Vector2(0f, side * (half.Y - rim / 2f)), new Vector2(size.X - 2f * rim, rim), SKIN, SKIN, colour);
+                    yield return Flat(new Vector2(side * (half.X - RIM / 2f), 0f), new Vector2(RIM, size.Y), SKIN, SKIN, colour);
+                    yield return Flat(new Vector2(0f, side * (half.Y - RIM / 2f)), new Vector2(size.X - 2f * RIM, RIM), SKIN, SKIN, colour);
                 }
-                for (float z = -half.Y + 2f * BAND; z + BAND <= half.Y - rim; z += 3f * BAND)
-                    yield return Flat(new Vector2(0f, z + BAND / 2f), new Vector2(size.X - 2f * rim, 1.2f), SKIN, SKIN, colour);
+                for (float z = -half.Y + 2f * BAND; z + BAND <= half.Y - RIM; z += 3f * BAND)
+                    yield return Flat(new Vector2(0f, z + BAND / 2f), new Vector2(size.X - 2f * RIM, 1.2f), SKIN, SKIN, colour);
                 break;
             default:
                 for (float z = -half.Y + BAND; z + BAND <= half.Y; z += 2f * BAND)

@@ -1,6 +1,6 @@
-using Springsling.Game.Content.Player;
 using System.Numerics;
 using Springsling.Engine.Rendering;
+using Springsling.Game.Content.Player;
 
 namespace Springsling.Game.Content.Worlds;
 
