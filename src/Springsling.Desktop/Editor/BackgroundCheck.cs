@@ -79,8 +79,8 @@ internal sealed class BackgroundCheck
         var cancel = _cancel.Token;
         _played = 0;
         _clock.Restart();
-        // Leave the editor a core or two of its own.
-        var options = new SearchOptions(Workers: Math.Max(1, Environment.ProcessorCount - 2), Log: _ => Interlocked.Increment(ref _played));
+        // Leave the editor's own thread a core.
+        var options = new SearchOptions(Workers: Math.Max(1, Environment.ProcessorCount - 1), Log: _ => Interlocked.Increment(ref _played));
         _measuring = Task.Run(() =>
         {
             var stage = PlainJson.Deserialize<StageData>(stageText);
