@@ -45,7 +45,7 @@ public abstract class RewardPanel : Behaviour
 
     protected void ShowReward() => reward.Text = "+" + Decimal(Game.TempMoney);
 
-    protected void ShowLevel() => level.Text = "LEVEL " + Decimal(Game.Level);
+    protected void ShowLevel() => level.Text = Game.LevelTitle;
 
     protected void ShowCoins() => playerCoin.Text = Decimal(Game.Money);
 

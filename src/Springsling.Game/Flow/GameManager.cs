@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Springsling.Engine.Core;
 using Springsling.Engine.Rendering;
@@ -91,6 +92,17 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     /// <summary>A player's own stage pays no coins, won or lost.</summary>
     public bool PaysCoins => Attempt != AttemptKind.PlayerStage;
+
+    /// <summary>
+    /// The level title of the loaded attempt: the counter in play from PLAY (past the last stage too), the stage
+    /// itself on a replay from the map, and no number on a stage a player made.
+    /// </summary>
+    public string LevelTitle => Attempt switch
+    {
+        AttemptKind.Replay => "LEVEL " + CurrLevel.ToString(CultureInfo.InvariantCulture),
+        AttemptKind.PlayerStage => "MY LEVEL",
+        _ => "LEVEL " + Level.ToString(CultureInfo.InvariantCulture),
+    };
 
     /// <summary>Coins of the last win not paid into <see cref="Money"/> yet.</summary>
     [field: RuntimeState] public int UnpaidReward { get; private set; }

@@ -126,7 +126,7 @@ public sealed class UIGameplay : Behaviour
         var game = Game;
         int left = Level.trampolineCount;
         isJump = false;
-        level.Text = "LEVEL " + game.Level.ToString(CultureInfo.InvariantCulture);
+        level.Text = game.LevelTitle;
         stageName.Text = Level.stageName.ToUpperInvariant();
         ShowBudget(left);
         HomeGroup.SetActive(false);

@@ -35,14 +35,18 @@ public sealed class MapPlayTests
     private static void WaitInPlay(GameRun run) =>
         Assert.True(run.Host.RunUntil(() => run.UI.currState == UISTATE.INGAME && !run.UI.IsBusy && run.Game.IsGameplay, 5), "the level never opened");
 
-    /// <summary>Ends the attempt, collects the result panel's coins and waits for the screen the level was chosen from (the menu for the level itself).</summary>
-    private static UISTATE Finish(GameRun run, bool win, int digit = 8)
+    /// <summary>
+    /// Ends the attempt, collects the result panel's coins and waits for the screen the level was chosen from (the
+    /// menu for the level itself); the level title the result panel showed.
+    /// </summary>
+    private static string Finish(GameRun run, bool win, int digit = 8)
     {
         run.Game.Multiplier = digit;
         run.Game.FinishGame(win);
         Assert.True(run.Host.RunUntil(() => run.UI.currState is UISTATE.WIN or UISTATE.LOSE && !run.Blocked(), 6), "no result panel");
         var state = run.UI.currState;
         run.Host.RunSeconds(1.2);
+        string title = run.Panel(state == UISTATE.WIN ? "Win" : "Lose")!.GetComponent<RewardPanel>()!.level.Text;
         if (state == UISTATE.WIN) run.Tap(run.Panel("Win")!.GetComponent<UIWin>()!.cont);
         else run.Tap(run.Panel("Lose")!.GetComponent<UILose>()!.retry);
         var back = run.Game.Attempt switch
@@ -53,7 +57,7 @@ public sealed class MapPlayTests
         };
         Assert.True(run.Host.RunUntil(() => run.UI.currState == back && !run.UI.IsBusy, 10), back + " never came back");
         Assert.False(run.Panel(state == UISTATE.WIN ? "Win" : "Lose")!.ActiveSelf);
-        return state;
+        return title;
     }
 
     /// <summary>The record's stored text as it was, with only the coins it was paid changed.</summary>
@@ -75,7 +79,8 @@ public sealed class MapPlayTests
 
         PlayFromMap(run, stage);
         Assert.Equal((stage, AttemptKind.Replay), (run.Game.CurrLevel, run.Game.Attempt));
-        Finish(run, win);
+        Assert.Equal("LEVEL " + stage, run.Panel("Gameplay")!.GetComponent<UIGameplay>()!.level.Text);
+        Assert.Equal("LEVEL " + stage, Finish(run, win));
 
         Assert.Equal(LEVEL, run.Game.Level);
         Assert.Equal(PaidOnly(before, coins), run.Store.GetString(UserData.DATA_KEY));
@@ -134,7 +139,7 @@ public sealed class MapPlayTests
         run.Tap(row.play);
         WaitInPlay(run);
         Assert.Equal(AttemptKind.PlayerStage, run.Game.Attempt);
-        Finish(run, win);
+        Assert.Equal("MY LEVEL", Finish(run, win));
 
         Assert.Equal(before, run.Store.GetString(UserData.DATA_KEY));
         Assert.Equal((MONEY, LEVEL), (run.Game.Money, run.Game.Level));

@@ -50,6 +50,7 @@ public sealed class UIWorldsTests
         Press(run, GameKey.Tap);
         Assert.True(run.Host.RunUntil(() => run.UI.currState == UISTATE.INGAME && !run.UI.IsBusy, 5), "Enter did not play the picked stage");
         Assert.Equal((7, AttemptKind.Replay), (run.Game.CurrLevel, run.Game.Attempt));
+        Assert.Equal("LEVEL 7", run.Panel("Gameplay")!.GetComponent<UIGameplay>()!.level.Text);
     }
 
     [Fact]
