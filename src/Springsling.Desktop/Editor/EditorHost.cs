@@ -51,6 +51,12 @@ public static class EditorHost
         var pending = new List<ScheduledScreenshot>(options.Screenshots.OrderBy(s => s.AtSeconds));
         var clock = Stopwatch.StartNew();
         double last = 0;
+        void EndPlayTest()
+        {
+            play!.Dispose();
+            play = null;
+            Raylib.SetWindowSize(editorSize.Width, editorSize.Height);
+        }
         try
         {
             while (true)
@@ -67,9 +73,7 @@ public static class EditorHost
                 }
                 else if (!PlayedOn(play, seconds, screen, log))
                 {
-                    play.Dispose();
-                    play = null;
-                    Raylib.SetWindowSize(editorSize.Width, editorSize.Height);
+                    EndPlayTest();
                 }
                 while (pending.Count > 0 && pending[0].AtSeconds <= clock.Elapsed.TotalSeconds)
                 {
@@ -93,9 +97,7 @@ public static class EditorHost
                 else if (play is { Over: true })
                 {
                     Returned(screen, play);
-                    play.Dispose();
-                    play = null;
-                    Raylib.SetWindowSize(editorSize.Width, editorSize.Height);
+                    EndPlayTest();
                 }
 
                 bool timeUp = options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;

@@ -55,17 +55,16 @@ public static class DesktopHost
         var loop = new EngineLoop(scene);
         var pending = new List<ScheduledScreenshot>(options.Screenshots.OrderBy(s => s.AtSeconds));
         var clock = Stopwatch.StartNew();
+        bool Ending() => window.CloseRequested || scene.Application.QuitRequested || stop.Requested
+                         || options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
         double last = 0;
-        while (true)
+        while (!Ending())
         {
-            bool timeUp = options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
-            if (window.CloseRequested || scene.Application.QuitRequested || timeUp || stop.Requested) break;
             if (window.OutOfSight)
             {
                 // Nobody sees the game: it stands still, silent, and the process all but sleeps.
                 audio.Hold(true);
-                while (window.OutOfSight && !window.CloseRequested && !scene.Application.QuitRequested && !stop.Requested
-                       && clock.Elapsed.TotalSeconds < (options.ExitAfterSeconds ?? double.MaxValue)) GameWindow.Doze();
+                while (window.OutOfSight && !Ending()) GameWindow.Doze();
                 audio.Hold(false);
                 last = clock.Elapsed.TotalSeconds;
                 continue;

@@ -7,7 +7,7 @@ using System.Text.Json.Serialization.Metadata;
 namespace Springsling.Engine.Serialization;
 
 /// <summary>
-/// The strict way in for the files people write by hand (stage files, the looks, the window state): any
+/// The strict way in for the files people write by hand (stage files, the world looks): any
 /// bytes either give a record or a <see cref="JsonFileException"/> naming the file and the field, in time
 /// and memory bounded by the file's size limit. The text must be UTF-8 without a byte order mark; the JSON
 /// is checked against the record's fields (<see cref="JsonSchema"/>: types, <see cref="RequiredAttribute"/>,
