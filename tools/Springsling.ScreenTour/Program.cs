@@ -18,14 +18,21 @@ using Springsling.Game.Screens;
 // refused paste.
 // Usage: dotnet run --project tools/Springsling.ScreenTour -- OUT_DIR [WIDTHxHEIGHT]
 //        dotnet run --project tools/Springsling.ScreenTour -- --side-by-side BEFORE_DIR AFTER_DIR OUT_DIR
+//        dotnet run --project tools/Springsling.ScreenTour -- --stages OUT_PNG   (every stage's placement view on one sheet)
 if (args is ["--side-by-side", var beforeDir, var afterDir, var outDir])
 {
     SideBySide.Write(beforeDir, afterDir, outDir);
     return 0;
 }
+if (args is ["--stages", var sheetFile])
+{
+    using var sheetWindow = new SceneSnapshots(540, 960, Console.Error.WriteLine);
+    StageSheet.Write(sheetWindow, 540, 960, Path.GetFullPath(sheetFile));
+    return 0;
+}
 if (args.Length is < 1 or > 2)
 {
-    Console.Error.WriteLine("usage: Springsling.ScreenTour OUT_DIR [WIDTHxHEIGHT] | --side-by-side BEFORE_DIR AFTER_DIR OUT_DIR");
+    Console.Error.WriteLine("usage: Springsling.ScreenTour OUT_DIR [WIDTHxHEIGHT] | --side-by-side BEFORE_DIR AFTER_DIR OUT_DIR | --stages OUT_PNG");
     return 2;
 }
 string folder = Directory.CreateDirectory(args[0]).FullName;
