@@ -15,7 +15,8 @@ namespace Springsling.Game.Screens;
 /// stage plays only once the checker has seen its reference solution win, and pays no coins; one that
 /// breaks a rule or whose solution fails is marked, and can still be opened in the editor. COPY puts a
 /// stage on the clipboard as one line of text; PASTE adds the stage such a line holds, or says in one
-/// line why it cannot. Up and Down move the pick, Enter plays it; the list scrolls with the pick.
+/// line why it cannot. Up and Down move the pick, Enter plays it; the list scrolls with the pick, and the
+/// mouse wheel scrolls it a row a notch, the pick staying on a row in view.
 /// </summary>
 public sealed class UIMyLevels : Behaviour
 {
@@ -67,6 +68,12 @@ public sealed class UIMyLevels : Behaviour
             _picked = Math.Clamp(_picked + (input.WasPressed(GameKey.Up) ? -1 : 1), 0, _stages.Count - 1);
             _first = Math.Clamp(_first, _picked - rows.Length + 1, _picked);
             ButtonFeedback.Vibrate();
+        }
+        else if (input.Scroll != 0f && _stages.Count > rows.Length)
+        {
+            // Away from the player shows the rows above, as every list on a desktop scrolls.
+            _first = Math.Clamp(_first - (int)MathF.Round(input.Scroll), 0, _stages.Count - rows.Length);
+            _picked = Math.Clamp(_picked, _first, _first + rows.Length - 1);
         }
         else if (input.WasPressed(GameKey.Tap) && _stages.Count > 0)
         {

@@ -34,6 +34,22 @@ public sealed class UIMyLevelsTests : IDisposable
         return GameServices.Clipboard;
     }
 
+    [Theory]
+    [InlineData(-1f, 1, 1)]   // a notch towards the player shows the next row; the pick moves into view
+    [InlineData(-9f, 2, 2)]   // never past the last row
+    [InlineData(1f, 0, 0)]    // nothing above the first
+    public void The_wheel_scrolls_a_list_longer_than_the_screen_and_keeps_the_pick_in_view(float notches, int first, int picked)
+    {
+        var run = Start(1, 2, 3, 4, 5, 6, 7, 8);
+        var levels = Levels(run);
+        // The files are stage1.json to stage8.json: listed in that order.
+        var names = Enumerable.Range(1, 8).Select(n => StageFile.Read(StageLibrary.FileOf(AssetCatalog.PackagedRoot, n)).name).ToArray();
+        run.Host.Scroll(notches);
+        run.Host.Frame();
+        Assert.Equal(names[first], levels.rows[0].name.Text);
+        Assert.True(levels.rows[picked - first].ring.ActiveSelf);
+    }
+
     [Fact]
     public void Copy_then_paste_of_a_damaged_line_says_why_in_one_line_and_a_good_line_adds_a_row()
     {
