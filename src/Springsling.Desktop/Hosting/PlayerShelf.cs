@@ -17,8 +17,19 @@ internal static class PlayerShelf
     private static readonly SearchOptions Light = new(AllGreenSamples: 16, RandomSamples: 24, FewestCandidates: 8,
         Workers: Math.Max(1, Environment.ProcessorCount / 2));
 
+    /// <summary>The file beside the save where verdicts are kept from one start to the next.</summary>
+    public const string VERDICTS_FILE = "stage-verdicts.json";
+
     public static PlayerStages Open(string dataDirectory) =>
-        new(Path.Combine(dataDirectory, PlayerStages.FOLDER), Check, file => OpenEditor(file, dataDirectory));
+        new(Path.Combine(dataDirectory, PlayerStages.FOLDER), Check, file => OpenEditor(file, dataDirectory),
+            new VerdictFile(Path.Combine(dataDirectory, VERDICTS_FILE), Build));
+
+    /// <summary>
+    /// This build of the game and of the checker: a verdict from another build is measured again, since
+    /// a change to either may play a stage differently.
+    /// </summary>
+    private static string Build =>
+        typeof(StageData).Assembly.ManifestModule.ModuleVersionId.ToString("N") + typeof(StageSearch).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
     /// <summary>The checker's verdict: whether the reference solution wins, and the figures in one line.</summary>
     public static StageVerdict Check(StageData stage, CancellationToken cancel)

@@ -38,17 +38,20 @@ public sealed class PlayerStages
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly StageChecker? _checker;
+    private readonly VerdictFile? _kept;
     private readonly Action<string>? _openEditor;
     private readonly Dictionary<string, Task<StageVerdict>> _verdicts = [];
     private readonly CancellationTokenSource _stop = new();
     /// <summary>One stage is measured at a time; the checker spreads its own work over the cores.</summary>
     private Task _queue = Task.CompletedTask;
 
-    public PlayerStages(string folder, StageChecker? checker = null, Action<string>? openEditor = null)
+    /// <param name="kept">Where verdicts measured before are kept across runs; none measures every stage at every start.</param>
+    public PlayerStages(string folder, StageChecker? checker = null, Action<string>? openEditor = null, VerdictFile? kept = null)
     {
         Folder = folder;
         _checker = checker;
         _openEditor = openEditor;
+        _kept = kept;
     }
 
     public string Folder { get; }
@@ -76,10 +79,23 @@ public sealed class PlayerStages
         {
             if (!_verdicts.TryGetValue(key, out var verdict))
             {
-                var checker = _checker;
-                var cancel = _stop.Token;
-                verdict = _queue.ContinueWith(_ => checker(data, cancel), cancel, TaskContinuationOptions.None, TaskScheduler.Default);
-                _queue = verdict.ContinueWith(_ => { }, TaskScheduler.Default);
+                if (_kept?.Find(key) is { } known)
+                {
+                    verdict = Task.FromResult(known);
+                }
+                else
+                {
+                    var checker = _checker;
+                    var kept = _kept;
+                    var cancel = _stop.Token;
+                    verdict = _queue.ContinueWith(_ =>
+                    {
+                        var measured = checker(data, cancel);
+                        kept?.Keep(key, measured);
+                        return measured;
+                    }, cancel, TaskContinuationOptions.None, TaskScheduler.Default);
+                    _queue = verdict.ContinueWith(_ => { }, TaskScheduler.Default);
+                }
                 _verdicts[key] = verdict;
             }
             return verdict;
