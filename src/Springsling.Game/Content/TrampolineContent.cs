@@ -60,6 +60,8 @@ public static class TrampolineContent
     public static readonly Vector3 TriggerCenter = new(0f, 0.8f, 0f);
 
     public static readonly LayerMask AimLayers = LayerMask.Of(GameLayers.TRAMPOLINE, GameLayers.OBSTACLE);
+    /// <summary>The sling's line is judged at the release, so it also meets the movers where they stand then.</summary>
+    public static readonly LayerMask ThrowLayers = LayerMask.Of(GameLayers.TRAMPOLINE, GameLayers.OBSTACLE, GameLayers.MOVER);
     public static readonly LayerMask FloorLayers = LayerMask.Of(GameLayers.FLOOR, GameLayers.OBSTACLE);
 
     public static readonly Color BadAim = Color.FromHex("#E8101E");

@@ -2,7 +2,9 @@ namespace Springsling.Game.Foundation;
 
 /// <summary>
 /// The game's object layers, from 8 up (below that the engine's own). Ray casts pick what they may hit by
-/// these: a trampoline's aim meets trampolines and obstacles, a carried trampoline looks for floor.
+/// these: a trampoline's aim meets trampolines and obstacles, a carried trampoline looks for floor. Movers
+/// have a layer of their own: the aims and the placement freeze when the arrangement ends, whenever that
+/// is, so they leave movers out (the sling's forecast times them at the release instead).
 /// </summary>
 public static class GameLayers
 {
@@ -11,6 +13,7 @@ public static class GameLayers
     public const int TRAMPOLINE = 10;
     public const int BALL = 11;
     public const int RAGDOLL = 12;
+    public const int MOVER = 13;
 }
 
 /// <summary>

@@ -39,10 +39,16 @@ public sealed class StageElementTests : IDisposable
         bool firstGreen = !replay.Run.Scene.FindAll<Trampoline>()[0].isDie;
         var sling = replay.Run.Scene.FindFirst<SlingMovement>()!;
         bool slingGreen = sling.lineRenderer!.Color == sling.colors[1];
+        return (Land(replay, stage) == UISTATE.WIN, firstGreen, slingGreen);
+    }
+
+    /// <summary>After the launch: the gauge tapped at the reference's angle if the character gets to the finish, and the result panel's state.</summary>
+    private static UISTATE Land(StageReplay replay, StageData stage)
+    {
         var game = replay.Run.Game;
         replay.Run.Host.RunUntil(() => replay.Run.Scene.Clock.TimeScale < 1f || !game.IsGameplay, 20);
         if (game.IsGameplay) replay.TapGauge(stage.referenceSolution.tapAngle);
-        return (replay.Finish() == UISTATE.WIN, firstGreen, slingGreen);
+        return replay.Finish();
     }
 
     /// <summary>
@@ -196,6 +202,51 @@ public sealed class StageElementTests : IDisposable
         Assert.True(firstGreen);
         Assert.Equal(wins, won);
         Assert.Equal(wins, slingGreen);
+    }
+
+    /// <summary>
+    /// The aims freeze when the arrangement ends, whenever the player ends it; a mover standing on a line
+    /// at that moment must not take the aim, or the same play wins or loses by how long the arranging took
+    /// (on a smaller window the drags take fewer frames). The block of the test above stands on the first
+    /// line one second into its cycle; the release at the start of a cycle, with the block away, wins.
+    /// </summary>
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    public void A_mover_on_a_line_when_the_arrangement_ends_leaves_the_aim_good(int width, int height)
+    {
+        var stage = Stage(s => s["movers"] = Items("""{ "width": 8, "length": 4, "height": 12, "path": [ { "x": -10, "z": 74 }, { "x": 50, "z": 74 } ], "period": 4 }"""));
+        var solution = stage.referenceSolution;
+        var replay = StageReplay.AtMenu(1, data: stage, screenWidth: width, screenHeight: height);
+        replay.EnterLevel();
+        foreach (var spot in solution.trampolines) replay.Place(spot);
+        var block = replay.Run.Scene.FindFirst<Mover>()!.Transform;
+        Assert.True(replay.Run.Host.RunUntil(() => MathF.Abs(block.Position.X - 20f) < 1f, 5), "the block never came onto the line");
+
+        replay.EndArrangement();
+        var first = replay.Run.Scene.FindAll<Trampoline>()[0];
+        replay.PullSling(solution.slingX, solution.slingZ, solution.releasePhase);
+
+        Assert.False(first.isDie, "the first aim froze red with the block on it");
+        Assert.Equal(solution.trampolines[1].x, first.Target.X, 0.01f);
+        Assert.Equal(UISTATE.WIN, Land(replay, stage));
+    }
+
+    /// <summary>Likewise a trampoline dropped where a block passes (here slowly, so it is still there at the drop) stands on the floor.</summary>
+    [Fact]
+    public void A_trampoline_dropped_under_a_passing_mover_stands_where_it_was_dropped()
+    {
+        var stage = Stage(s => s["movers"] = Items("""{ "width": 16, "length": 8, "height": 12, "path": [ { "x": -10, "z": 74 }, { "x": 50, "z": 74 } ], "period": 20 }"""));
+        var replay = StageReplay.AtMenu(1, data: stage);
+        replay.EnterLevel();
+        var trampoline = replay.Place(new StageSpot { x = 30f, z = 60f });
+        var block = replay.Run.Scene.FindFirst<Mover>()!.Transform;
+        Assert.True(replay.Run.Host.RunUntil(() => MathF.Abs(block.Position.X - 30f) < 1f, 20), "the block never came by");
+
+        replay.Finger.DragTrampoline(trampoline.Transform, new System.Numerics.Vector3(0f, 0f, 14f));
+
+        Assert.Equal(74f, trampoline.Transform.Position.Z, 0.01f);
+        Assert.True(trampoline.isPlaced);
     }
 
     [Theory]

@@ -83,7 +83,7 @@ public static class PlayerContent
         movement.character = character.Transform;
         movement.rb = character.rb;
         movement.anim = character.anim;
-        movement.layer = TrampolineContent.AimLayers;
+        movement.layer = TrampolineContent.ThrowLayers;
         movement.colors = [TrampolineContent.BadAim, TrampolineContent.GoodAim];
         movement.tubeRenderLeft = sling.BandLeft;
         movement.tubeRenderRight = sling.BandRight;

@@ -10,7 +10,7 @@ namespace Springsling.Game.Content.Stages;
 
 /// <summary>
 /// The stage elements beyond floors: walls, low pads, obstacles of each shape, movers and the trampolines
-/// the stage places itself. Everything that ends a flight is tagged "Obstacle" on the obstacle layer.
+/// the stage places itself. Everything that ends a flight is tagged "Obstacle", on the obstacle layer (movers on their own).
 /// </summary>
 internal static class StageElements
 {
@@ -57,6 +57,7 @@ internal static class StageElements
     public static void Mover(Transform parent, StageMover data, string colour, string trim)
     {
         var mover = Solid("Mover", parent, new Vector3(data.path[0].x, 0f, data.path[0].z), data.yaw);
+        mover.Layer = GameLayers.MOVER;
         Shape(mover, data.shape, data.width, data.length, data.height, colour, trim);
         // Kinematic: it moves only with its transform, and a flying character still meets it.
         mover.AddComponent<Rigidbody>().IsKinematic = true;
