@@ -157,9 +157,9 @@ public sealed class UIManager : SceneSingleton<UIManager>
         yield return LoadPanel("Shop", p => shop = p);
         yield return LoadPanel("Settings", p => settings = p);
         yield return LoadPanel("Win", p => win = p);
-        yield return LoadPanel("Lose", p => lose = p);
-        yield return LoadPanel("Worlds", p => worlds = p);
-        yield return LoadPanel("MyLevels", p => myLevels = p);
+        // The world map and MY LEVELS come on top of the classic panels: they load beside the lose panel, in the
+        // same physics step, so the start-up takes no longer for them.
+        yield return LoadTogether(LoadPanel("Lose", p => lose = p), LoadPanel("Worlds", p => worlds = p), LoadPanel("MyLevels", p => myLevels = p));
         AddLoadingBar(0.1f);
         yield return LoadPanel("Leave", p => leave = p);
         yield return LoadPanel("Transition", p => transition = p);
@@ -283,6 +283,14 @@ public sealed class UIManager : SceneSingleton<UIManager>
     /// <summary>Loads a panel under the canvas, hidden unless <paramref name="active"/>, into its field.</summary>
     private IEnumerator LoadPanel(string name, Action<GameObject?> store, bool active = false) =>
         PreLoader.Load(Const.UI_PATH + name, store, canvas, active);
+
+    /// <summary>Runs the loads side by side and ends once all have: loads that finish in the same step add their copies in the order given.</summary>
+    private IEnumerator LoadTogether(params IEnumerator[] loads)
+    {
+        var running = loads.Select(StartRoutine).ToList();
+        foreach (var load in running)
+            if (!load.IsDone) yield return load;
+    }
 
     private static T? Fetch<T>(GameObject? panel, string name) where T : class
     {

@@ -47,6 +47,19 @@ public sealed class UIManagerTests
     }
 
     [Fact]
+    public void The_menu_shows_once_the_loading_steps_and_the_two_pauses_have_passed_however_many_panels_there_are()
+    {
+        // A physics step a frame: 37 steps of loading, the 1 s pause and the 0.4 s fade make 2.14 s; the switch
+        // lands in the frame after, a frame may go to rounding.
+        const double FRAME = 0.02;
+        var run = new GameRun(frameSeconds: FRAME);
+
+        Assert.True(run.Host.RunUntil(() => run.Panel("MainMenu") is { ActiveSelf: true }, 10), "the start-up never ended");
+
+        Assert.InRange(run.Scene.Clock.Time, 2.14, 2.14 + 2 * FRAME);
+    }
+
+    [Fact]
     public void Panels_are_hidden_after_loading_and_the_loading_screen_goes_when_the_menu_shows()
     {
         var run = new GameRun();
