@@ -27,7 +27,7 @@ public sealed class WinPanelWindowTests : IDisposable
     {
         using var window = new SceneSnapshots(WIDTH, HEIGHT, _ => { });
         var near = WinWithTap(window, tapAngle: 50f, "near.png");
-        var far = WinWithTap(window, tapAngle: 10f, "far.png");
+        var far = WinWithTap(window, tapAngle: 30f, "far.png");
 
         Assert.NotEqual(near.Digit, far.Digit);
         foreach (var win in new[] { near, far })

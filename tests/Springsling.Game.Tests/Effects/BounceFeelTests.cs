@@ -64,7 +64,7 @@ public sealed class BounceFeelTests
     {
         var flight = FlightRun.ReadyToLaunch().Shoot(0f, -8f).ReachFinish();
         var glows = flight.Level.GetComponentsInChildren<GoalGlow>();
-        var usual = glows.ToDictionary(g => g.Name, g => g.surface!.Material!.Color);
+        var usual = glows.Select(g => g.surface!.Material!.Color).ToArray();
         Assert.DoesNotContain(glows, g => g.IsLit);
 
         flight.Finish.Jump(30f);
@@ -74,12 +74,13 @@ public sealed class BounceFeelTests
         Assert.Equal(["Goal5"], glows.Where(g => g.IsLit).Select(g => g.Name));
         Assert.Equal(["Goal5"], glows.Where(g => g.frame!.ActiveSelf).Select(g => g.Name));
         var lit = glows.Single(g => g.IsLit).surface!.Material!;
-        Assert.True(lit.Color.G > usual["Goal5"].G || lit.Color.B > usual["Goal5"].B, $"the landed zone is not brighter: {lit.Color}");
+        var unlit = usual[Array.FindIndex(glows, g => g.IsLit)];
+        Assert.True(lit.Color.G > unlit.G || lit.Color.B > unlit.B, $"the landed zone is not brighter: {lit.Color}");
         Assert.NotEqual(Color.Black, lit.Emission);
 
         flight.Run.LoadLevel(1);
         var fresh = flight.Game.LevelController!.GetComponentsInChildren<GoalGlow>();
         Assert.DoesNotContain(fresh, g => g.IsLit || g.frame!.ActiveSelf);
-        Assert.All(fresh, g => Assert.Equal((usual[g.Name], Color.Black), (g.surface!.Material!.Color, g.surface.Material.Emission)));
+        Assert.Equal(usual.Select(c => (c, Color.Black)), fresh.Select(g => (g.surface!.Material!.Color, g.surface.Material.Emission)));
     }
 }

@@ -10,7 +10,7 @@ namespace Springsling.Game.Tests.Gameplay;
 
 public sealed class FinishTrampolineTests
 {
-    /// <summary>Stage 1 (finish at z 160, goals 1 to 9 from 180 to 295) with the character come to rest on the finish.</summary>
+    /// <summary>Stage 1 (finish at z 160, goals 1 2 3 4 5 4 3 2 2 from 180 to 295) with the character come to rest on the finish.</summary>
     private static FlightRun OnFinish(Action<GameManager>? variant = null)
     {
         var flight = FlightRun.ReadyToLaunch();
@@ -42,7 +42,7 @@ public sealed class FinishTrampolineTests
     }
 
     [Theory]
-    [InlineData(0f, 130f, 9)]
+    [InlineData(0f, 130f, 2)]
     [InlineData(30f, 77.5f, 5)]
     [InlineData(60f, 25f, 1)]
     public void The_last_jump_lands_straight_ahead_by_power_and_the_goal_under_it_sets_the_multiplier(float power, float ahead, int digit)
@@ -242,7 +242,7 @@ public sealed class FinishTrampolineTests
 
         var goals = flight.Level.GetComponentsInChildren<BoxCollider>().Where(c => c.CompareTag("Finish")).ToArray();
 
-        Assert.Equal(Enumerable.Range(1, 9), goals.Select(g => FinishTrampoline.GoalDigit(g.Name)!.Value));
+        Assert.Equal([1, 2, 3, 4, 5, 4, 3, 2, 2], goals.Select(g => FinishTrampoline.GoalDigit(g.Name)!.Value));
         var labels = flight.Level.GetComponentsInChildren<Engine.UI.Label>();
         foreach (var goal in goals)
         {

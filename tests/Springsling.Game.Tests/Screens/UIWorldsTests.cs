@@ -57,11 +57,11 @@ public sealed class UIWorldsTests
     public void Tiles_show_locked_open_and_won_with_the_best_digit_over_the_top_digit()
     {
         var run = ScreenRun.Start(r => r.level = 3);
-        run.Game.Best.RecordWin(run.Save, 1, 6);
+        run.Game.Best.RecordWin(run.Save, 1, 4);
         run.Open(UISTATE.WORLDS);
         var tiles = Map(run).tiles;
 
-        Assert.Equal(("6/9", true, false), (tiles[0].best.Text, tiles[0].wonIcon.GameObject.ActiveSelf, tiles[0].lockIcon.GameObject.ActiveSelf));
+        Assert.Equal(("4/" + TopDigit(1), true, false), (tiles[0].best.Text, tiles[0].wonIcon.GameObject.ActiveSelf, tiles[0].lockIcon.GameObject.ActiveSelf));
         Assert.Equal(("-/" + TopDigit(2), true), (tiles[1].best.Text, tiles[1].wonIcon.GameObject.ActiveSelf));
         Assert.Equal((false, false), (tiles[2].wonIcon.GameObject.ActiveSelf, tiles[2].lockIcon.GameObject.ActiveSelf));
         Assert.All(tiles[3..], t => Assert.True(t.lockIcon.GameObject.ActiveSelf));
