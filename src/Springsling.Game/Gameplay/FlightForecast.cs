@@ -14,6 +14,13 @@ namespace Springsling.Game.Gameplay;
 internal static class FlightForecast
 {
     private const int SAMPLES_PER_HOP = 32;
+    /// <summary>
+    /// Seconds the forecast may be out by: the throw's flight and each settle onto a bed are estimated, and a
+    /// release at the edge of a clear moment could still meet the mover. The mover is looked at this much
+    /// earlier and later as well, so a green line always arrives.
+    /// </summary>
+    private const float TIMING_SLACK = 0.08f;
+    private static readonly float[] Slack = [-TIMING_SLACK, 0f, TIMING_SLACK];
 
     public static bool MeetsMover(Scene scene, Trampoline first, float throwSeconds, float bounceSpeed)
     {
@@ -36,7 +43,10 @@ internal static class FlightForecast
                 var point = Vector3.Lerp(from, to, s) + Vector3.UnitY * (Trampoline.JUMP_POWER * 4f * s * (1f - s));
                 foreach (var mover in movers)
                 {
-                    if (Touches(mover, point, time + s * duration, current.clearance)) return true;
+                    foreach (float slack in Slack)
+                    {
+                        if (Touches(mover, point, time + s * duration + slack, current.clearance)) return true;
+                    }
                 }
             }
             time += duration;

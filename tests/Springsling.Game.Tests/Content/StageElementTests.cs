@@ -182,10 +182,12 @@ public sealed class StageElementTests : IDisposable
     /// <summary>
     /// A block shuttles along z 74 from x -10 to 50 and back every 4 s, crossing the first line at x 20
     /// twice a cycle. The lines are green at the launch whatever the moment; the release decides, and the
-    /// sling's line, held pulled, shows which moments win.
+    /// sling's line, held pulled, shows which moments win, even just before the block comes (0.168: the
+    /// forecast's estimate of the flight's timing must leave room for its error).
     /// </summary>
     [Theory]
     [InlineData(0.0f, true)]
+    [InlineData(0.168f, false)]
     [InlineData(0.2f, false)]
     [InlineData(0.5f, true)]
     [InlineData(0.7f, false)]
