@@ -36,7 +36,8 @@ public static class StageSearch
 {
     /// <summary>A spare this far from every line of the chain is met by none of its aims, hops or the throw.</summary>
     private const float PARK_CLEAR = 7f;
-    private const float PARK_APART = 11f;
+    /// <summary>The game pushes a trampoline dropped nearer another than this out to this distance, off the spot the play names.</summary>
+    private const float PARK_APART = OpenGround.SPACING;
 
     public static StageFigures Measure(int number, string name, StageData stage, SearchOptions? options = null, CancellationToken cancel = default)
     {

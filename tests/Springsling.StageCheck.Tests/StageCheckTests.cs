@@ -2,6 +2,7 @@ using Springsling.Autoplay;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Flow;
 using Springsling.Game.Foundation;
+using Springsling.Game.Gameplay;
 using Springsling.Game.Testing;
 using Springsling.StageLab;
 
@@ -87,13 +88,14 @@ public sealed class StageCheckTests
     [Theory]
     [InlineData(1, 2, 0)]
     [InlineData(2, 2, 1)]
+    [InlineData(1, 2, 3)]   // three spares to park: each must keep the game's spacing from the others
     public void The_search_finds_the_fewest_trampolines_that_win(int number, int fewest, int spares)
     {
         // Spare trampolines, parked by the floor's left edge, aiming off it, leave the fewest as it was.
         var stage = StageFile.Read(Shipped(number));
         stage.trampolineCount += spares;
         stage.referenceSolution.trampolines = [.. stage.referenceSolution.trampolines,
-            .. Enumerable.Range(0, spares).Select(i => new StageSpot { x = -26f, z = 28f + 11f * i, facing = -1 })];
+            .. Enumerable.Range(0, spares).Select(i => new StageSpot { x = -26f, z = 28f + OpenGround.SPACING * i, facing = -1 })];
 
         var figures = StageSearch.Measure(number, "Stage" + number, stage, Quick);
 
