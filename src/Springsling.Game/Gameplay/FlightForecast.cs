@@ -8,7 +8,7 @@ namespace Springsling.Game.Gameplay;
 
 /// <summary>
 /// Where the character will be, and when, if the sling is let go now: the throw onto the first trampoline,
-/// a settle onto each bed's centre, then each hop along the trampolines' aims at the bounce speed. It tells
+/// a settle onto its bed's centre, then each hop along the trampolines' aims at the bounce speed. It tells
 /// whether that flight meets a mover, which the aim lines, drawn where the movers stand now, cannot show.
 /// </summary>
 internal static class FlightForecast
@@ -27,15 +27,15 @@ internal static class FlightForecast
         var movers = scene.FindAll<Mover>();
         if (movers.Count == 0 || !(bounceSpeed > 0f)) return false;
         var trampolines = scene.FindAll<Trampoline>();
-        float settle = TrampolineContent.TriggerSize.X / 2f / bounceSpeed;
-        float time = throwSeconds;
+        // The throw comes into the first trampoline's trigger and settles onto its bed's centre; a hop
+        // then runs from bed centre to bed centre, the trigger's pull onto the centre included.
+        float time = throwSeconds + TrampolineContent.TriggerSize.X / 2f / bounceSpeed;
         Trampoline? current = first;
         // Aims run forward, so a chain visits each trampoline once at most.
         for (int hop = 0; hop <= trampolines.Count && current is not null; hop++)
         {
             var from = current.Transform.Position;
             var to = current.Target;
-            time += settle;
             float duration = Vector3.Distance(from, to) / bounceSpeed;
             for (int i = 0; i <= SAMPLES_PER_HOP; i++)
             {

@@ -207,6 +207,36 @@ public sealed class StageElementTests : IDisposable
     }
 
     /// <summary>
+    /// Along a long chain the forecast must keep time with the flight: a hop runs from bed centre to bed
+    /// centre, the trigger's pull onto the centre included, so it adds no settle of its own. Stage 1 made
+    /// long: four trampolines zigzag to a finish at (0, 275), and the block shuttles across the last hop at
+    /// z 250. Let go at 0.861 of its cycle the character meets it, and the sling's line must say so.
+    /// </summary>
+    [Theory]
+    [InlineData(0.861f, false)]
+    [InlineData(0.95f, true)]
+    public void Along_a_long_chain_the_sling_line_times_a_mover_on_the_last_hop(float releasePhase, bool wins)
+    {
+        var stage = Stage(s =>
+        {
+            s["floors"] = Items("""{ "x": 0, "z": 122.5, "width": 90, "length": 285 }""");
+            s["obstacles"] = new JsonArray();
+            s["finish"] = JsonNode.Parse("""{ "x": 0, "z": 275, "facing": 1 }""");
+            s["trampolineCount"] = 4;
+            s["movers"] = Items("""{ "width": 8, "length": 4, "height": 12, "path": [ { "x": -10, "z": 250 }, { "x": 50, "z": 250 } ], "period": 4 }""");
+            var solution = s["referenceSolution"]!;
+            solution["trampolines"] = Items("""{ "x": 0, "z": 45, "facing": 1 }""", """{ "x": 40.26, "z": 102.5, "facing": -1 }""",
+                """{ "x": 0, "z": 160, "facing": 1 }""", """{ "x": 40.26, "z": 217.5, "facing": -1 }""");
+            solution["releasePhase"] = releasePhase;
+        });
+
+        var (won, _, slingGreen) = PlayReference(stage);
+
+        Assert.Equal(wins, won);
+        Assert.Equal(wins, slingGreen);
+    }
+
+    /// <summary>
     /// The aims freeze when the arrangement ends, whenever the player ends it; a mover standing on a line
     /// at that moment must not take the aim, or the same play wins or loses by how long the arranging took
     /// (on a smaller window the drags take fewer frames). The block of the test above stands on the first
