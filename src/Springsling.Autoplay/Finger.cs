@@ -10,7 +10,9 @@ namespace Springsling.Autoplay;
 
 /// <summary>
 /// The player's finger on the running game's screen, in pixels: presses where the main camera shows an
-/// object, drags a little each frame as a finger does, and taps the trampolines' turn buttons. It never
+/// object, drags a little each frame as a finger does, and taps the trampolines' turn buttons. Like a
+/// mouse over the window it touches whole pixels only, columns 0 to width - 1 and, counted up from the
+/// bottom, rows 1 to height, so nothing it does needs more than a player's pointer can hold. It never
 /// leaves the screen: a drag towards a point past the edge stops at the edge, as a finger on the glass
 /// does, and <see cref="HeldAtEdge"/> counts such drags.
 /// </summary>
@@ -33,13 +35,19 @@ public sealed class Finger(GameRun run)
 
     public float ScreenHeight => Scene.Screen.Height;
 
-    public bool OnScreen(Vector2 point) => point.X >= 0f && point.Y >= 0f && point.X <= ScreenWidth && point.Y <= ScreenHeight;
+    /// <summary>Whether a pointer can be at <paramref name="point"/>, give or take the half pixel it is rounded by.</summary>
+    public bool OnScreen(Vector2 point) =>
+        point.X >= -0.5f && point.Y >= 0.5f && point.X < ScreenWidth - 0.5f && point.Y < ScreenHeight + 0.5f;
 
     /// <summary>Drags that were held at the screen's edge short of where they were aimed.</summary>
     public int HeldAtEdge { get; private set; }
 
-    /// <summary>The point of the screen nearest <paramref name="point"/>.</summary>
-    public Vector2 OntoScreen(Vector2 point) => Vector2.Clamp(point, Vector2.Zero, new Vector2(ScreenWidth, ScreenHeight));
+    /// <summary>The pixel of the screen nearest <paramref name="point"/>.</summary>
+    public Vector2 OntoScreen(Vector2 point) =>
+        Vector2.Clamp(Pixel(point), new Vector2(0f, 1f), new Vector2(ScreenWidth - 1f, ScreenHeight));
+
+    /// <summary>The whole pixel a pointer aimed at <paramref name="point"/> lands on.</summary>
+    public static Vector2 Pixel(Vector2 point) => new(MathF.Round(point.X), MathF.Round(point.Y));
 
     /// <summary>
     /// Presses at <paramref name="from"/>, moves towards <paramref name="to"/> over several frames and,
@@ -48,6 +56,10 @@ public sealed class Finger(GameRun run)
     public void Drag(Vector2 from, Vector2 to, bool release = true)
     {
         Expect.True(OnScreen(from), $"a press off the {ScreenWidth:0} x {ScreenHeight:0} screen, at ({from.X:0}, {from.Y:0}) px");
+        // The press lands on the nearest pixel and the drag keeps its length in whole pixels from there.
+        var press = OntoScreen(from);
+        to = press + Pixel(to - from);
+        from = press;
         if (!OnScreen(to))
         {
             to = OntoScreen(to);
@@ -58,7 +70,7 @@ public sealed class Finger(GameRun run)
         int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / DRAG_STEP));
         for (int i = 1; i <= steps; i++)
         {
-            run.Host.PointerMove(Vector2.Lerp(from, to, (float)i / steps));
+            run.Host.PointerMove(Pixel(Vector2.Lerp(from, to, (float)i / steps)));
             run.Host.Frame();
         }
         if (!release) return;
@@ -75,7 +87,8 @@ public sealed class Finger(GameRun run)
         {
             var left = goal - trampoline.Position;
             var pixels = new Vector2(left.X, left.Z) / TrampolineMovement.DRAG_UNITS_PER_SCREEN * ScreenWidth;
-            if (pixels.Length() < 0.01f) return;
+            // Within half a pixel either way is as near as a pointer gets.
+            if (MathF.Abs(pixels.X) <= 0.5f && MathF.Abs(pixels.Y) <= 0.5f) return;
             var from = PressPointOn(trampoline);
             Drag(from, from + pixels * MathF.Min(1f, Room(from, pixels)));
         }
@@ -88,7 +101,7 @@ public sealed class Finger(GameRun run)
     public void TapTurnButton(Transform trampoline)
     {
         var button = trampoline.GetComponentInChildren<Trampoline>()!.rotate!;
-        run.Host.Tap(ScreenPointOf(button.Transform.Position));
+        run.Host.Tap(OntoScreen(ScreenPointOf(button.Transform.Position)));
         run.Host.RunFrames(2);
     }
 
@@ -111,7 +124,7 @@ public sealed class Finger(GameRun run)
     {
         var pixels = -new Vector2(offset.X, offset.Z) / CAMERA_PAN_PER_SCREEN * ScreenWidth;
         // A pan longer than the screen allows is made of several strokes, as a finger does.
-        for (int stroke = 0; stroke < MAX_STROKES && pixels.Length() > 0.01f / CAMERA_PAN_PER_SCREEN * ScreenWidth; stroke++)
+        for (int stroke = 0; stroke < MAX_STROKES && pixels.Length() > 0.5f; stroke++)
         {
             var from = OpenFloorPoint();
             var move = pixels * MathF.Min(1f, Room(from, pixels));
@@ -124,10 +137,10 @@ public sealed class Finger(GameRun run)
     private float Room(Vector2 from, Vector2 move)
     {
         float share = 1f;
-        if (move.X > 0f) share = MathF.Min(share, (ScreenWidth - from.X) / move.X);
+        if (move.X > 0f) share = MathF.Min(share, (ScreenWidth - 1f - from.X) / move.X);
         if (move.X < 0f) share = MathF.Min(share, -from.X / move.X);
         if (move.Y > 0f) share = MathF.Min(share, (ScreenHeight - from.Y) / move.Y);
-        if (move.Y < 0f) share = MathF.Min(share, -from.Y / move.Y);
+        if (move.Y < 0f) share = MathF.Min(share, (1f - from.Y) / move.Y);
         return share;
     }
 

@@ -47,7 +47,7 @@ public static class ScreenRun
     {
         run.Scene.Roots.First(r => r.Name == "Canvas").GetComponent<Canvas>()!.Layout();
         var rect = RectTransform.Of(element.GameObject);
-        run.Host.Tap(rect.LocalToScreenPoint(rect.Rect.Center));
+        run.Host.Tap(Finger.Pixel(rect.LocalToScreenPoint(rect.Rect.Center)));
     }
 
     /// <summary>The desktop's Escape for one frame: the back key and the desktop's cancel together.</summary>

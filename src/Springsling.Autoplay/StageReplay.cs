@@ -127,7 +127,10 @@ public sealed class StageReplay
         if (trampoline.LocalScale.X != spot.facing) Finger.TapTurnButton(trampoline);
         Expect.Equal(spot.facing, trampoline.LocalScale.X, $"facing of trampoline {before}");
         Finger.DragTrampoline(trampoline, goal - trampoline.Position);
-        Expect.True(Vector3.Distance(goal, trampoline.Position) < 0.01f, $"trampoline {before} ended at {trampoline.Position}, not {goal}");
+        // Half a pixel of drag either way is as near as the finger's whole pixels come.
+        float halfPixel = TrampolineMovement.DRAG_UNITS_PER_SCREEN / Finger.ScreenWidth * 0.5f;
+        var miss = goal - trampoline.Position;
+        Expect.True(MathF.Abs(miss.X) <= halfPixel + 0.001f && MathF.Abs(miss.Z) <= halfPixel + 0.001f, $"trampoline {before} ended at {trampoline.Position}, not {goal}");
         return trampoline.GetComponent<TrampolineMovement>()!;
     }
 
@@ -167,7 +170,9 @@ public sealed class StageReplay
         // Held still a moment, as a finger settles: the aim follows the sling's last position.
         Run.Host.RunFrames(3);
         var pulled = sling.Transform.Position;
-        Expect.True(Vector2.Distance(new Vector2(pulled.X, pulled.Z), new Vector2(x, z)) < 0.01f, $"the sling was pulled to {pulled}");
+        // The finger lands on whole pixels: the pull is as near as a pixel's worth allows.
+        float pixel = SlingReach.PullPerPixel(Finger.ScreenWidth, from.Y);
+        Expect.True(Vector2.Distance(new Vector2(pulled.X, pulled.Z), new Vector2(x, z)) <= pixel, $"the sling was pulled to {pulled}");
         WaitForPhase(releasePhase);
         Run.Host.PointerUp();
         Run.Host.Frame();
@@ -199,7 +204,7 @@ public sealed class StageReplay
         Expect.True(Run.Host.RunUntil(() => Scene.Clock.TimeScale < 1f || !Run.Game.IsGameplay, 20), "the character never reached the finish");
         Expect.True(Run.Game.IsGameplay, "the attempt ended before the finish");
         var tap = RectTransform.Of(Hud.tapToJump.GameObject);
-        Run.Host.PointerDown(tap.LocalToScreenPoint(tap.Rect.Center));
+        Run.Host.PointerDown(Finger.OntoScreen(tap.LocalToScreenPoint(tap.Rect.Center)));
         Run.Host.Frame();
         // The press sees the angle of the frame before; let go when that one is the planned angle.
         Expect.True(Run.Host.RunUntil(() => Needle() <= angle + 1f, 2), "the needle never came to the planned angle");

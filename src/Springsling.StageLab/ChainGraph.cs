@@ -207,7 +207,8 @@ internal sealed class ChainGraph
     }
 
     private const float FINE = 0.25f;
-    private const float EDGE_INSET = 0.05f;
+    /// <summary>How far inside an edge a fine place lies: a couple of pixels of a small window, as near as a pointer reliably gets.</summary>
+    private const float EDGE_INSET = 0.3f;
     private const float EDGE_STEP = 1f;
     private static readonly float[] Behind = [0.4f, 1.2f, 2.2f];
 

@@ -70,7 +70,10 @@ public sealed class PlayTestTests
 
         Assert.Equal(UISTATE.WIN, test!.Recorder.Result);
         var recorded = test.Recorder.Winning!;
-        Assert.Equal(spots.Select(s => (s.x, s.z, s.facing)), recorded.trampolines.Select(s => (s.x, s.z, s.facing)));
+        // The finger lands on whole pixels: each trampoline within half a pixel of drag of its spot.
+        Assert.Equal(spots.Select(s => s.facing), recorded.trampolines.Select(s => s.facing));
+        Assert.All(spots.Zip(recorded.trampolines), pair => Assert.True(MathF.Abs(pair.First.x - pair.Second.x) < 0.05f && MathF.Abs(pair.First.z - pair.Second.z) < 0.05f,
+            $"recorded at ({pair.Second.x}, {pair.Second.z}), placed at ({pair.First.x}, {pair.First.z})"));
         Assert.Equal(relay ? [-1] : [], recorded.fixedFacings);
         Assert.Equal(phase, recorded.releasePhase, 0.02f);
         Assert.Equal((Play.slingX, Play.slingZ), (recorded.slingX, recorded.slingZ));

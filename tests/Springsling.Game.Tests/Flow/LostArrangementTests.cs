@@ -11,17 +11,18 @@ namespace Springsling.Game.Tests.Flow;
 public sealed class LostArrangementTests
 {
     /// <summary>Stage 3's reference arrangement (three trampolines), placed through the pointer, and a pull far too short: the attempt is lost.</summary>
-    private static StageReplay LoseStageThree()
+    /// <summary>Stage 3 lost with its reference arrangement, and where that arrangement's trampolines stood.</summary>
+    private static (StageReplay Replay, Vector3[] Stood) LoseStageThree()
     {
         var replay = StageReplay.AtMenu(3);
         var solution = replay.Data.referenceSolution;
         replay.EnterLevel();
-        foreach (var spot in solution.trampolines) replay.Place(spot);
+        var stood = solution.trampolines.Select(spot => replay.Place(spot).Transform.Position).ToArray();
         replay.EndArrangement();
         replay.PullSling(0f, -1.5f);
         Assert.Equal(UISTATE.LOSE, replay.Finish());
         Assert.True(replay.Run.Host.RunUntil(() => !replay.Run.Panel("Transition")!.ActiveSelf, 3), "the transition never ended");
-        return replay;
+        return (replay, stood);
     }
 
     private static UIGameplay Hud(GameRun run) => run.Panel("Gameplay")!.GetComponent<UIGameplay>()!;
@@ -29,7 +30,7 @@ public sealed class LostArrangementTests
     [Fact]
     public void After_a_loss_one_press_puts_every_trampoline_back_where_it_stood_facing_as_it_did()
     {
-        var replay = LoseStageThree();
+        var (replay, stood) = LoseStageThree();
         var run = replay.Run;
         string record = run.Store.GetString(UserData.DATA_KEY);
         Assert.DoesNotContain("trampolines", record);
@@ -45,7 +46,7 @@ public sealed class LostArrangementTests
         Assert.Equal(expected.Length, placed.Length);
         for (int i = 0; i < expected.Length; i++)
         {
-            Assert.Equal(new Vector3(expected[i].x, 0f, expected[i].z), placed[i].Transform.Position, new Vector3Comparer(0.01f));
+            Assert.Equal(stood[i], placed[i].Transform.Position, new Vector3Comparer(0.001f));
             Assert.Equal(new Vector3(expected[i].facing, 1f, 1f), placed[i].Transform.LocalScale);
         }
         Assert.Equal("x0", ui.trampolineCount.Text);
@@ -98,7 +99,7 @@ public sealed class LostArrangementTests
         replay.EnterLevel();
         Assert.False(Hud(replay.Run).lastLayout.GameObject.ActiveInHierarchy);
 
-        var lost = LoseStageThree();
+        var (lost, _) = LoseStageThree();
         lost.EnterLevel();
         var ui = Hud(lost.Run);
         lost.Run.Tap(ui.placeTrampoline);

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Globalization;
+using Springsling.Engine.Platform;
+using Springsling.Engine.Serialization;
+using Springsling.Engine.Storage;
+using Springsling.Game.Flow;
+
+// Wins a stage on the real game with the X pointer, as a player's mouse would: the scripted finger's
+// win with the stage's reference solution is recorded headless at the window's size, then the desktop
+// game is started on a record that has reached the stage and the pointer is moved and pressed over its
+// window on the same clock. Says whether the level was won, from the save the game wrote.
+// Usage (under Xvfb): dotnet run --project tools/Springsling.HandPlay -- STAGE [WIDTHxHEIGHT] [--shot FILE]
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+var words = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
+int shotAt = Array.IndexOf(args, "--shot");
+string? shot = shotAt >= 0 && shotAt + 1 < args.Length ? Path.GetFullPath(args[shotAt + 1]) : null;
+if (shot is not null) words.Remove(args[shotAt + 1]);
+if (words.Count is < 1 or > 2 || !int.TryParse(words[0], out int stage))
+{
+    Console.Error.WriteLine("usage: Springsling.HandPlay STAGE [WIDTHxHEIGHT] [--shot FILE]");
+    return 2;
+}
+var size = (words.Count == 2 ? words[1] : "540x960").Split('x').Select(int.Parse).ToArray();
+int width = size[0], height = size[1];
+
+var track = PointerTrack.Record(stage, width, height);
+double playing = track[^1].Seconds - track[0].Seconds;
+Console.WriteLine($"stage {stage}: the finger's win at {width}x{height} recorded, {track.Count} pointer changes over {playing:0.0} s");
+
+string data = Directory.CreateTempSubdirectory("springsling-handplay-").FullName;
+string save = SaveLocation.Resolve(data);
+using (var store = new SqliteStore(save, new Logger()))
+{
+    store.SetString(UserData.DATA_KEY, PlainJson.Serialize(new UserData { level = stage, tutorial = false }));
+    store.Flush();
+}
+
+// The menu is up well within this after the start, on a loaded machine too.
+const double MENU_BY = 8.0;
+const double AFTER = 7.0;
+var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Springsling.Desktop.dll"));
+foreach (var arg in new[] { "--data-dir", data, "--size", $"{width}x{height}", "--exit-after", (MENU_BY + playing + AFTER + 3).ToString("0.0", CultureInfo.InvariantCulture) })
+    start.ArgumentList.Add(arg);
+if (shot is not null)
+{
+    foreach (var arg in new[] { "--screenshot", shot, "--at", (MENU_BY + playing + AFTER).ToString("0.0", CultureInfo.InvariantCulture) }) start.ArgumentList.Add(arg);
+}
+var clock = Stopwatch.StartNew();
+using var game = Process.Start(start)!;
+_ = game.StandardOutput.ReadToEndAsync();
+_ = game.StandardError.ReadToEndAsync();
+var pointer = XPointer.Over(game.Id, width, height, TimeSpan.FromSeconds(MENU_BY));
+if (pointer is null)
+{
+    Console.Error.WriteLine("the game never showed its window (is there a display?)");
+    game.Kill();
+    return 1;
+}
+pointer.Focus();
+bool? held = null;
+foreach (var change in track)
+{
+    double due = MENU_BY + change.Seconds - track[0].Seconds;
+    while (clock.Elapsed.TotalSeconds < due) Thread.Sleep(1);
+    pointer.Apply(change.Pixels, change.Held, held);
+    held = change.Held;
+}
+game.WaitForExit();
+
+int level;
+using (var store = new SqliteStore(save, new Logger())) level = PlainJson.Deserialize<UserData>(store.GetString(UserData.DATA_KEY))?.level ?? 0;
+bool won = level > stage;
+Console.WriteLine(won ? $"stage {stage}: won with the mouse; the record's level is now {level}" : $"stage {stage}: NOT won with the mouse (the record's level is {level})");
+Directory.Delete(data, recursive: true);
+return won ? 0 : 1;

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+
+/// <summary>The X server's pointer, moved and pressed through xdotool, over one window.</summary>
+internal sealed class XPointer(long window, int left, int top, int width, int height)
+{
+    /// <summary>The visible window of the process <paramref name="pid"/>, once it shows; null if it never does.</summary>
+    public static XPointer? Over(int pid, int width, int height, TimeSpan wait)
+    {
+        var end = DateTime.UtcNow + wait;
+        while (DateTime.UtcNow < end)
+        {
+            var ids = Xdotool("search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (ids.Length > 0)
+            {
+                long window = long.Parse(ids[^1], CultureInfo.InvariantCulture);
+                var geometry = Xdotool("getwindowgeometry", "--shell", ids[^1]).Split('\n')
+                    .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+                return new XPointer(window, geometry["X"], geometry["Y"], width, height);
+            }
+            Thread.Sleep(200);
+        }
+        return null;
+    }
+
+    /// <summary>Moves to <paramref name="pixels"/> (the game's: origin bottom left, y up) and presses or lets go as <paramref name="held"/> says.</summary>
+    public void Apply(Vector2 pixels, bool held, bool? wasHeld)
+    {
+        // The window's pixels run 0 to width - 1 across and, in the game's terms, 1 to height up.
+        int column = Math.Clamp((int)MathF.Round(pixels.X), 0, width - 1);
+        int row = Math.Clamp((int)MathF.Round(height - pixels.Y), 0, height - 1);
+        string x = (left + column).ToString(CultureInfo.InvariantCulture);
+        string y = (top + row).ToString(CultureInfo.InvariantCulture);
+        if (held == wasHeld) Xdotool("mousemove", x, y);
+        else Xdotool("mousemove", x, y, held ? "mousedown" : "mouseup", "1");
+    }
+
+    public void Focus() => Xdotool("windowfocus", window.ToString(CultureInfo.InvariantCulture));
+
+    private static string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var tool = Process.Start(start)!;
+        string output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output;
+    }
+}
