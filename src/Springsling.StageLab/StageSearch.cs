@@ -36,8 +36,12 @@ public static class StageSearch
 {
     /// <summary>A spare this far from every line of the chain is met by none of its aims, hops or the throw.</summary>
     private const float PARK_CLEAR = 7f;
-    /// <summary>The game pushes a trampoline dropped nearer another than this out to this distance, off the spot the play names.</summary>
-    private const float PARK_APART = OpenGround.SPACING;
+    /// <summary>
+    /// The game pushes a trampoline dropped nearer another than its spacing out to that distance, off the
+    /// spot the play names; spares are parked a unit farther apart, since a drag in whole pixels ends a
+    /// hair either side of its spot.
+    /// </summary>
+    public const float PARK_APART = OpenGround.SPACING + 1f;
 
     public static StageFigures Measure(int number, string name, StageData stage, SearchOptions? options = null, CancellationToken cancel = default)
     {

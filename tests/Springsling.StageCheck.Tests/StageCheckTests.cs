@@ -95,13 +95,13 @@ public sealed class StageCheckTests
         var stage = StageFile.Read(Shipped(number));
         stage.trampolineCount += spares;
         stage.referenceSolution.trampolines = [.. stage.referenceSolution.trampolines,
-            .. Enumerable.Range(0, spares).Select(i => new StageSpot { x = -26f, z = 28f + OpenGround.SPACING * i, facing = -1 })];
+            .. Enumerable.Range(0, spares).Select(i => new StageSpot { x = -26f, z = 28f + StageSearch.PARK_APART * i, facing = -1 })];
 
         var figures = StageSearch.Measure(number, "Stage" + number, stage, Quick);
 
         Assert.Equal(fewest, figures.FewestThatWin);
         Assert.Equal(fewest == figures.Budget, figures.BudgetBinds);
-        Assert.True(figures.Reference.Won);
+        Assert.True(figures.Reference.Won, figures.Reference.Fault);
         Assert.InRange(figures.RandomWins, 1, figures.RandomTried);
     }
 

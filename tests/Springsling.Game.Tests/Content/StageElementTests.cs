@@ -260,7 +260,8 @@ public sealed class StageElementTests : IDisposable
         replay.PullSling(solution.slingX, solution.slingZ, solution.releasePhase);
 
         Assert.False(first.isDie, "the first aim froze red with the block on it");
-        Assert.Equal(solution.trampolines[1].x, first.Target.X, 0.01f);
+        // The finger's whole pixels put the second trampoline within a pixel of drag of its spot.
+        Assert.Equal(solution.trampolines[1].x, first.Target.X, TrampolineMovement.DRAG_UNITS_PER_SCREEN / width);
         Assert.Equal(UISTATE.WIN, Land(replay, stage));
     }
 
@@ -277,7 +278,7 @@ public sealed class StageElementTests : IDisposable
 
         replay.Finger.DragTrampoline(trampoline.Transform, new System.Numerics.Vector3(0f, 0f, 14f));
 
-        Assert.Equal(74f, trampoline.Transform.Position.Z, 0.01f);
+        Assert.Equal(74f, trampoline.Transform.Position.Z, 0.05f);   // half a pixel of drag on the 1080 wide screen
         Assert.True(trampoline.isPlaced);
     }
 
