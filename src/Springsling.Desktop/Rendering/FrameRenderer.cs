@@ -22,6 +22,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly RenderTargets _targets = new();
     private readonly UiRenderer _ui;
     private readonly MultisampledView? _smooth;
+    /// <summary>A software rasteriser finishes the cameras' pictures before the frame that shows them (see <see cref="GlDriver.Finish"/>).</summary>
+    private readonly bool _settle;
 
     /// <param name="warn">Where drawing problems are reported.</param>
     /// <param name="samples">Samples per pixel of the 3D view; null for what the GL driver warrants.</param>
@@ -31,6 +33,7 @@ internal sealed class FrameRenderer : IDisposable
         _ui = new UiRenderer(_targets, warn);
         _renderer = new Renderer3D();
         _smooth = MultisampledView.Open(samples);
+        _settle = GlDriver.ThisContextIsSoftware();
     }
 
     public void Draw(Scene scene)
@@ -54,6 +57,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         _collector.Collect(scene);
         var settings = scene.RenderSettings;
+        bool pictures = false;
         foreach (var camera in _collector.Cameras)
         {
             if (camera.TargetTexture is not { } texture) continue;
@@ -62,7 +66,9 @@ internal sealed class FrameRenderer : IDisposable
             _renderer.DrawCamera(camera, _collector, settings);
             Rl.EndTextureMode();
             texture.Drawn = true;
+            pictures = true;
         }
+        if (pictures && _settle) Rl.Finish();
 
         if (covered)
         {

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Springsling.Desktop.Rendering;
@@ -12,7 +11,7 @@ namespace Springsling.Desktop.Rendering;
 internal sealed unsafe class MultisampledView : IDisposable
 {
     private const uint RENDERBUFFER = 0x8D41, FRAMEBUFFER = 0x8D40, READ_FRAMEBUFFER = 0x8CA8, DRAW_FRAMEBUFFER = 0x8CA9;
-    private const uint RGBA_8 = 0x8058, DEPTH_24 = 0x81A6, COLOR_BUFFER_BIT = 0x4000, NEAREST = 0x2600, RENDERER_NAME = 0x1F01;
+    private const uint RGBA_8 = 0x8058, DEPTH_24 = 0x81A6, COLOR_BUFFER_BIT = 0x4000, NEAREST = 0x2600;
 
     private readonly int _samples;
     private readonly delegate* unmanaged<int, uint*, void> _genRenderbuffers;
@@ -45,18 +44,14 @@ internal sealed unsafe class MultisampledView : IDisposable
     /// </summary>
     public static MultisampledView? Open(int? samples = null)
     {
-        int count = samples ?? SamplesFor(RendererOfThisContext());
+        int count = samples ?? SamplesFor(GlDriver.RendererOfThisContext());
         if (count < 2) return null;
         var view = new MultisampledView(count);
         return view.Reachable ? view : null;
     }
 
     /// <summary>Samples per pixel for a GL renderer's name: four on a graphics card, none on a software rasteriser.</summary>
-    public static int SamplesFor(string renderer)
-    {
-        string[] software = ["llvmpipe", "softpipe", "swrast", "SwiftShader", "Software", "GDI Generic"];
-        return software.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase)) ? 0 : 4;
-    }
+    public static int SamplesFor(string renderer) => GlDriver.IsSoftware(renderer) ? 0 : 4;
 
     /// <summary>
     /// The target to draw a <paramref name="width"/> x <paramref name="height"/> view into, made anew when the
@@ -111,11 +106,5 @@ internal sealed unsafe class MultisampledView : IDisposable
         fixed (uint* colour = &_colour) _deleteRenderbuffers(1, colour);
         fixed (uint* depth = &_depth) _deleteRenderbuffers(1, depth);
         _target = null;
-    }
-
-    private static string RendererOfThisContext()
-    {
-        var getString = (delegate* unmanaged<uint, byte*>)GlLibrary.Find("glGetString");
-        return getString is null ? "" : Marshal.PtrToStringUTF8((nint)getString(RENDERER_NAME)) ?? "";
     }
 }

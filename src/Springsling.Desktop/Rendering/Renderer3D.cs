@@ -119,8 +119,13 @@ internal sealed class Renderer3D : IDisposable
                 (MeshCache.LiesFlat(centre, half) ? _ground : _opaque).Add(entry);
             }
         }
+        // Opaque pixels replace what lies behind them: blending them would only cost each one a read of the target.
+        Rl.DrawRenderBatchActive();
+        Rl.DisableColorBlend();
         DrawNearToFar(_opaque);
         DrawNearToFar(_ground);
+        Rl.DrawRenderBatchActive();
+        Rl.EnableColorBlend();
         _showThroughPass.Paint(_showThrough);
         DrawNearToFar(_showThrough);
     }

@@ -76,6 +76,7 @@ internal static unsafe class Rl
     public static void DrawTexturePro(Texture2D t, Rectangle s, Rectangle d, Vector2 o, float a, Color c) { Raylib.DrawTexturePro(t, s, d, o, a, c); Keep((t, s, d, o, a, c), static k => Raylib.DrawTexturePro(k.t, k.s, k.d, k.o, k.a, k.c)); }
     public static void DrawTextEx(Font f, string text, Vector2 p, float size, float spacing, Color c) { Raylib.DrawTextEx(f, text, p, size, spacing, c); Keep((f, text, p, size, spacing, c), static k => Raylib.DrawTextEx(k.f, k.text, k.p, k.size, k.spacing, k.c)); }
 
+    public static void Finish() { GlDriver.Finish(); Keep(GlDriver.Finish); }
     public static void DrawRenderBatchActive() { Rlgl.DrawRenderBatchActive(); Keep(Rlgl.DrawRenderBatchActive); }
     public static void PushMatrix() { Rlgl.PushMatrix(); Keep(Rlgl.PushMatrix); }
     public static void PopMatrix() { Rlgl.PopMatrix(); Keep(Rlgl.PopMatrix); }
@@ -90,6 +91,8 @@ internal static unsafe class Rl
     public static void DepthFunc(uint comparison) { ShowThroughPass.DepthFunc(comparison); Keep(comparison, static c => ShowThroughPass.DepthFunc(c)); }
     public static void EnableDepthMask() { Rlgl.EnableDepthMask(); Keep(Rlgl.EnableDepthMask); }
     public static void DisableDepthMask() { Rlgl.DisableDepthMask(); Keep(Rlgl.DisableDepthMask); }
+    public static void EnableColorBlend() { Rlgl.EnableColorBlend(); Keep(Rlgl.EnableColorBlend); }
+    public static void DisableColorBlend() { Rlgl.DisableColorBlend(); Keep(Rlgl.DisableColorBlend); }
     public static void EnableBackfaceCulling() { Rlgl.EnableBackfaceCulling(); Keep(Rlgl.EnableBackfaceCulling); }
     public static void DisableBackfaceCulling() { Rlgl.DisableBackfaceCulling(); Keep(Rlgl.DisableBackfaceCulling); }
     public static void ActiveTextureSlot(int slot) { Rlgl.ActiveTextureSlot(slot); Keep(slot, static slot => Rlgl.ActiveTextureSlot(slot)); }

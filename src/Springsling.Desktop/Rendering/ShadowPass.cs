@@ -31,6 +31,8 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>This frame's casters, kept between frames so gathering them allocates nothing.</summary>
     private readonly List<(Springsling.Engine.Rendering.Mesh Mesh, Matrix4x4 World)> _casters = [];
     private int _lastPrint;
+    /// <summary>A software rasteriser finishes the map before the view reads it (see <see cref="GlDriver.Finish"/>).</summary>
+    private readonly bool _settle = GlDriver.ThisContextIsSoftware();
 
     public ShadowPass()
     {
@@ -136,6 +138,7 @@ internal sealed class ShadowPass : IDisposable
         Rl.SetCullFace(1);
         Rl.DisableDepthTest();
         Rl.EndTextureMode();
+        if (_settle) Rl.Finish();
         Drawn = true;
     }
 
