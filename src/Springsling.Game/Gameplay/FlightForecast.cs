@@ -13,7 +13,8 @@ namespace Springsling.Game.Gameplay;
 /// </summary>
 internal static class FlightForecast
 {
-    private const int SAMPLES_PER_HOP = 32;
+    /// <summary>Units between the points of a hop looked at: under half the thinnest mover a stage sensibly has, with the character's width.</summary>
+    private const float SAMPLE_SPACING = 1f;
     /// <summary>
     /// Seconds the forecast may be out by: the throw's flight and each settle onto a bed are estimated, and a
     /// release at the edge of a clear moment could still meet the mover. The mover is looked at this much
@@ -36,10 +37,12 @@ internal static class FlightForecast
         {
             var from = current.Transform.Position;
             var to = current.Target;
-            float duration = Vector3.Distance(from, to) / bounceSpeed;
-            for (int i = 0; i <= SAMPLES_PER_HOP; i++)
+            float distance = Vector3.Distance(from, to);
+            float duration = distance / bounceSpeed;
+            int samples = Math.Max(1, (int)MathF.Ceiling(distance / SAMPLE_SPACING));
+            for (int i = 0; i <= samples; i++)
             {
-                float s = (float)i / SAMPLES_PER_HOP;
+                float s = (float)i / samples;
                 var point = Vector3.Lerp(from, to, s) + Vector3.UnitY * (Trampoline.JUMP_POWER * 4f * s * (1f - s));
                 foreach (var mover in movers)
                 {

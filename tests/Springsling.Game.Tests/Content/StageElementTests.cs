@@ -237,6 +237,31 @@ public sealed class StageElementTests : IDisposable
     }
 
     /// <summary>
+    /// The forecast looks along a hop at points a unit apart: a thin bar turning across a long hop fell
+    /// between points spread evenly over it. Stage 28's islands with a bar 26 long and 3 thick turning
+    /// half a turn every 4 s in the first gap, and a chain whose first hop runs 112 units across it: let go
+    /// at 0.962 of the cycle the bar meets the character, and the sling's line must say so.
+    /// </summary>
+    [Fact]
+    public void A_thin_turning_bar_across_a_long_hop_turns_the_sling_line_red_when_it_will_meet_the_character()
+    {
+        var stage = StageFile.Read(StageLibrary.FileOf(AssetCatalog.PackagedRoot, 28));
+        stage.movers = [new StageMover { width = 26f, length = 3f, height = 9f, path = [new StagePoint { x = -4f, z = 100f }], period = 4f, turns = 0.5f }];
+        var solution = stage.referenceSolution;
+        solution.trampolines = [new StageSpot { x = 32.5f, z = 65f, facing = -1 }, new StageSpot { x = -30f, z = 157.5f, facing = 1 }, new StageSpot { x = 32.5f, z = 252.5f, facing = -1 }];
+        (solution.slingX, solution.slingZ) = (-6.41f, -12.22f);
+        solution.releasePhase = 0.962f;
+
+        var replay = StageReplay.AtMenu(28, data: stage);
+        replay.Launch(solution);
+        var sling = replay.Run.Scene.FindFirst<SlingMovement>()!;
+        bool slingGreen = sling.lineRenderer!.Color == sling.colors[1];
+
+        Assert.False(slingGreen);
+        Assert.Equal(UISTATE.LOSE, Land(replay, stage));
+    }
+
+    /// <summary>
     /// The aims freeze when the arrangement ends, whenever the player ends it; a mover standing on a line
     /// at that moment must not take the aim, or the same play wins or loses by how long the arranging took
     /// (on a smaller window the drags take fewer frames). The block of the test above stands on the first
