@@ -1,10 +1,12 @@
 using System.Numerics;
+using Springsling.Engine.Assets;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Rendering;
 using Springsling.Engine.UI;
 using Springsling.Game.Audio;
 using Springsling.Game.Content;
+using Springsling.Game.Content.Stages;
 using Springsling.Game.Foundation;
 using Springsling.Game.Gameplay;
 using Springsling.Game.Screens;
@@ -83,7 +85,8 @@ public sealed class TrampolineMovementTests
     }
 
     /// <summary>
-    /// Stage 9 has a long pad straight ahead of the sling, so a new trampoline appears standing on it.
+    /// Stage 1 with a long pad laid straight ahead of the sling (x -15 to 15, z 55 to 205), so a new
+    /// trampoline appears standing on it.
     /// Wherever the player aims at what is drawn of it, the bed, the frame's rim or a leg, the press is
     /// the trampoline's: the drag carries it off the pad onto the floor and the view stays put.
     /// </summary>
@@ -96,7 +99,9 @@ public sealed class TrampolineMovementTests
     [InlineData(-3.7f, 0.3f, -1.5f)]                         // a leg at the near left
     public void A_press_on_a_trampoline_standing_on_a_pad_picks_it_up_rather_than_panning_the_view(float x, float y, float z)
     {
-        var replay = StageReplay.AtMenu(9);
+        var stage = StageLibrary.Read(StageLibrary.FileOf(AssetCatalog.PackagedRoot, 1), new())!;
+        stage.pads = [new StagePad { x = 0f, z = 130f, width = 30f, length = 150f }];
+        var replay = StageReplay.AtMenu(1, data: stage);
         replay.EnterLevel();
         var run = replay.Run;
         var place = run.Panel("Gameplay")!.GetComponent<UIGameplay>()!.placeTrampoline;
