@@ -9,9 +9,9 @@ namespace Springsling.Game.Tests.Content;
 
 /// <summary>
 /// Each stage element read from a stage file and shown doing its job in an attempt played through the
-/// pointer. The stages are stage 1 (one floor from x -45 to 45, a long crate on the left; the finish at
-/// (0, 160)) with one element added; its reference chain runs from the sling to (0, 45) facing right, to (40.26, 102.5) facing left,
-/// to the finish: the first line crosses z 74 at x 20.
+/// pointer. The stages are stage 1 (one floor from x -50 to 50, a crate at each far corner of the sling's
+/// reach; the finish at (0, 160)) with one element added; its reference chain runs from the sling to
+/// (0, 45) facing right, to (40.26, 102.5) facing left, to the finish: the first line crosses z 74 at x 20.
 /// </summary>
 public sealed class StageElementTests : IDisposable
 {

@@ -22,12 +22,12 @@ public sealed class StageTests
     private static GameObject Build(int number) => StageBuilder.Build(number, Read(number), TrampolineContent.Build());
 
     [Fact]
-    public void The_tutorial_stage_has_two_trampolines_and_one_block()
+    public void The_tutorial_stage_has_two_trampolines_and_two_crates()
     {
         var stage = Read(1);
 
         Assert.Equal(2, stage.trampolineCount);
-        Assert.Single(stage.obstacles);
+        Assert.Equal(2, stage.obstacles.Length);
         Assert.Equal(2, stage.referenceSolution.trampolines.Length);
     }
 

@@ -7,7 +7,7 @@ namespace Springsling.Game.Tests.Screens;
 public sealed class StageNameTests
 {
     [Theory]
-    [InlineData(1, "LONG CRATE")]
+    [InlineData(1, "CRATE CORNERS")]
     [InlineData(7, "STEPPING STONES")]
     [InlineData(30, "GRAND FINALE")]
     public void The_level_title_names_the_stage_under_its_number(int stage, string name)
