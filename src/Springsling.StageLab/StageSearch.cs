@@ -7,21 +7,22 @@ using Springsling.Game.Gameplay;
 
 namespace Springsling.StageLab;
 
-/// <summary>How hard the search looks: arrangements per figure, the seed, and how many games run at once.</summary>
+/// <summary>
+/// How hard the search looks: arrangements per figure, the seed, and how many games run at once.
+/// <paramref name="WholeReport"/> false leaves out what only the stage checker's report prints, whether
+/// the world's idea matters and a rounded play that wins with the fewest (<see cref="StageFigures.IdeaMatters"/>
+/// false, <see cref="StageFigures.FewestPlay"/> null): for the editor's live check and MY LEVELS, every other figure is the same.
+/// </summary>
 public sealed record SearchOptions(int AllGreenSamples = 60, int RandomSamples = 100, int FewestCandidates = 24, int Seed = 1, int Workers = 0,
-    Action<string>? Log = null)
+    Action<string>? Log = null, bool WholeReport = true)
 {
     public int Parallelism => Workers > 0 ? Workers : Environment.ProcessorCount;
 
     /// <summary>
-    /// The one pool every loop of a search runs on, however they nest (stages of a check, games of a
-    /// stage): a loop inside another runs on the threads the outer one already holds, so no more than
-    /// <see cref="Parallelism"/> games and stage models are alive at once.
+    /// The one pool every game and model of a search runs on, whatever runs beside it (stages of a check,
+    /// the parts of a stage's search): no more than <see cref="Parallelism"/> of them are busy at once.
     /// </summary>
     public TaskScheduler Pool { get; } = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Workers > 0 ? Workers : Environment.ProcessorCount).ConcurrentScheduler;
-
-    public ParallelOptions Loop(CancellationToken cancel = default) =>
-        new() { MaxDegreeOfParallelism = Parallelism, TaskScheduler = Pool, CancellationToken = cancel };
 }
 
 /// <summary>
@@ -43,48 +44,100 @@ public static class StageSearch
     /// </summary>
     public const float PARK_APART = OpenGround.SPACING + 1f;
 
-    public static StageFigures Measure(int number, string name, StageData stage, SearchOptions? options = null, CancellationToken cancel = default)
+    /// <summary>The figures of a stage, waited for; from a thread of <paramref name="options"/>' pool, use <see cref="MeasureAsync"/>.</summary>
+    public static StageFigures Measure(int number, string name, StageData stage, SearchOptions? options = null, CancellationToken cancel = default) =>
+        MeasureAsync(number, name, stage, options ?? new SearchOptions(), cancel).GetAwaiter().GetResult();
+
+    /// <summary>
+    /// The figures of a stage. The search runs on the options' pool, and what does not hang on the rest runs
+    /// beside it: the reference solution plays while the model is built, the stage without its world's idea
+    /// is searched from the start, and the all-green and random-start games share one batch, so the pool's
+    /// threads stay busy until the end. The figures are those of the same search run step by step.
+    /// </summary>
+    public static Task<StageFigures> MeasureAsync(int number, string name, StageData stage, SearchOptions options, CancellationToken cancel = default) =>
+        OnPool(options, () => Search(number, name, stage, options, cancel), cancel).Unwrap();
+
+    private static async Task<StageFigures> Search(int number, string name, StageData stage, SearchOptions options, CancellationToken cancel)
     {
-        options ??= new SearchOptions();
-        var random = new Random(options.Seed);
-        using var oracle = new StageOracle(number, stage);
-        var graph = new ChainGraph(oracle);
-        var first = graph.FirstSpots().ToArray();
-        int budget = stage.trampolineCount;
-
-        var reference = Reference(number, stage);
-        // A reference that wins is a win with the whole budget: the search need only look below it.
-        var fewest = Fewest(number, graph, first, random, options, reference.Won ? budget - 1 : budget, cancel);
-        if (fewest is null && reference.Won) fewest = new Played(reference, stage.referenceSolution, budget) { Wins = [new Played(reference, stage.referenceSolution, budget)] };
-
-        var allGreen = Arrangements(graph, first, random, options.AllGreenSamples, n => graph.Chain(n, budget, exact: true, random));
-        var shownGreen = PlayAll(number, graph, allGreen, options, cancel).Where(p => p.Outcome.AllGreen).ToList();
-
-        var (randomWins, randomTried) = RandomStarts(number, graph, first, budget, random, options.RandomSamples, options, cancel);
-
-        var bands = GaugeBands.BestDigits(StageBuilder.GoalZones(stage.goals));
-        int greenBand = Array.IndexOf(GaugeBands.Ranks(bands), 0);
-        return new StageFigures(name, budget, reference, fewest?.Count, shownGreen.Count(p => p.Outcome.Won), shownGreen.Count,
-            randomWins, randomTried, bands, greenBand, stage.goals.Max())
+        var started = new List<Task>();
+        T Started<T>(T task) where T : Task
         {
-            FewestPlay = fewest?.Wins.Select(w => WithResult(w.Arrangement, w.Outcome)).FirstOrDefault(play => Check(number, stage, play).Won),
-            ReferencePullOnScreen = reference.Fault?.Contains(StageReplay.OFF_SCREEN, StringComparison.Ordinal) != true,
-            Idea = WorldIdea.Of(number),
-            IdeaMatters = WorldIdea.Matters(number, stage, new WorldIdea.Puzzle(fewest?.Count, (double)randomWins / Math.Max(1, randomTried)),
-                without => PuzzleOf(number, without, options, cancel)),
-        };
+            started.Add(task);
+            return task;
+        }
+        var ownPuzzle = new TaskCompletionSource<WorldIdea.Puzzle>(TaskCreationOptions.RunContinuationsAsynchronously);
+        try
+        {
+            var referencePlayed = Started(CheckAsync(number, stage, stage.referenceSolution, options, cancel));
+            var ideaMatters = options.WholeReport
+                ? Started(WorldIdea.MattersAsync(number, stage, ownPuzzle.Task, without => PuzzleOf(number, without, options, cancel),
+                    play => PlayAsync(number, stage, play, options, cancel)))
+                : Task.FromResult(false);
+
+            var random = new Random(options.Seed);
+            using var oracle = new StageOracle(number, stage);
+            var graph = new ChainGraph(oracle);
+            var first = graph.FirstSpots().ToArray();
+            int budget = stage.trampolineCount;
+
+            // A reference that wins is a win with the whole budget: the search need only look below it, and
+            // it does so while the reference still plays.
+            var fewest = await Fewest(number, graph, first, random, options, 0, budget - 1, cancel);
+            var reference = await referencePlayed;
+            if (fewest is null && !reference.Won) fewest = await Fewest(number, graph, first, random, options, budget, budget, cancel);
+            if (fewest is null && reference.Won) fewest = new Played(reference, stage.referenceSolution, budget) { Wins = [new Played(reference, stage.referenceSolution, budget)] };
+            var fewestPlay = options.WholeReport ? Started(FirstThatWins(number, stage, fewest, options, cancel)) : Task.FromResult<ReferenceSolution?>(null);
+
+            var allGreen = Arrangements(graph, first, random, options.AllGreenSamples, n => graph.Chain(n, budget, exact: true, random));
+            var (randomChains, randomTried) = RandomStarts(graph, first, budget, random, options.RandomSamples);
+            var greenPlayed = Started(PlayAll(number, graph, allGreen, options, cancel));
+            var randomPlayed = Started(PlayAll(number, graph, randomChains, options, cancel));
+            var shownGreen = (await greenPlayed).Where(p => p.Outcome.AllGreen).ToList();
+            int randomWins = (await randomPlayed).Count(p => p.Outcome.Won);
+            ownPuzzle.SetResult(new WorldIdea.Puzzle(fewest?.Count, (double)randomWins / Math.Max(1, randomTried)));
+
+            var bands = GaugeBands.BestDigits(StageBuilder.GoalZones(stage.goals));
+            int greenBand = Array.IndexOf(GaugeBands.Ranks(bands), 0);
+            return new StageFigures(name, budget, reference, fewest?.Count, shownGreen.Count(p => p.Outcome.Won), shownGreen.Count,
+                randomWins, randomTried, bands, greenBand, stage.goals.Max())
+            {
+                FewestPlay = await fewestPlay,
+                ReferencePullOnScreen = reference.Fault?.Contains(StageReplay.OFF_SCREEN, StringComparison.Ordinal) != true,
+                Idea = WorldIdea.Of(number),
+                IdeaMatters = await ideaMatters,
+            };
+        }
+        catch
+        {
+            // A search that stops (cancelled, or a game that threw) ends once every game it started has: the
+            // next search has the pool to itself.
+            ownPuzzle.TrySetCanceled(cancel);
+            try
+            {
+                await Task.WhenAll(started);
+            }
+            catch (Exception)
+            {
+                // What the side searches met is theirs; the search's own failure is the one to pass on.
+            }
+            throw;
+        }
     }
 
-    /// <summary>How many of <paramref name="samples"/> random first trampolines the player can still complete to a win within <paramref name="budget"/>.</summary>
-    private static (int Wins, int Tried) RandomStarts(int number, ChainGraph graph, ChainGraph.Node[] first, int budget, Random random, int samples, SearchOptions options, CancellationToken cancel)
+    /// <summary>
+    /// Random first trampolines, <paramref name="samples"/> of them, each with a chain from it within
+    /// <paramref name="budget"/> where the model finds one: the share of them the player can still
+    /// complete to a win is the games these chains win out of the samples.
+    /// </summary>
+    private static (List<List<ChainGraph.Node>> Chains, int Tried) RandomStarts(ChainGraph graph, ChainGraph.Node[] first, int budget, Random random, int samples)
     {
         var starts = Enumerable.Range(0, samples).Select(_ => first.Length == 0 ? null : first[random.Next(first.Length)]).ToList();
         var chains = starts.Select(s => s is null ? null : Completion(graph, s, budget, random)).Where(c => c is not null).Select(c => c!).ToList();
-        return (PlayAll(number, graph, chains, options, cancel).Count(p => p.Outcome.Won), starts.Count);
+        return (chains, starts.Count);
     }
 
     /// <summary>The fewest that win and the random-start share of <paramref name="stage"/> (a stage changed from a shipped one), by the same search.</summary>
-    private static WorldIdea.Puzzle PuzzleOf(int number, StageData stage, SearchOptions options, CancellationToken cancel)
+    private static async Task<WorldIdea.Puzzle> PuzzleOf(int number, StageData stage, SearchOptions options, CancellationToken cancel)
     {
         // Without its idea a stage may need more trampolines than it hands out: allow a couple more.
         int budget = stage.trampolineCount;
@@ -93,9 +146,10 @@ public static class StageSearch
         var graph = new ChainGraph(oracle);
         var first = graph.FirstSpots().ToArray();
         var random = new Random(options.Seed);
-        int? fewest = Fewest(number, graph, first, random, options, stage.trampolineCount, cancel)?.Count;
+        int? fewest = (await Fewest(number, graph, first, random, options, 0, stage.trampolineCount, cancel))?.Count;
         stage.trampolineCount = budget;
-        var (wins, tried) = RandomStarts(number, graph, first, budget, random, options.RandomSamples, options, cancel);
+        var (chains, tried) = RandomStarts(graph, first, budget, random, options.RandomSamples);
+        int wins = (await PlayAll(number, graph, chains, options, cancel)).Count(p => p.Outcome.Won);
         return new WorldIdea.Puzzle(fewest, (double)wins / Math.Max(1, tried));
     }
 
@@ -118,36 +172,51 @@ public static class StageSearch
     };
 
     /// <summary>
-    /// The reference solution's attempt: a win only when it lands on the digit the solution names, on the
-    /// headless screen and at the desktop's default window alike.
+    /// An attempt with <paramref name="play"/> that counts as a win only when it lands on the digit the play
+    /// names, on the headless screen and at the desktop's default window alike; the two screens play at once.
     /// </summary>
-    private static AttemptOutcome Reference(int number, StageData stage) => Check(number, stage, stage.referenceSolution);
-
-    private static AttemptOutcome Check(int number, StageData stage, ReferenceSolution play)
+    private static async Task<AttemptOutcome> CheckAsync(int number, StageData stage, ReferenceSolution play, SearchOptions options, CancellationToken cancel)
     {
         int named = play.multiplier;
-        AttemptOutcome? outcome = null;
-        foreach (var (width, height) in new[] { (1080, 1920), (StageAttempt.WINDOW_WIDTH, StageAttempt.WINDOW_HEIGHT) })
+        var screens = new[] { (1080, 1920), (StageAttempt.WINDOW_WIDTH, StageAttempt.WINDOW_HEIGHT) };
+        var outcomes = await Task.WhenAll(screens.Select(screen => OnPool(options, () => StageAttempt.Play(number, stage, play, screen.Item1, screen.Item2), cancel)));
+        foreach (var ((width, height), outcome) in screens.Zip(outcomes))
         {
-            outcome = StageAttempt.Play(number, stage, play, width, height);
             if (!outcome.Won || outcome.Multiplier != named)
                 return outcome with { Won = false, Fault = $"at {width} x {height}: " + (outcome.Won ? $"won x{outcome.Multiplier}, not the x{named} it names" : outcome.Fault ?? "lost") };
         }
-        return outcome!;
+        return outcomes[^1];
     }
 
-    /// <summary>
-    /// The fewest player trampolines, up to <paramref name="most"/>, of a chain the game lets win, and a
-    /// play that does it: every count from none upwards, each with as many different chains as the model can draw.
-    /// </summary>
-    private static Played? Fewest(int number, ChainGraph graph, ChainGraph.Node[] first, Random random, SearchOptions options, int most, CancellationToken cancel)
+    /// <summary>The first of the fewest's winning plays that still wins once rounded as a reference solution is written.</summary>
+    private static async Task<ReferenceSolution?> FirstThatWins(int number, StageData stage, Played? fewest, SearchOptions options, CancellationToken cancel)
     {
-        for (int count = 0; count <= most; count++)
+        foreach (var play in fewest?.Wins.Select(w => WithResult(w.Arrangement, w.Outcome)) ?? [])
+        {
+            if ((await CheckAsync(number, stage, play, options, cancel)).Won) return play;
+        }
+        return null;
+    }
+
+    private static Task<bool> PlayAsync(int number, StageData stage, ReferenceSolution play, SearchOptions options, CancellationToken cancel) =>
+        OnPool(options, () => StageAttempt.Play(number, stage, play).Won, cancel);
+
+    private static Task<T> OnPool<T>(SearchOptions options, Func<T> work, CancellationToken cancel) =>
+        Task.Factory.StartNew(work, cancel, TaskCreationOptions.DenyChildAttach, options.Pool);
+
+    /// <summary>
+    /// The fewest player trampolines, from <paramref name="least"/> up to <paramref name="most"/>, of a chain
+    /// the game lets win, and a play that does it: every count upwards, each with as many different chains
+    /// as the model can draw.
+    /// </summary>
+    private static async Task<Played?> Fewest(int number, ChainGraph graph, ChainGraph.Node[] first, Random random, SearchOptions options, int least, int most, CancellationToken cancel)
+    {
+        for (int count = least; count <= most; count++)
         {
             int c = count;
             var chains = Arrangements(graph, first, random, options.FewestCandidates, n => graph.Chain(n, c, exact: true, random));
             if (chains.Count == 0) continue;
-            var wins = PlayAll(number, graph, chains, options, cancel).Where(p => p.Outcome.Won).ToList();
+            var wins = (await PlayAll(number, graph, chains, options, cancel)).Where(p => p.Outcome.Won).ToList();
             if (wins.Count > 0) return wins[0] with { Wins = wins };
         }
         return null;
@@ -178,20 +247,19 @@ public static class StageSearch
         return found;
     }
 
-    private static List<Played> PlayAll(int number, ChainGraph graph, List<List<ChainGraph.Node>> chains, SearchOptions options, CancellationToken cancel)
+    /// <summary>Every chain played as a game of its own on the pool.</summary>
+    private static async Task<Played[]> PlayAll(int number, ChainGraph graph, List<List<ChainGraph.Node>> chains, SearchOptions options, CancellationToken cancel)
     {
         var stage = graph.Stage;
-        var played = new Played[chains.Count];
-        var parallel = options.Loop(cancel);
         // Each chain draws its release moment from its own seed, so results do not depend on scheduling.
-        Parallel.For(0, chains.Count, parallel, i =>
+        return await Task.WhenAll(chains.Select((chain, i) => OnPool(options, () =>
         {
-            var arrangement = Arrange(graph, chains[i], new Random(options.Seed * 7919 + i));
+            var arrangement = Arrange(graph, chain, new Random(options.Seed * 7919 + i));
             var outcome = arrangement is null ? new AttemptOutcome(false, 0, false, "no room to park the spare trampolines") : StageAttempt.Play(number, stage, arrangement);
-            played[i] = new Played(outcome, arrangement ?? stage.referenceSolution, chains[i].Count(n => n.FixedIndex < 0));
-            options.Log?.Invoke(Describe(played[i].Count, outcome, arrangement));
-        });
-        return [.. played];
+            var played = new Played(outcome, arrangement ?? stage.referenceSolution, chain.Count(n => n.FixedIndex < 0));
+            options.Log?.Invoke(Describe(played.Count, outcome, arrangement));
+            return played;
+        }, cancel)));
     }
 
     private static string Describe(int used, AttemptOutcome outcome, ReferenceSolution? arrangement) =>

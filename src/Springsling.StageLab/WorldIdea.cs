@@ -30,28 +30,34 @@ public static class WorldIdea
     private const double EASIER = 1.5;
     private const double EASIER_BY = 0.1;
 
-    /// <summary>True when the stage's world idea matters, as the class describes; <paramref name="puzzle"/> is what the search made of the stage itself.</summary>
-    public static bool Matters(int number, StageData stage, Puzzle puzzle, Func<StageData, Puzzle> puzzleOf)
+    /// <summary>
+    /// True when the stage's world idea matters, as the class describes; <paramref name="puzzle"/> is what the
+    /// search makes of the stage itself, <paramref name="puzzleOf"/> searches a stage and <paramref name="wins"/>
+    /// plays one attempt. The stage without its idea is searched at once, beside the search of the stage itself.
+    /// </summary>
+    public static async Task<bool> MattersAsync(int number, StageData stage, Task<Puzzle> puzzle, Func<StageData, Task<Puzzle>> puzzleOf,
+        Func<ReferenceSolution, Task<bool>> wins)
     {
-        if (WorldOf(number) == Ideas.Length - 1) return TimingMatters(number, stage);
+        if (WorldOf(number) == Ideas.Length - 1) return await TimingMatters(stage, wins);
         if (Without(number, stage) is not { } without) return false;
-        var plain = puzzleOf(without);
-        return plain.Fewest != puzzle.Fewest
-            || (plain.RandomShare >= EASIER * puzzle.RandomShare && plain.RandomShare - puzzle.RandomShare >= EASIER_BY);
+        var plain = await puzzleOf(without);
+        var own = await puzzle;
+        return plain.Fewest != own.Fewest
+            || (plain.RandomShare >= EASIER * own.RandomShare && plain.RandomShare - own.RandomShare >= EASIER_BY);
     }
 
     /// <summary>The reference, let go at evenly spread moments of the movers' cycle, loses at most of them.</summary>
-    private static bool TimingMatters(int number, StageData stage)
+    private static async Task<bool> TimingMatters(StageData stage, Func<ReferenceSolution, Task<bool>> wins)
     {
         if (stage.movers.Length == 0) return false;
         var play = stage.referenceSolution;
-        int lost = 0;
-        for (int i = 1; i < MOMENTS; i++)
+        var won = await Task.WhenAll(Enumerable.Range(1, MOMENTS - 1).Select(i =>
         {
             var moved = Copy(play);
             moved.releasePhase = (play.releasePhase + (float)i / MOMENTS) % 1f;
-            if (!StageAttempt.Play(number, stage, moved).Won) lost++;
-        }
+            return wins(moved);
+        }));
+        int lost = won.Count(w => !w);
         return lost * 2 > MOMENTS - 1;
     }
 

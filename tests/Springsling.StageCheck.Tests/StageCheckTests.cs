@@ -105,6 +105,22 @@ public sealed class StageCheckTests
         Assert.InRange(figures.RandomWins, 1, figures.RandomTried);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(13)]
+    public void A_search_without_the_whole_report_leaves_out_only_what_the_report_alone_prints(int number)
+    {
+        var stage = StageFile.Read(Shipped(number));
+
+        var whole = StageSearch.Measure(number, "Stage" + number, stage, Quick);
+        var shown = StageSearch.Measure(number, "Stage" + number, stage, Quick with { WholeReport = false });
+
+        Assert.True(whole.IdeaMatters);
+        Assert.NotNull(whole.FewestPlay);
+        Assert.Equal(whole with { IdeaMatters = false, FewestPlay = null, BandDigits = shown.BandDigits }, shown);
+        Assert.Equal(whole.BandDigits, shown.BandDigits);
+    }
+
     [Fact]
     public void The_summary_speaks_in_name_value_unit_lines_with_one_line_per_world()
     {

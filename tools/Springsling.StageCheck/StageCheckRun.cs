@@ -41,7 +41,9 @@ internal sealed partial class StageCheckRun
         var problems = files.Select(StageFile.Problem).ToArray();
         int printed = 0;
         var gate = new object();
-        Parallel.For(0, files.Count, options.Loop(), i =>
+        // As many stages at once as the pool has threads: each holds its models while its games play.
+        using var stages = new SemaphoreSlim(options.Parallelism);
+        async Task CheckOne(int i)
         {
             if (problems[i] is { } problem)
             {
@@ -50,9 +52,17 @@ internal sealed partial class StageCheckRun
             else
             {
                 int number = NumberOf(files[i]);
-                var measured = StageSearch.Measure(number, Path.GetFileName(files[i]), StageFile.Read(files[i]), options);
-                figures[i] = (number, measured);
-                lines[i] = measured.Line();
+                await stages.WaitAsync();
+                try
+                {
+                    var measured = await StageSearch.MeasureAsync(number, Path.GetFileName(files[i]), StageFile.Read(files[i]), options);
+                    figures[i] = (number, measured);
+                    lines[i] = measured.Line();
+                }
+                finally
+                {
+                    stages.Release();
+                }
             }
             lock (gate)
             {
@@ -62,7 +72,8 @@ internal sealed partial class StageCheckRun
                     printed++;
                 }
             }
-        });
+        }
+        Task.WaitAll([.. Enumerable.Range(0, files.Count).Select(CheckOne)]);
         run.Problems.AddRange(problems.OfType<StageProblem>());
         run.Numbered.AddRange(figures.OfType<(int, StageFigures)>());
         run.Measured.AddRange(files.Zip(figures).Where(f => f.Second is not null).Select(f => (f.First, f.Second!.Value.Figures)));

@@ -79,8 +79,8 @@ internal sealed class BackgroundCheck
         var cancel = _cancel.Token;
         _played = 0;
         _clock.Restart();
-        // Leave the editor's own thread a core.
-        var options = new SearchOptions(Workers: Math.Max(1, Environment.ProcessorCount - 1), Log: _ => Interlocked.Increment(ref _played));
+        // Leave the editor's own thread a core. The side panel shows none of what only the checker's report prints.
+        var options = new SearchOptions(Workers: Math.Max(1, Environment.ProcessorCount - 1), Log: _ => Interlocked.Increment(ref _played), WholeReport: false);
         _measuring = Task.Run(() =>
         {
             var stage = PlainJson.Deserialize<StageData>(stageText);

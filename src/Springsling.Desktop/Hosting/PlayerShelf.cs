@@ -15,7 +15,7 @@ internal static class PlayerShelf
 {
     /// <summary>Fewer tries than the editor's full check: enough to tell a player what a stage is like.</summary>
     private static readonly SearchOptions Light = new(AllGreenSamples: 16, RandomSamples: 24, FewestCandidates: 8,
-        Workers: Math.Max(1, Environment.ProcessorCount / 2));
+        Workers: Math.Max(1, Environment.ProcessorCount / 2), WholeReport: false);
 
     /// <summary>The file beside the save where verdicts are kept from one start to the next.</summary>
     public const string VERDICTS_FILE = "stage-verdicts.json";
