@@ -62,13 +62,14 @@ public sealed class LostArrangementTests
         Assert.Equal("", run.Store.GetString(LostArrangement.KEY));
     }
 
-    /// <summary>Stage 18 has no budget: five trampolines of its own, each mirrorable, to be turned to the reference's facings.</summary>
+    /// <summary>Stage 18 has three trampolines of its own, each mirrorable, to be turned to the reference's facings.</summary>
     [Fact]
     public void The_stage_s_own_trampolines_come_back_facing_as_they_did_their_turn_buttons_with_them()
     {
         var replay = StageReplay.AtMenu(18);
         var solution = replay.Data.referenceSolution;
         replay.EnterLevel();
+        foreach (var spot in solution.trampolines) replay.Place(spot);
         replay.TurnFixed(solution.fixedFacings);
         replay.EndArrangement();
         replay.PullSling(0f, -1.5f);
