@@ -134,14 +134,20 @@ public sealed class StageReplay
         return trampoline.GetComponent<TrampolineMovement>()!;
     }
 
-    /// <summary>Mirrors each of the stage's own trampolines whose facing differs from <paramref name="facings"/> with its turn button.</summary>
+    /// <summary>Mirrors each of the stage's own trampolines whose facing differs from <paramref name="facings"/> with its turn button, the view panned to it.</summary>
     public void TurnFixed(int[] facings)
     {
         var placed = Scene.FindAll<FixedTrampoline>();
         for (int i = 0; i < facings.Length; i++)
         {
             var trampoline = placed[i].Transform;
-            if (trampoline.LocalScale.X != facings[i]) Finger.TapTurnButton(trampoline);
+            if (trampoline.LocalScale.X != facings[i])
+            {
+                // The view comes to it first, as a player pans to a trampoline to reach its turn button.
+                var view = Camera.Transform.Position;
+                Finger.Pan(new Vector3(trampoline.Position.X - view.X, 0f, trampoline.Position.Z - SPAWN_AHEAD - view.Z));
+                Finger.TapTurnButton(trampoline);
+            }
             Expect.Equal(facings[i], trampoline.LocalScale.X, $"facing of fixed trampoline {i}");
         }
     }
