@@ -11,7 +11,8 @@ internal readonly record struct PointerEvent(double Seconds, Vector2 Pixels, boo
 /// </summary>
 internal static class PointerTrack
 {
-    public static List<PointerEvent> Record(int stage, int width, int height)
+    /// <summary>The recorded changes, the index of the one that lets the sling go, and whether the stage has movers to time that by.</summary>
+    public static (List<PointerEvent> Events, int Release, bool Movers) Record(int stage, int width, int height)
     {
         var replay = StageReplay.AtMenu(stage, screenWidth: width, screenHeight: height);
         var run = replay.Run;
@@ -22,11 +23,14 @@ internal static class PointerTrack
             var now = new PointerEvent(run.Scene.Clock.UnscaledTime, input.PointerPosition, input.PointerHeld);
             if (events.Count == 0 || events[^1].Held != now.Held || events[^1].Pixels != now.Pixels) events.Add(now);
         };
-        replay.Play(replay.Data.referenceSolution!);
+        var solution = replay.Data.referenceSolution!;
+        replay.Launch(solution);
+        int release = events.Count - 1;
+        replay.TapGauge(solution.tapAngle);
         if (!run.Host.RunUntil(() => run.UI.currState == UISTATE.WIN, 15)) throw new InvalidOperationException($"stage {stage}: the recorded run did not win");
         run.Host.FrameEnded = null;
         // The run starts with the finger resting at the corner: what counts begins with the first press.
         int first = events.FindIndex(e => e.Held);
-        return events[first..];
+        return (events[first..], release - first, replay.Data.movers.Length > 0);
     }
 }

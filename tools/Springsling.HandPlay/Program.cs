@@ -8,7 +8,8 @@ using Springsling.Game.Flow;
 // Wins a stage on the real game with the X pointer, as a player's mouse would: the scripted finger's
 // win with the stage's reference solution is recorded headless at the window's size, then the desktop
 // game is started on a record that has reached the stage and the pointer is moved and pressed over its
-// window on the same clock. Says whether the level was won, from the save the game wrote.
+// window on the same clock; with movers, the pull is held until the sling's line is seen to turn green.
+// Says whether the level was won, from the save the game wrote.
 // Usage (under Xvfb): dotnet run --project tools/Springsling.HandPlay -- STAGE [WIDTHxHEIGHT] [--shot FILE]
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 var words = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
@@ -23,7 +24,7 @@ if (words.Count is < 1 or > 2 || !int.TryParse(words[0], out int stage))
 var size = (words.Count == 2 ? words[1] : "540x960").Split('x').Select(int.Parse).ToArray();
 int width = size[0], height = size[1];
 
-var track = PointerTrack.Record(stage, width, height);
+var (track, release, movers) = PointerTrack.Record(stage, width, height);
 double playing = track[^1].Seconds - track[0].Seconds;
 Console.WriteLine($"stage {stage}: the finger's win at {width}x{height} recorded, {track.Count} pointer changes over {playing:0.0} s");
 
@@ -38,9 +39,12 @@ using (var store = new SqliteStore(save, new Logger()))
 // The menu is up well within this after the start, on a loaded machine too.
 const double MENU_BY = 8.0;
 const double AFTER = 7.0;
+// Long enough for the movers to come round more than once.
+const double GREEN_WAIT = 12.0;
 var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
 start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Springsling.Desktop.dll"));
-foreach (var arg in new[] { "--data-dir", data, "--size", $"{width}x{height}", "--exit-after", (MENU_BY + playing + AFTER + 3).ToString("0.0", CultureInfo.InvariantCulture) })
+double waiting = movers ? GREEN_WAIT : 0;
+foreach (var arg in new[] { "--data-dir", data, "--size", $"{width}x{height}", "--exit-after", (MENU_BY + playing + waiting + AFTER + 3).ToString("0.0", CultureInfo.InvariantCulture) })
     start.ArgumentList.Add(arg);
 if (shot is not null)
 {
@@ -59,10 +63,20 @@ if (pointer is null)
 }
 pointer.Focus();
 bool? held = null;
-foreach (var change in track)
+// With movers the release waits, as a player's does, for the sling's line to turn green; the rest of the
+// play follows the release on the recorded clock.
+double shift = 0;
+for (int i = 0; i < track.Count; i++)
 {
-    double due = MENU_BY + change.Seconds - track[0].Seconds;
+    var change = track[i];
+    double due = MENU_BY + change.Seconds - track[0].Seconds + shift;
     while (clock.Elapsed.TotalSeconds < due) Thread.Sleep(1);
+    if (i == release && movers)
+    {
+        double waited = clock.Elapsed.TotalSeconds;
+        Console.WriteLine(pointer.WaitForGreenLine(TimeSpan.FromSeconds(GREEN_WAIT)) ? "the sling's line turned green: let go" : "the sling's line never turned green");
+        shift += clock.Elapsed.TotalSeconds - waited;
+    }
     pointer.Apply(change.Pixels, change.Held, held);
     held = change.Held;
 }

@@ -36,6 +36,51 @@ internal sealed class XPointer(long window, int left, int top, int width, int he
         else Xdotool("mousemove", x, y, held ? "mousedown" : "mouseup", "1");
     }
 
+    /// <summary>
+    /// Watches the window, as a player watches the pulled sling's line, until the line is seen red and then
+    /// green, and waits a moment more, a player's reaction; false if that does not happen within <paramref name="wait"/>.
+    /// </summary>
+    public bool WaitForGreenLine(TimeSpan wait)
+    {
+        var end = DateTime.UtcNow + wait;
+        bool seenRed = false;
+        while (DateTime.UtcNow < end)
+        {
+            var (green, red) = LineColours();
+            if (red > LINE_PIXELS && red > green) seenRed = true;
+            else if (seenRed && green > LINE_PIXELS && green > red)
+            {
+                Thread.Sleep(REACTION_MS);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Pixels a line shows at least, in one colour, to count as shown.</summary>
+    private const int LINE_PIXELS = 40;
+    private const int REACTION_MS = 200;
+
+    /// <summary>How many of the window's pixels show the good aim's green and the bad aim's red.</summary>
+    private (int Green, int Red) LineColours()
+    {
+        var start = new ProcessStartInfo("import") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "-window", window.ToString(CultureInfo.InvariantCulture), "-depth", "8", "rgb:-" }) start.ArgumentList.Add(arg);
+        using var grab = Process.Start(start)!;
+        using var bytes = new MemoryStream();
+        grab.StandardOutput.BaseStream.CopyTo(bytes);
+        grab.WaitForExit();
+        var rgb = bytes.GetBuffer();
+        int green = 0, red = 0;
+        for (long i = 0; i + 2 < bytes.Length; i += 3)
+        {
+            int r = rgb[i], g = rgb[i + 1], b = rgb[i + 2];
+            if (g > 170 && r < 70 && b < 130) green++;
+            else if (r > 190 && g < 60 && b < 70) red++;
+        }
+        return (green, red);
+    }
+
     public void Focus() => Xdotool("windowfocus", window.ToString(CultureInfo.InvariantCulture));
 
     private static string Xdotool(params string[] args)
