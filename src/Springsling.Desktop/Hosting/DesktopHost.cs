@@ -42,7 +42,9 @@ public static class DesktopHost
         scene.Vibration.Device = GamepadRumble.Vibrate;
         // The game is built on a worker while the renderer sets up here, where the GL context is: each takes a
         // good share of the start-up, and neither needs the other (building calls no raylib, the renderer's set-up
-        // reports nothing).
+        // reports nothing). The game's clock starts with the building, so the first frame owes the start-up's
+        // first loading steps and the renderer's set-up runs beside them rather than before them.
+        var clock = Stopwatch.StartNew();
         var building = Task.Run(() =>
         {
             scene.MakeCurrent();
@@ -54,7 +56,6 @@ public static class DesktopHost
 
         var loop = new EngineLoop(scene);
         var pending = new List<ScheduledScreenshot>(options.Screenshots.OrderBy(s => s.AtSeconds));
-        var clock = Stopwatch.StartNew();
         bool Ending() => window.CloseRequested || scene.Application.QuitRequested || stop.Requested
                          || options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
         double last = 0;
