@@ -11,11 +11,15 @@ internal readonly record struct PointerEvent(double Seconds, Vector2 Pixels, boo
 /// </summary>
 internal static class PointerTrack
 {
-    /// <summary>The recorded changes, the index of the one that lets the sling go, and whether the stage has movers to time that by.</summary>
-    public static (List<PointerEvent> Events, int Release, bool Movers) Record(int stage, int width, int height)
+    /// <summary>
+    /// The recorded changes, the index of the one that lets the sling go, whether the stage has movers to
+    /// time that by, and the moment the menu was shown, all on the run's clock from its first frame.
+    /// </summary>
+    public static (List<PointerEvent> Events, int Release, bool Movers, double MenuShownAt) Record(int stage, int width, int height)
     {
         var replay = StageReplay.AtMenu(stage, screenWidth: width, screenHeight: height);
         var run = replay.Run;
+        double menuShownAt = run.Scene.Clock.UnscaledTime;
         var events = new List<PointerEvent>();
         run.Host.FrameEnded = () =>
         {
@@ -31,6 +35,6 @@ internal static class PointerTrack
         run.Host.FrameEnded = null;
         // The run starts with the finger resting at the corner: what counts begins with the first press.
         int first = events.FindIndex(e => e.Held);
-        return (events[first..], release - first, replay.Data.movers.Length > 0);
+        return (events[first..], release - first, replay.Data.movers.Length > 0, menuShownAt);
     }
 }

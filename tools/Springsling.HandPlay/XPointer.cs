@@ -57,6 +57,9 @@ internal sealed class XPointer(long window, int left, int top, int width, int he
         return false;
     }
 
+    /// <summary>Saves what the window shows to <paramref name="file"/>, as the player sees it at the end.</summary>
+    public void Save(string file) => Run("import", "-window", window.ToString(CultureInfo.InvariantCulture), file);
+
     /// <summary>Pixels a line shows at least, in one colour, to count as shown.</summary>
     private const int LINE_PIXELS = 40;
     private const int REACTION_MS = 200;
@@ -83,9 +86,11 @@ internal sealed class XPointer(long window, int left, int top, int width, int he
 
     public void Focus() => Xdotool("windowfocus", window.ToString(CultureInfo.InvariantCulture));
 
-    private static string Xdotool(params string[] args)
+    private static string Xdotool(params string[] args) => Run("xdotool", args);
+
+    private static string Run(string program, params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var tool = Process.Start(start)!;
         string output = tool.StandardOutput.ReadToEnd();
