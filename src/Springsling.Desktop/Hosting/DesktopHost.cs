@@ -30,29 +30,32 @@ public static class DesktopHost
         var environment = new HostEnvironment(SaveLocation.Resolve(options.DataDir), options.Verbose);
         KeepRaylibCapturesOutOfTheWay();
         string placementFile = WindowPlacement.PathIn(environment.DataDirectory);
-        // A size on the command line wins over the one remembered.
-        using var window = new GameWindow(options.Width, options.Height, options.Verbose, options.SizeGiven ? null : WindowPlacement.Load(placementFile));
         var scene = new Scene();
         scene.Log.AddSink(entry => ConsoleLog.Write(entry, options.Verbose));
-        if (options.Verbose) scene.Log.Info(GameFont.Describe(GameFont.Locate(bold: false), GameFont.Locate(bold: true)));
-        var frame = GameFrame.Current;
-        scene.Screen.ReportSize(frame.Width, frame.Height);
-        using var audio = RaylibAudio.Open(scene.Log);
-        scene.Audio = audio;
-        scene.Vibration.Device = GamepadRumble.Vibrate;
-        // The game is built on a worker while the renderer sets up here, where the GL context is: each takes a
-        // good share of the start-up, and neither needs the other (building calls no raylib, the renderer's set-up
-        // reports nothing). The game's clock starts with the building, so the first frame owes the start-up's
-        // first loading steps and the renderer's set-up runs beside them rather than before them.
+        // The game is built on a worker while the window opens and the renderer sets up here, where the GL
+        // context is: each takes a good share of the start-up, and neither needs the other (building calls no
+        // raylib, the window and the renderer's set-up touch nothing of the scene's). It is built at the size
+        // asked for; the window's own comes before the first frame, as a resize would. The game's clock starts
+        // with the building, so the first frame owes the start-up's first loading steps and the window and the
+        // renderer come beside them rather than before them.
+        scene.Screen.ReportSize(options.Width, options.Height);
         var clock = Stopwatch.StartNew();
         var building = Task.Run(() =>
         {
             scene.MakeCurrent();
             build(scene, environment);
         });
+        // A size on the command line wins over the one remembered.
+        using var window = new GameWindow(options.Width, options.Height, options.Verbose, options.SizeGiven ? null : WindowPlacement.Load(placementFile));
+        if (options.Verbose) scene.Log.Info(GameFont.Describe(GameFont.Locate(bold: false), GameFont.Locate(bold: true)));
+        using var audio = RaylibAudio.Open(scene.Log);
         using var frames = new FrameRenderer(scene.Log.Warning);
         building.GetAwaiter().GetResult();
         scene.MakeCurrent();
+        var frame = GameFrame.Current;
+        scene.Screen.ReportSize(frame.Width, frame.Height);
+        scene.Audio = audio;
+        scene.Vibration.Device = GamepadRumble.Vibrate;
 
         var loop = new EngineLoop(scene);
         var pending = new List<ScheduledScreenshot>(options.Screenshots.OrderBy(s => s.AtSeconds));
