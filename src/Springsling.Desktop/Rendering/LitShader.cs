@@ -24,9 +24,11 @@ internal sealed class LitShader : IDisposable
 
     private readonly Dictionary<LitFeatures, LitProgram> _programs = [];
     private LitProgram? _current;
+    /// <summary>The pass's program without the sun's map, for what no shadow can reach; the same as <see cref="_current"/> in a pass without it.</summary>
+    private LitProgram? _unshadowed;
 
     /// <summary>
-    /// Picks the program for a camera's pass and gives it light, ambient, fog and the eye (in game space),
+    /// Picks the programs for a camera's pass and gives them light, ambient, fog and the eye (in game space),
     /// and the sun's depth map, or none. The map stays bound on a texture unit of its own until
     /// <see cref="End"/>: raylib binds a material's textures anew for every mesh, and the software
     /// rasteriser pays for each bind.
@@ -34,14 +36,60 @@ internal sealed class LitShader : IDisposable
     public void Begin(RenderSettings settings, Light? light, HeightFog? heightFog, ShadowPass? shadows, Vector3 eye)
     {
         float heightFogIntensity = heightFog is null ? 0f : Math.Clamp(heightFog.Intensity, 0f, 1f);
-        var features = new LitFeatures(FogModeOf(settings), heightFogIntensity > 0f, shadows is { Drawn: true });
+        var features = new LitFeatures(FogModeOf(settings), heightFogIntensity > 0f, Shadows: false);
+        _unshadowed = Program(features);
+        Configure(_unshadowed, settings, light, heightFog, heightFogIntensity, eye);
+        _current = _unshadowed;
+        if (shadows is not { Drawn: true }) return;
+
+        _current = Program(features with { Shadows = true });
+        Configure(_current, settings, light, heightFog, heightFogIntensity, eye);
+        Rl.ActiveTextureSlot(SUN_MAP_UNIT);
+        Rl.EnableTexture(shadows.Map.Id);
+        Rl.ActiveTextureSlot(0);
+        _current.Set("sunMap", SUN_MAP_UNIT, ShaderUniformDataType.Sampler2D);
+        _current.Set("shadowStrength", SHADOW_STRENGTH, ShaderUniformDataType.Float);
+        _current.SetMatrix("sunViewProjection", shadows.SunViewProjection);
+        _current.Set("shadowNormalOffset", shadows.TexelWorld * 1.5f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Unbinds the sun's depth map, which the next frame draws into again.</summary>
+    public void End()
+    {
+        Rl.ActiveTextureSlot(SUN_MAP_UNIT);
+        Rl.DisableTexture();
+        Rl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>
+    /// Draws a mesh with a colour; <paramref name="model"/> is already in raylib's layout (see <see cref="Space.Model"/>).
+    /// <paramref name="shadowed"/> false leaves the sun's map out for a mesh no shadow can fall on: its lookup
+    /// is the dearest part of a pixel.
+    /// </summary>
+    public void Draw(RlMesh mesh, Matrix4x4 model, Color color, bool lit, Vector3 emission, float rim, bool shadowed)
+    {
+        var program = (shadowed ? _current : _unshadowed) ?? throw new InvalidOperationException("Begin a camera's pass before drawing.");
+        program.Draw(mesh, model, color.ToRaylib(), lit, emission, rim);
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in _programs.Values) program.Dispose();
+        _programs.Clear();
+    }
+
+    private LitProgram Program(LitFeatures features)
+    {
         if (!_programs.TryGetValue(features, out var program))
         {
             program = new LitProgram(features);
             _programs[features] = program;
         }
-        _current = program;
+        return program;
+    }
 
+    private static void Configure(LitProgram program, RenderSettings settings, Light? light, HeightFog? heightFog, float heightFogIntensity, Vector3 eye)
+    {
         var direction = light is null ? new Vector3(0f, -1f, 0f) : Space.Direction(light.Direction);
         var lightColor = light is null ? Vector3.Zero : light.Color.Rgb() * light.Intensity;
         program.Set("lightDirection", direction, ShaderUniformDataType.Vec3);
@@ -54,46 +102,13 @@ internal sealed class LitShader : IDisposable
         program.Set("viewPosition", Space.Point(eye), ShaderUniformDataType.Vec3);
         program.Set("fogColor", settings.FogColor.Rgb(), ShaderUniformDataType.Vec3);
         program.Set("fogParams", new Vector3(settings.FogDensity, settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec3);
-
-        if (features.HeightFog)
-        {
-            program.Set("heightFogIntensity", heightFogIntensity, ShaderUniformDataType.Float);
-            program.Set("heightFogStart", heightFog!.StartColor.Rgba(), ShaderUniformDataType.Vec4);
-            program.Set("heightFogEnd", heightFog.EndColor.Rgba(), ShaderUniformDataType.Vec4);
-            var shape = new Vector4(heightFog.StartDistance, MathF.Max(heightFog.EndDistance, heightFog.StartDistance + 0.01f),
-                heightFog.BaseHeight, MathF.Max(heightFog.TopHeight, heightFog.BaseHeight + 0.01f));
-            program.Set("heightFogShape", shape, ShaderUniformDataType.Vec4);
-        }
-
-        if (!features.Shadows) return;
-        Rl.ActiveTextureSlot(SUN_MAP_UNIT);
-        Rl.EnableTexture(shadows!.Map.Id);
-        Rl.ActiveTextureSlot(0);
-        program.Set("sunMap", SUN_MAP_UNIT, ShaderUniformDataType.Sampler2D);
-        program.Set("shadowStrength", SHADOW_STRENGTH, ShaderUniformDataType.Float);
-        program.SetMatrix("sunViewProjection", shadows.SunViewProjection);
-        program.Set("shadowNormalOffset", shadows.TexelWorld * 1.5f, ShaderUniformDataType.Float);
-    }
-
-    /// <summary>Unbinds the sun's depth map, which the next frame draws into again.</summary>
-    public void End()
-    {
-        Rl.ActiveTextureSlot(SUN_MAP_UNIT);
-        Rl.DisableTexture();
-        Rl.ActiveTextureSlot(0);
-    }
-
-    /// <summary>Draws a mesh with a colour; <paramref name="model"/> is already in raylib's layout (see <see cref="Space.Model"/>).</summary>
-    public void Draw(RlMesh mesh, Matrix4x4 model, Color color, bool lit, Vector3 emission, float rim)
-    {
-        var program = _current ?? throw new InvalidOperationException("Begin a camera's pass before drawing.");
-        program.Draw(mesh, model, color.ToRaylib(), lit, emission, rim);
-    }
-
-    public void Dispose()
-    {
-        foreach (var program in _programs.Values) program.Dispose();
-        _programs.Clear();
+        if (heightFog is null || heightFogIntensity <= 0f) return;
+        program.Set("heightFogIntensity", heightFogIntensity, ShaderUniformDataType.Float);
+        program.Set("heightFogStart", heightFog.StartColor.Rgba(), ShaderUniformDataType.Vec4);
+        program.Set("heightFogEnd", heightFog.EndColor.Rgba(), ShaderUniformDataType.Vec4);
+        var shape = new Vector4(heightFog.StartDistance, MathF.Max(heightFog.EndDistance, heightFog.StartDistance + 0.01f),
+            heightFog.BaseHeight, MathF.Max(heightFog.TopHeight, heightFog.BaseHeight + 0.01f));
+        program.Set("heightFogShape", shape, ShaderUniformDataType.Vec4);
     }
 
     private static int FogModeOf(RenderSettings settings) => !settings.Fog ? 0 : settings.FogMode switch

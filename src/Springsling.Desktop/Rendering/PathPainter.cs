@@ -88,13 +88,13 @@ internal sealed class PathPainter(LitShader shader, MeshCache meshes)
         var world = Matrix4x4.CreateScale(radius * 2f, length * 0.5f, radius * 2f)
                     * Matrix4x4.CreateFromQuaternion(FromUp(along / length))
                     * Matrix4x4.CreateTranslation((from + to) * 0.5f);
-        shader.Draw(meshes.Get(EngineMesh.Cylinder)[0], Space.Model(world), path.Color, path.Lit, Vector3.Zero, rim: 0f);
+        shader.Draw(meshes.Get(EngineMesh.Cylinder)[0], Space.Model(world), path.Color, path.Lit, Vector3.Zero, rim: 0f, shadowed: path.Lit);
     }
 
     private void Ball(PathRenderer path, Vector3 at, float radius)
     {
         var joint = Matrix4x4.CreateScale(radius * 2f) * Matrix4x4.CreateTranslation(at);
-        shader.Draw(meshes.Get(EngineMesh.Sphere)[0], Space.Model(joint), path.Color, path.Lit, Vector3.Zero, rim: 0f);
+        shader.Draw(meshes.Get(EngineMesh.Sphere)[0], Space.Model(joint), path.Color, path.Lit, Vector3.Zero, rim: 0f, shadowed: path.Lit);
     }
 
     /// <summary>The shortest rotation taking +y to <paramref name="direction"/> (a unit vector).</summary>

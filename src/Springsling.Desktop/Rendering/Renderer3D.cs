@@ -23,6 +23,8 @@ internal sealed class Renderer3D : IDisposable
     private readonly EffectTextures _textures = new();
     private readonly ShadowPass _shadows = new();
     private Camera? _shadowsFor;
+    /// <summary>The sun's map the pass under way looks up, or null.</summary>
+    private ShadowPass? _shadowsInPass;
     private readonly PathPainter _paths;
     private readonly EffectPainter _effects;
     private readonly ShowThroughPass _showThroughPass;
@@ -68,7 +70,8 @@ internal sealed class Renderer3D : IDisposable
         Rl.MultMatrixf(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect ?? camera.Aspect, camera.NearClip, camera.FarClip));
         Rl.MatrixMode(MatrixMode.ModelView);
 
-        _shader.Begin(settings, scene.Light, scene.HeightFog, _shadowsFor == camera ? _shadows : null, camera.Transform.Position);
+        _shadowsInPass = _shadowsFor == camera ? _shadows : null;
+        _shader.Begin(settings, scene.Light, scene.HeightFog, _shadowsInPass, camera.Transform.Position);
         DrawOpaqueMeshes(scene.Meshes, camera.Transform.Position);
         foreach (var path in scene.Paths) _paths.Paint(path);
         if (sky is not null) _sky.Paint(sky, camera, aspect ?? camera.Aspect, scene.HeightFog);
@@ -153,7 +156,15 @@ internal sealed class Renderer3D : IDisposable
         if (mirrored) Rl.SetCullFace(0);
         var model = Space.Model(world);
         var emission = material.Emission.Rgb();
-        foreach (var piece in _meshes.Get(renderer.Mesh, world)) _shader.Draw(piece, model, material.Color, material.Lit, emission, material.Rim);
+        // Unlit colours take no light, so no shadow either.
+        bool shadowed = material.Lit && _shadowsInPass is { } shadows && MayBeShaded(shadows, renderer.Mesh, world);
+        foreach (var piece in _meshes.Get(renderer.Mesh, world)) _shader.Draw(piece, model, material.Color, material.Lit, emission, material.Rim, shadowed);
         if (mirrored) Rl.SetCullFace(1);
+    }
+
+    private bool MayBeShaded(ShadowPass shadows, Springsling.Engine.Rendering.Mesh mesh, Matrix4x4 world)
+    {
+        var (centre, half) = _meshes.WorldBox(mesh, world);
+        return shadows.MayShade(centre, half);
     }
 }

@@ -30,6 +30,9 @@ internal sealed class ShadowPass : IDisposable
     private readonly RlMaterial _depthMaterial;
     /// <summary>This frame's casters, kept between frames so gathering them allocates nothing.</summary>
     private readonly List<(Springsling.Engine.Rendering.Mesh Mesh, Matrix4x4 World)> _casters = [];
+    /// <summary>Where each caster lies as the sun sees it: across the map (x, y), towards the sun (z), and how far round it reaches.</summary>
+    private readonly List<(Vector3 Seen, float Radius)> _reaches = [];
+    private Matrix4x4 _toSun;
     private int _lastPrint;
     /// <summary>A software rasteriser finishes the map before the view reads it (see <see cref="GlDriver.Finish"/>).</summary>
     private readonly bool _settle = GlDriver.ThisContextIsSoftware();
@@ -94,6 +97,8 @@ internal sealed class ShadowPass : IDisposable
         var fingerprint = new HashCode();
         fingerprint.Add(sunViewProjection);
         _casters.Clear();
+        _reaches.Clear();
+        _toSun = toSun;
         foreach (var renderer in scene.Meshes)
         {
             if ((renderer.Material?.Color.A ?? 1f) < 0.999f) continue;
@@ -106,6 +111,7 @@ internal sealed class ShadowPass : IDisposable
             float radius = boxHalf.Length();
             if (MathF.Abs(seen.X - x) > reach + radius || MathF.Abs(seen.Y - y) > reach + radius) continue;
             _casters.Add((renderer.Mesh, world));
+            _reaches.Add((seen, radius));
             fingerprint.Add(renderer.Mesh);
             fingerprint.Add(world);
         }
@@ -140,6 +146,24 @@ internal sealed class ShadowPass : IDisposable
         Rl.EndTextureMode();
         if (_settle) Rl.Finish();
         Drawn = true;
+    }
+
+    /// <summary>
+    /// False when no caster of the map can shade the world box (game space) around a mesh: none lies between
+    /// it and the sun, across the map or towards the sun, even by its bounding sphere. Such a mesh is drawn
+    /// without looking the map up.
+    /// </summary>
+    public bool MayShade(Vector3 centre, Vector3 half)
+    {
+        var seen = Vector3.Transform(Space.Point(centre), _toSun);
+        float radius = half.Length();
+        foreach (var (caster, reach) in _reaches)
+        {
+            // The sun looks down its view's -z: a caster shades what lies further along it.
+            float across = radius + reach;
+            if (MathF.Abs(caster.X - seen.X) < across && MathF.Abs(caster.Y - seen.Y) < across && caster.Z + reach > seen.Z - radius) return true;
+        }
+        return false;
     }
 
     public void Dispose()
