@@ -116,7 +116,11 @@ internal sealed class UiRenderer : IDisposable
             var shadow = box with { X = box.X + image.ShadowOffset.X * ppu, Y = box.Y - image.ShadowOffset.Y * ppu };
             var shade = image.ShadowColor.ToRaylib(item.Alpha);
             if (image.Sprite is { } shadowSprite) _sprites.Paint(shadowSprite, SpriteBox(image, shadowSprite, shadow), shade);
-            else Rounded(shadow, roundness, shade);
+            else
+            {
+                var (shown, shownRoundness) = ShownShadow(image, item, box, shadow, roundness);
+                Rounded(shown, shownRoundness, shade);
+            }
         }
 
         var filled = Filled(image, box);
@@ -192,6 +196,22 @@ internal sealed class UiRenderer : IDisposable
             if (piece.Icon is null && piece.Text != " ") Rl.DrawTextEx(field, piece.Text, origin + piece.Position, fontPixels, spacing, color);
         }
         _outline.End();
+    }
+
+    /// <summary>
+    /// The part of a plain box's shadow worth drawing. Under an opaque box with its shadow straight below it,
+    /// only a band at the shadow's foot shows: the band keeps the shadow's bottom corners, and its top corners
+    /// lie under the box's straight sides, so the box covers the rest, which would be drawn for nothing.
+    /// </summary>
+    private static (Rectangle Box, float Roundness) ShownShadow(Image image, in UIDrawItem item, Rectangle box, Rectangle shadow, float roundness)
+    {
+        float drop = shadow.Y - box.Y;
+        if (shadow.X != box.X || drop <= 0f || item.Alpha < 1f || image.Texture is not null || PartlyFilled(image)) return (shadow, roundness);
+        float radius = roundness * MathF.Min(box.Width, box.Height) * 0.5f;
+        float height = drop + 2f * radius;
+        if (height >= shadow.Height) return (shadow, roundness);
+        var band = shadow with { Y = shadow.Y + shadow.Height - height, Height = height };
+        return (band, Roundness(radius, band));
     }
 
     /// <summary>A plain box of one opaque colour, unturned, whose every pixel (its rounded corners left out) is over the whole frame.</summary>
