@@ -87,6 +87,7 @@ internal sealed class Renderer3D : IDisposable
         _meshes.Dispose();
         _shader.Dispose();
         _shadows.Dispose();
+        _sky.Dispose();
         _textures.Dispose();
     }
 

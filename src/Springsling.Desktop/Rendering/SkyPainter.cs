@@ -11,9 +11,10 @@ namespace Springsling.Desktop.Rendering;
 /// so no pixel pays for more than a colour. The grid stands just inside the far plane and is drawn after
 /// the opaque meshes: every pixel they cover fails the depth test before it is shaded. At and below the
 /// horizon the sky is one colour, which the camera clears to (<see cref="BelowHorizon"/>), so the grid's cells
-/// that lie wholly below it, mostly covered by the ground anyway, are not drawn at all.
+/// that lie wholly below it, mostly covered by the ground anyway, are not drawn at all. The sky is opaque: it is
+/// drawn with a program of its own that only blends the corners' colours, and without blending into the target.
 /// </summary>
-internal sealed class SkyPainter
+internal sealed class SkyPainter : IDisposable
 {
     private const int COLUMNS = 6;
     // Rows are what the gradient needs: the horizon veil changes within a few degrees of view.
@@ -23,6 +24,7 @@ internal sealed class SkyPainter
     private readonly Vector3[] _corners = new Vector3[(COLUMNS + 1) * (ROWS + 1)];
     private readonly Raylib_cs.Color[] _colors = new Raylib_cs.Color[(COLUMNS + 1) * (ROWS + 1)];
     private readonly bool[] _below = new bool[(COLUMNS + 1) * (ROWS + 1)];
+    private readonly Shader _gradient = Raylib.LoadShaderFromMemory(ShaderSources.GRADIENT_VERTEX, ShaderSources.GRADIENT_FRAGMENT);
 
     /// <summary>The sky's colour at and below the horizon.</summary>
     public static Raylib_cs.Color BelowHorizon(SkyMaterial sky, HeightFog? heightFog) => ColorFor(0f, sky.Top.Rgba(), sky.Bottom.Rgba(), Veil(heightFog));
@@ -59,6 +61,8 @@ internal sealed class SkyPainter
         }
 
         Rl.DrawRenderBatchActive();
+        Rl.BeginShaderMode(_gradient);
+        Rl.DisableColorBlend();
         Rl.DisableBackfaceCulling();
         Rl.Begin(DrawMode.Quads);
         for (int row = 0; row < ROWS; row++)
@@ -76,7 +80,11 @@ internal sealed class SkyPainter
         Rl.End();
         Rl.DrawRenderBatchActive();
         Rl.EnableBackfaceCulling();
+        Rl.EnableColorBlend();
+        Rl.EndShaderMode();
     }
+
+    public void Dispose() => Raylib.UnloadShader(_gradient);
 
     /// <summary>Bottom colour at and below the horizon, top colour overhead, veiled low down.</summary>
     internal static Raylib_cs.Color ColorFor(float height, Vector4 top, Vector4 bottom, Vector4 veil)
