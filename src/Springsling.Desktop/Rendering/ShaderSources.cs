@@ -163,27 +163,27 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The sky's colours as the grid's corners give them, blended across each cell and nothing more: raylib's
-    /// own program would also look its blank texture up at every pixel.
+    /// Colours as the corners give them, blended across each triangle and nothing more: raylib's own program
+    /// would also look its blank texture up at every pixel of a shape drawn without one.
     /// </summary>
-    public const string GRADIENT_VERTEX = """
+    public const string VERTEX_COLOUR_VERTEX = """
         #version 330
         in vec3 vertexPosition;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 fragColor;
+        out vec4 fragColor;
         void main()
         {
-            fragColor = vertexColor.rgb;
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string GRADIENT_FRAGMENT = """
+    public const string VERTEX_COLOUR_FRAGMENT = """
         #version 330
-        in vec3 fragColor;
+        in vec4 fragColor;
         out vec4 finalColor;
-        void main() { finalColor = vec4(fragColor, 1.0); }
+        void main() { finalColor = fragColor; }
         """;
 
     /// <summary>Positions only: the sun's depth map keeps nothing but depth.</summary>

@@ -24,7 +24,7 @@ internal sealed class SkyPainter : IDisposable
     private readonly Vector3[] _corners = new Vector3[(COLUMNS + 1) * (ROWS + 1)];
     private readonly Raylib_cs.Color[] _colors = new Raylib_cs.Color[(COLUMNS + 1) * (ROWS + 1)];
     private readonly bool[] _below = new bool[(COLUMNS + 1) * (ROWS + 1)];
-    private readonly Shader _gradient = Raylib.LoadShaderFromMemory(ShaderSources.GRADIENT_VERTEX, ShaderSources.GRADIENT_FRAGMENT);
+    private readonly Shader _gradient = Raylib.LoadShaderFromMemory(ShaderSources.VERTEX_COLOUR_VERTEX, ShaderSources.VERTEX_COLOUR_FRAGMENT);
 
     /// <summary>The sky's colour at and below the horizon.</summary>
     public static Raylib_cs.Color BelowHorizon(SkyMaterial sky, HeightFog? heightFog) => ColorFor(0f, sky.Top.Rgba(), sky.Bottom.Rgba(), Veil(heightFog));

@@ -6,7 +6,7 @@ using EngineColor = Springsling.Engine.Rendering.Color;
 namespace Springsling.Desktop.UI;
 
 /// <summary>Drawing in box units: (0, 0) the box's top left, (1, 1) its bottom right; lengths scale with the shorter side.</summary>
-internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts)
+internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts, UiPrograms programs)
 {
     public Color Tint => tint;
 
@@ -30,6 +30,7 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts)
     public void Circle(Vector2 centre, float radius, Color color, bool widthUnits = false)
     {
         var at = widthUnits ? Stretched(centre) : At(centre);
+        programs.Shapes();
         Rl.DrawCircleV(at, radius * (widthUnits ? box.Width : Unit), color);
     }
 
@@ -38,6 +39,7 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts)
     {
         var at = widthUnits ? Stretched(centre) : At(centre);
         float scale = widthUnits ? box.Width : Unit;
+        programs.Shapes();
         Rl.DrawRing(at, inner * scale, outer * scale, from, to, 24, color);
     }
 
@@ -47,8 +49,9 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts)
     public void StretchedTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
         DrawTriangle(Stretched(a), Stretched(b), Stretched(c), color);
 
-    private static void DrawTriangle(Vector2 pa, Vector2 pb, Vector2 pc, Color color)
+    private void DrawTriangle(Vector2 pa, Vector2 pb, Vector2 pc, Color color)
     {
+        programs.Shapes();
         // raylib wants counter-clockwise corners on screen (y down).
         if ((pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X) > 0f) (pb, pc) = (pc, pb);
         Rl.DrawTriangle(pa, pb, pc, color);
@@ -58,6 +61,7 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts)
     {
         var corner = At(new Vector2(x, y));
         var rect = new Rectangle(corner.X, corner.Y, width * Unit, height * Unit);
+        programs.Shapes();
         if (roundness <= 0f) Rl.DrawRectangleRec(rect, color);
         else Rl.DrawRectangleRounded(rect, roundness, 8, color);
     }
@@ -66,12 +70,14 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts)
     public void StretchedRoundedBox(float x, float y, float width, float height, float roundness, Color color)
     {
         var corner = Stretched(new Vector2(x, y));
+        programs.Shapes();
         Rl.DrawRectangleRounded(new Rectangle(corner.X, corner.Y, width * box.Width, height * box.Height), roundness, 8, color);
     }
 
     public void Polyline(Color color, float thickness, params ReadOnlySpan<Vector2> points)
     {
         float width = thickness * Unit;
+        programs.Shapes();
         for (int i = 0; i + 1 < points.Length; i++)
         {
             var (a, b) = (At(points[i]), At(points[i + 1]));
@@ -87,6 +93,7 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts)
         var at = At(centre);
         float length = (outer - inner) * Unit;
         var rect = new Rectangle(at.X, at.Y, length, thickness * Unit);
+        programs.Shapes();
         Rl.DrawRectanglePro(rect, new Vector2(-inner * Unit, thickness * Unit * 0.5f), angle, color);
     }
 
@@ -102,6 +109,7 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts)
             measured = Raylib.MeasureTextEx(font, text, size, spacing);
         }
         var position = new Vector2(box.X + (box.Width - measured.X) * 0.5f, box.Y + (box.Height - measured.Y) * 0.5f);
+        programs.Pictures();
         Rl.DrawTextEx(font, text, position, size, spacing, color);
     }
 }

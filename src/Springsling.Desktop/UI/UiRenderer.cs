@@ -19,6 +19,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly Fonts _fonts;
     private readonly SpritePainter _sprites;
     private readonly OutlineShader _outline = new();
+    private readonly UiPrograms _programs = new();
     private readonly RenderTargets _targets;
     private readonly ConditionalWeakTable<Label, TextLayout> _layouts = [];
     private readonly Func<string, float, float> _measureRegular;
@@ -33,7 +34,7 @@ internal sealed class UiRenderer : IDisposable
     {
         _targets = targets;
         _fonts = new Fonts(warn);
-        _sprites = new SpritePainter(_fonts, warn);
+        _sprites = new SpritePainter(_fonts, _programs, warn);
         _measureRegular = (text, pixels) => Raylib.MeasureTextEx(_fonts.Regular, text, pixels, TextLayout.Spacing(pixels)).X;
         _measureBold = (text, pixels) => Raylib.MeasureTextEx(_fonts.Bold, text, pixels, TextLayout.Spacing(pixels)).X;
     }
@@ -74,12 +75,14 @@ internal sealed class UiRenderer : IDisposable
             var items = _laidOut[c];
             for (int i = c == _coverCanvas ? _coverItem : 0; i < items.Count; i++) DrawItem(items[i]);
         }
+        _programs.Pictures();
     }
 
     public void Dispose()
     {
         _fonts.Dispose();
         _outline.Dispose();
+        _programs.Dispose();
     }
 
     private void DrawItem(in UIDrawItem item)
@@ -126,7 +129,11 @@ internal sealed class UiRenderer : IDisposable
         var filled = Filled(image, box);
         if (image.Texture is { } texture)
         {
-            if (_targets.TryGet(texture, out var target)) RenderTargets.Blit(target, filled, color);
+            if (_targets.TryGet(texture, out var target))
+            {
+                _programs.Pictures();
+                RenderTargets.Blit(target, filled, color);
+            }
         }
         else if (image.Fill == ImageFill.Radial && PartlyFilled(image))
         {
@@ -144,6 +151,7 @@ internal sealed class UiRenderer : IDisposable
         if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
         {
             float width = image.OutlineWidth * ppu;
+            _programs.Shapes();
             Rl.DrawRectangleRoundedLinesEx(box, roundness, 12, width, image.OutlineColor.ToRaylib(item.Alpha));
         }
     }
@@ -176,6 +184,7 @@ internal sealed class UiRenderer : IDisposable
                 continue;
             }
             if (piece.Text == " " || onePass) continue;
+            _programs.Pictures();
             if (outlined)
             {
                 for (int i = 0; i < 8; i++)
@@ -190,6 +199,7 @@ internal sealed class UiRenderer : IDisposable
         if (!onePass) return;
 
         var field = twin!.Font!.Value;
+        _programs.Pictures();
         _outline.Begin(outlineColor, twin.AtlasPixels(outline, fontPixels));
         foreach (var piece in layout.Pieces)
         {
@@ -255,9 +265,10 @@ internal sealed class UiRenderer : IDisposable
     private static bool PartlyFilled(Image image) => image.Fill != ImageFill.None && image.FillAmount < 1f;
 
     /// <summary>A radial fill: a pie from twelve o'clock, clockwise, inscribed in the box, in the image's colour.</summary>
-    private static void DrawPie(Rectangle box, float amount, Color color)
+    private void DrawPie(Rectangle box, float amount, Color color)
     {
         if (amount <= 0f) return;
+        _programs.Shapes();
         var centre = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
         Rl.DrawCircleSector(centre, MathF.Min(box.Width, box.Height) * 0.5f, -90f, -90f + 360f * amount, 48, color);
     }
@@ -287,8 +298,9 @@ internal sealed class UiRenderer : IDisposable
         return Math.Clamp(radiusPixels * 2f / shorter, 0f, 1f);
     }
 
-    private static void Rounded(Rectangle box, float roundness, Color color)
+    private void Rounded(Rectangle box, float roundness, Color color)
     {
+        _programs.Shapes();
         if (roundness <= 0f) Rl.DrawRectangleRec(box, color);
         else Rl.DrawRectangleRounded(box, roundness, 12, color);
     }
