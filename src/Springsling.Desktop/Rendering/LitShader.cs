@@ -9,7 +9,7 @@ namespace Springsling.Desktop.Rendering;
 
 /// <summary>
 /// The lit flat-colour shader with its uniforms, and the raylib material every mesh is drawn with. It is
-/// built once for each kind of fog, height fog and shadows a camera asks for: a software rasteriser runs
+/// built once for each kind of fog, height fog and shadows a camera asks for, opaque or see-through: a software rasteriser runs
 /// every branch of a shader for every pixel, so a setting that is off must not be in the program at all.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -23,35 +23,51 @@ internal sealed class LitShader : IDisposable
     private const float GROUND_AMBIENT_GAIN = 0.88f;
 
     private readonly Dictionary<LitFeatures, LitProgram> _programs = [];
-    private LitProgram? _current;
-    /// <summary>The pass's program without the sun's map, for what no shadow can reach; the same as <see cref="_current"/> in a pass without it.</summary>
-    private LitProgram? _unshadowed;
+    /// <summary>
+    /// The pass's programs, by <see cref="Slot"/>: opaque or see-through, with the sun's map or without it (for
+    /// what no shadow can reach; the same program in a pass without the map).
+    /// </summary>
+    private readonly LitProgram?[] _pass = new LitProgram?[4];
+    private bool _seeThrough;
 
     /// <summary>
     /// Picks the programs for a camera's pass and gives them light, ambient, fog and the eye (in game space),
-    /// and the sun's depth map, or none. The map stays bound on a texture unit of its own until
-    /// <see cref="End"/>: raylib binds a material's textures anew for every mesh, and the software
-    /// rasteriser pays for each bind.
+    /// and the sun's depth map, or none; the pass starts with opaque meshes (see <see cref="SeeThroughFromHere"/>).
+    /// The map stays bound on a texture unit of its own until <see cref="End"/>: raylib binds a material's
+    /// textures anew for every mesh, and the software rasteriser pays for each bind.
     /// </summary>
     public void Begin(RenderSettings settings, Light? light, HeightFog? heightFog, ShadowPass? shadows, Vector3 eye)
     {
         float heightFogIntensity = heightFog is null ? 0f : Math.Clamp(heightFog.Intensity, 0f, 1f);
-        var features = new LitFeatures(FogModeOf(settings), heightFogIntensity > 0f, Shadows: false);
-        _unshadowed = Program(features);
-        Configure(_unshadowed, settings, light, heightFog, heightFogIntensity, eye);
-        _current = _unshadowed;
-        if (shadows is not { Drawn: true }) return;
+        _seeThrough = false;
+        foreach (bool seeThrough in (ReadOnlySpan<bool>)[false, true])
+        {
+            var features = new LitFeatures(FogModeOf(settings), heightFogIntensity > 0f, Shadows: false, seeThrough);
+            var unshadowed = Program(features);
+            Configure(unshadowed, settings, light, heightFog, heightFogIntensity, eye);
+            _pass[Slot(seeThrough, shadowed: false)] = unshadowed;
+            _pass[Slot(seeThrough, shadowed: true)] = unshadowed;
+            if (shadows is not { Drawn: true }) continue;
 
-        _current = Program(features with { Shadows = true });
-        Configure(_current, settings, light, heightFog, heightFogIntensity, eye);
+            var shadowed = Program(features with { Shadows = true });
+            Configure(shadowed, settings, light, heightFog, heightFogIntensity, eye);
+            shadowed.Set("sunMap", SUN_MAP_UNIT, ShaderUniformDataType.Sampler2D);
+            shadowed.Set("shadowStrength", SHADOW_STRENGTH, ShaderUniformDataType.Float);
+            shadowed.SetMatrix("sunViewProjection", shadows.SunViewProjection);
+            shadowed.Set("shadowNormalOffset", shadows.TexelWorld * 1.5f, ShaderUniformDataType.Float);
+            _pass[Slot(seeThrough, shadowed: true)] = shadowed;
+        }
+        if (shadows is not { Drawn: true }) return;
         Rl.ActiveTextureSlot(SUN_MAP_UNIT);
         Rl.EnableTexture(shadows.Map.Id);
         Rl.ActiveTextureSlot(0);
-        _current.Set("sunMap", SUN_MAP_UNIT, ShaderUniformDataType.Sampler2D);
-        _current.Set("shadowStrength", SHADOW_STRENGTH, ShaderUniformDataType.Float);
-        _current.SetMatrix("sunViewProjection", shadows.SunViewProjection);
-        _current.Set("shadowNormalOffset", shadows.TexelWorld * 1.5f, ShaderUniformDataType.Float);
     }
+
+    /// <summary>
+    /// From here on the pass draws what may be see-through, whose alpha is kept; opaque meshes, drawn before
+    /// and without blending, leave it out, which spares every pixel of theirs one value to carry.
+    /// </summary>
+    public void SeeThroughFromHere() => _seeThrough = true;
 
     /// <summary>Unbinds the sun's depth map, which the next frame draws into again.</summary>
     public void End()
@@ -68,7 +84,7 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public void Draw(RlMesh mesh, Matrix4x4 model, Color color, bool lit, Vector3 emission, float rim, bool shadowed)
     {
-        var program = (shadowed ? _current : _unshadowed) ?? throw new InvalidOperationException("Begin a camera's pass before drawing.");
+        var program = _pass[Slot(_seeThrough, shadowed)] ?? throw new InvalidOperationException("Begin a camera's pass before drawing.");
         program.Draw(mesh, model, color.ToRaylib(), lit, emission, rim);
     }
 
@@ -77,6 +93,8 @@ internal sealed class LitShader : IDisposable
         foreach (var program in _programs.Values) program.Dispose();
         _programs.Clear();
     }
+
+    private static int Slot(bool seeThrough, bool shadowed) => (seeThrough ? 2 : 0) + (shadowed ? 1 : 0);
 
     private LitProgram Program(LitFeatures features)
     {
@@ -119,9 +137,9 @@ internal sealed class LitShader : IDisposable
     };
 
     /// <summary>What a program is built with: fog 0 (none), 1 (linear), 2 (exponential), 3 (squared exponential).</summary>
-    private readonly record struct LitFeatures(int Fog, bool HeightFog, bool Shadows)
+    private readonly record struct LitFeatures(int Fog, bool HeightFog, bool Shadows, bool SeeThrough)
     {
-        public string Defines => $"#define FOG_MODE {Fog}\n#define HEIGHT_FOG {(HeightFog ? 1 : 0)}\n#define SHADOWS {(Shadows ? 1 : 0)}\n";
+        public string Defines => $"#define FOG_MODE {Fog}\n#define HEIGHT_FOG {(HeightFog ? 1 : 0)}\n#define SHADOWS {(Shadows ? 1 : 0)}\n#define SEE_THROUGH {(SeeThrough ? 1 : 0)}\n";
     }
 
     /// <summary>One built program with its material and uniform locations; per-mesh uniforms are sent only when they change.</summary>

@@ -130,6 +130,7 @@ internal sealed class Renderer3D : IDisposable
         DrawNearToFar(_ground);
         Rl.DrawRenderBatchActive();
         Rl.EnableColorBlend();
+        _shader.SeeThroughFromHere();
         _showThroughPass.Paint(_showThrough);
         DrawNearToFar(_showThrough);
     }

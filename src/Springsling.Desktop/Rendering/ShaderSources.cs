@@ -3,7 +3,7 @@ namespace Springsling.Desktop.Rendering;
 /// <summary>GLSL 330 sources of the lit surface shader and the sun's depth map.</summary>
 internal static class ShaderSources
 {
-    /// <summary>A lit shader source with the program's feature switches (FOG_MODE, HEIGHT_FOG, SHADOWS) defined after its version line.</summary>
+    /// <summary>A lit shader source with the program's feature switches (FOG_MODE, HEIGHT_FOG, SHADOWS, SEE_THROUGH) defined after its version line.</summary>
     public static string Lit(string source, string defines)
     {
         int line = source.IndexOf('\n') + 1;
@@ -49,7 +49,9 @@ internal static class ShaderSources
         out vec3 fragAmbient;
         out vec3 fragAdd;
         out float fragShade;
+        #if SEE_THROUGH
         out float fragAlpha;
+        #endif
         #if SHADOWS
         out vec3 fragSun;
         out vec3 fragShadow;
@@ -74,7 +76,9 @@ internal static class ShaderSources
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec4 base = colDiffuse * vertexColor;
             fragHeight = position.y;
+        #if SEE_THROUGH
             fragAlpha = base.a;
+        #endif
             vec3 ambient = base.rgb;
             vec3 sun = vec3(0.0);
             // The share of the sun a shadow can take away here.
@@ -139,7 +143,9 @@ internal static class ShaderSources
         in vec3 fragAmbient;
         in vec3 fragAdd;
         in float fragShade;
+        #if SEE_THROUGH
         in float fragAlpha;
+        #endif
         #if SHADOWS
         in vec3 fragSun;
         in vec3 fragShadow;
@@ -158,7 +164,12 @@ internal static class ShaderSources
             // Upright faces darken over the lowest 0.7 units, as if the floor kept the light from them.
             float t = clamp(fragHeight * (1.0 / 0.7), 0.0, 1.0);
             float contact = 1.0 - fragShade * (1.0 - t * t * (3.0 - 2.0 * t));
+        #if SEE_THROUGH
             finalColor = vec4(lit * contact + fragAdd, fragAlpha);
+        #else
+            // Opaque: drawn without blending, nothing reads its alpha.
+            finalColor = vec4(lit * contact + fragAdd, 1.0);
+        #endif
         }
         """;
 
