@@ -14,8 +14,8 @@ internal enum AimStop { Nothing, Obstacle, Finish, Fixed }
 
 /// <summary>
 /// The stage's geometry in a physics world of its own, asked the questions the game's rules ask: does a
-/// trampoline stand on the floor here, what does an aim ray meet first. Movers stand where the level
-/// starts them; the real game, not this, has the last word on them.
+/// trampoline stand on the floor here, what does an aim ray meet first. Movers are not asked about, as the
+/// game's aims and placement leave them out; their timing is the real game's to judge.
 /// </summary>
 internal sealed class StageOracle : IDisposable
 {
