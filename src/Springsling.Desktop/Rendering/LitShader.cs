@@ -28,18 +28,27 @@ internal sealed class LitShader : IDisposable
     /// what no shadow can reach; the same program in a pass without the map).
     /// </summary>
     private readonly LitProgram?[] _pass = new LitProgram?[4];
-    private bool _seeThrough;
+
+    /// <summary>
+    /// Whether what is drawn now may be see-through, its alpha kept; false for the opaque meshes at the start of
+    /// a pass, drawn without blending, whose programs leave it out and spare every pixel one value to carry.
+    /// </summary>
+    public bool SeeThrough { get; set; }
+
+    /// <summary>True when the last <see cref="Begin"/> built a program its pass had not used before.</summary>
+    public bool Built { get; private set; }
 
     /// <summary>
     /// Picks the programs for a camera's pass and gives them light, ambient, fog and the eye (in game space),
-    /// and the sun's depth map, or none; the pass starts with opaque meshes (see <see cref="SeeThroughFromHere"/>).
+    /// and the sun's depth map, or none; the pass starts with opaque meshes (see <see cref="SeeThrough"/>).
     /// The map stays bound on a texture unit of its own until <see cref="End"/>: raylib binds a material's
     /// textures anew for every mesh, and the software rasteriser pays for each bind.
     /// </summary>
     public void Begin(RenderSettings settings, Light? light, HeightFog? heightFog, ShadowPass? shadows, Vector3 eye)
     {
         float heightFogIntensity = heightFog is null ? 0f : Math.Clamp(heightFog.Intensity, 0f, 1f);
-        _seeThrough = false;
+        SeeThrough = false;
+        Built = false;
         foreach (bool seeThrough in (ReadOnlySpan<bool>)[false, true])
         {
             var features = new LitFeatures(FogModeOf(settings), heightFogIntensity > 0f, Shadows: false, seeThrough);
@@ -63,12 +72,6 @@ internal sealed class LitShader : IDisposable
         Rl.ActiveTextureSlot(0);
     }
 
-    /// <summary>
-    /// From here on the pass draws what may be see-through, whose alpha is kept; opaque meshes, drawn before
-    /// and without blending, leave it out, which spares every pixel of theirs one value to carry.
-    /// </summary>
-    public void SeeThroughFromHere() => _seeThrough = true;
-
     /// <summary>Unbinds the sun's depth map, which the next frame draws into again.</summary>
     public void End()
     {
@@ -84,7 +87,7 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public void Draw(RlMesh mesh, Matrix4x4 model, Color color, bool lit, Vector3 emission, float rim, bool shadowed)
     {
-        var program = _pass[Slot(_seeThrough, shadowed)] ?? throw new InvalidOperationException("Begin a camera's pass before drawing.");
+        var program = _pass[Slot(SeeThrough, shadowed)] ?? throw new InvalidOperationException("Begin a camera's pass before drawing.");
         program.Draw(mesh, model, color.ToRaylib(), lit, emission, rim);
     }
 
@@ -102,6 +105,7 @@ internal sealed class LitShader : IDisposable
         {
             program = new LitProgram(features);
             _programs[features] = program;
+            Built = true;
         }
         return program;
     }

@@ -72,6 +72,7 @@ internal sealed class Renderer3D : IDisposable
 
         _shadowsInPass = _shadowsFor == camera ? _shadows : null;
         _shader.Begin(settings, scene.Light, scene.HeightFog, _shadowsInPass, camera.Transform.Position);
+        if (_shader.Built) WarmUp(camera);
         DrawOpaqueMeshes(scene.Meshes, camera.Transform.Position);
         foreach (var path in scene.Paths) _paths.Paint(path);
         if (sky is not null) _sky.Paint(sky, camera, aspect ?? camera.Aspect, scene.HeightFog);
@@ -89,6 +90,31 @@ internal sealed class Renderer3D : IDisposable
         _shadows.Dispose();
         _sky.Dispose();
         _textures.Dispose();
+    }
+
+    /// <summary>
+    /// Has the driver ready the see-through programs for each way the pass draws with them, with a box shrunk
+    /// to a point behind the camera: a software rasteriser builds its pixel code on a program's first draw under
+    /// each blend and depth setting, which would cost the frame that first draws a line, a see-through mesh or a
+    /// hidden one.
+    /// </summary>
+    private void WarmUp(Camera camera)
+    {
+        var box = _meshes.Get(Springsling.Engine.Rendering.Mesh.Box)[0];
+        var behind = camera.Transform.Position - camera.Transform.Forward * 10f;
+        var nowhere = Space.Model(Matrix4x4.CreateScale(0f) * Matrix4x4.CreateTranslation(behind));
+        _shader.SeeThrough = true;
+        // Lines and meshes that show through: blended, writing depth.
+        foreach (bool shadowed in (ReadOnlySpan<bool>)[false, true]) _shader.Draw(box, nowhere, Color.White, lit: true, Vector3.Zero, 0f, shadowed);
+        // See-through meshes: blended, not writing depth.
+        Rl.DisableDepthMask();
+        foreach (bool shadowed in (ReadOnlySpan<bool>)[false, true]) _shader.Draw(box, nowhere, Color.White, lit: true, Vector3.Zero, 0f, shadowed);
+        // What lies hidden behind something, in its flat colour.
+        Rl.DepthFunc(ShowThroughPass.GREATER);
+        _shader.Draw(box, nowhere, Color.White, lit: false, Vector3.Zero, 0f, shadowed: false);
+        Rl.DepthFunc(ShowThroughPass.LESS_OR_EQUAL);
+        Rl.EnableDepthMask();
+        _shader.SeeThrough = false;
     }
 
     private static Camera3D ViewOf(Camera camera)
@@ -130,7 +156,7 @@ internal sealed class Renderer3D : IDisposable
         DrawNearToFar(_ground);
         Rl.DrawRenderBatchActive();
         Rl.EnableColorBlend();
-        _shader.SeeThroughFromHere();
+        _shader.SeeThrough = true;
         _showThroughPass.Paint(_showThrough);
         DrawNearToFar(_showThrough);
     }

@@ -15,9 +15,9 @@ namespace Springsling.Desktop.Rendering;
 /// <param name="draw">Draws a mesh with a material in place of its own.</param>
 internal sealed unsafe class ShowThroughPass(Action<MeshRenderer, Material> draw)
 {
-    private const uint GREATER = 0x0204;
+    public const uint GREATER = 0x0204;
     /// <summary>raylib's own comparison, which the rest of the frame relies on.</summary>
-    private const uint LESS_OR_EQUAL = 0x0203;
+    public const uint LESS_OR_EQUAL = 0x0203;
 
     private static readonly delegate* unmanaged<uint, void> SetComparison = (delegate* unmanaged<uint, void>)GlLibrary.Find("glDepthFunc");
 
