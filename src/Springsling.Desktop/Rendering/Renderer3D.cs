@@ -10,7 +10,7 @@ namespace Springsling.Desktop.Rendering;
 /// <summary>
 /// Draws what one camera sees into the current target: opaque meshes from near to far (so the depth test
 /// turns away what they cover before it is shaded), those lying on the ground last, as everything else
-/// stands on them; then those that show through what hides them (see <see cref="ShowThroughPass"/>); lines and tubes, the sky where nothing stands, blob shadows, particles, and finally
+/// stands on them, and those from the top down (see <see cref="DrawTopDown"/>); then those that show through what hides them (see <see cref="ShowThroughPass"/>); lines and tubes, the sky where nothing stands, blob shadows, particles, and finally
 /// see-through meshes from far to near.
 /// </summary>
 internal sealed class Renderer3D : IDisposable
@@ -29,7 +29,7 @@ internal sealed class Renderer3D : IDisposable
     private readonly EffectPainter _effects;
     private readonly ShowThroughPass _showThroughPass;
     private readonly List<(float Distance, MeshRenderer Renderer)> _opaque = [];
-    private readonly List<(float Distance, MeshRenderer Renderer)> _ground = [];
+    private readonly List<(float Top, float Distance, MeshRenderer Renderer)> _ground = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> _seeThrough = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> _showThrough = [];
 
@@ -146,14 +146,15 @@ internal sealed class Renderer3D : IDisposable
             else
             {
                 var (centre, half) = _meshes.WorldBox(renderer.Mesh, renderer.Transform.LocalToWorld);
-                (MeshCache.LiesFlat(centre, half) ? _ground : _opaque).Add(entry);
+                if (MeshCache.LiesFlat(centre, half)) _ground.Add((MathF.Round(centre.Y + half.Y), entry.Item1, renderer));
+                else _opaque.Add(entry);
             }
         }
         // Opaque pixels replace what lies behind them: blending them would only cost each one a read of the target.
         Rl.DrawRenderBatchActive();
         Rl.DisableColorBlend();
         DrawNearToFar(_opaque);
-        DrawNearToFar(_ground);
+        DrawTopDown(_ground);
         Rl.DrawRenderBatchActive();
         Rl.EnableColorBlend();
         _shader.SeeThrough = true;
@@ -165,6 +166,18 @@ internal sealed class Renderer3D : IDisposable
     {
         meshes.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (_, renderer) in meshes) DrawMesh(renderer, renderer.Material ?? FallbackMaterial);
+    }
+
+    /// <summary>
+    /// What lies flat, layer by layer from the top down and each layer from near to far: seen from above, only a
+    /// higher layer hides a lower one, so the floors go first and a sea or low ground under them is shaded only
+    /// where they leave it open. Layers are a whole unit of height apart (by the top of each mesh's box), so the
+    /// floors and what lies on them stay one layer, drawn from near to far.
+    /// </summary>
+    private void DrawTopDown(List<(float Top, float Distance, MeshRenderer Renderer)> meshes)
+    {
+        meshes.Sort(static (a, b) => a.Top != b.Top ? b.Top.CompareTo(a.Top) : a.Distance.CompareTo(b.Distance));
+        foreach (var (_, _, renderer) in meshes) DrawMesh(renderer, renderer.Material ?? FallbackMaterial);
     }
 
     private void DrawSeeThroughMeshes()

@@ -16,7 +16,7 @@ internal static class BayDecor
     {
         var area = kit.Area;
         float midX = (area.Min.X + area.Max.X) / 2f;
-        kit.Ground(DecorKit.Part(PrimitiveShape.Box, new Vector3(midX, SEA_LEVEL - 0.5f, HORIZON / 2f), new Vector3(2f * HORIZON, 1f, HORIZON + 200f), kit.Colour(0)));
+        kit.Surface(DecorKit.Part(PrimitiveShape.Box, new Vector3(midX, SEA_LEVEL - 0.5f, HORIZON / 2f), new Vector3(2f * HORIZON, 1f, HORIZON + 200f), kit.Colour(0)));
 
         // The sun stands on the horizon straight ahead, a flat disc facing back down the course, inside its glow.
         var sun = new Vector3(area.Finish.X, 38f, area.Finish.Y + 560f);

@@ -7,14 +7,18 @@ namespace Springsling.Game.Content.Worlds;
 
 /// <summary>
 /// What a world's dressing is built with: the course it surrounds, a random source seeded by the stage
-/// (so a stage always looks the same), the world's decor colours, and two part lists that end as one
-/// mesh each: lit ground decor, and unlit sky decor (clouds, a sun, a moon, stars) that keeps its colour.
+/// (so a stage always looks the same), the world's decor colours, and three part lists that end as one
+/// mesh each: lit ground decor, the wide lit surfaces the course stands over (a sea), and unlit sky decor
+/// (clouds, a sun, a moon, stars) that keeps its colour. The surfaces are a mesh apart from the rest as the
+/// renderer draws what lies flat after what stands up, and the lower after the higher: under the floors,
+/// a sea is then shaded only where the floors leave it open.
 /// </summary>
 internal sealed class DecorKit(CourseArea area, int seed, IReadOnlyList<string> colours)
 {
     private static readonly Material SkyLook = new("Sky Decor", Color.White) { Lit = false };
 
     private readonly List<MeshPart> _ground = [];
+    private readonly List<MeshPart> _surfaces = [];
     private readonly List<MeshPart> _sky = [];
 
     public CourseArea Area { get; } = area;
@@ -25,6 +29,9 @@ internal sealed class DecorKit(CourseArea area, int seed, IReadOnlyList<string> 
     public string Colour(int i) => colours.Count == 0 ? "#FFFFFF" : colours[i % colours.Count];
 
     public void Ground(MeshPart part) => _ground.Add(part);
+
+    /// <summary>A wide flat surface below the floors' level, such as a sea.</summary>
+    public void Surface(MeshPart part) => _surfaces.Add(part);
 
     public void Sky(MeshPart part) => _sky.Add(part);
 
@@ -58,10 +65,11 @@ internal sealed class DecorKit(CourseArea area, int seed, IReadOnlyList<string> 
         }
     }
 
-    /// <summary>The two meshes as children of <paramref name="parent"/>; an empty list makes no object.</summary>
+    /// <summary>The three meshes as children of <paramref name="parent"/>; an empty list makes no object.</summary>
     public void Build(Transform parent)
     {
         if (_ground.Count > 0) ModelParts.Piece("Decor", parent, Vector3.Zero, [.. _ground]);
+        if (_surfaces.Count > 0) ModelParts.Piece("Decor Surface", parent, Vector3.Zero, [.. _surfaces]);
         if (_sky.Count == 0) return;
         var sky = ModelParts.Piece("Sky Decor", parent, Vector3.Zero, [.. _sky]);
         sky.GetComponent<MeshRenderer>()!.Material = SkyLook;

@@ -15,7 +15,7 @@ internal static class LagoonDecor
         var area = kit.Area;
         var centre = (area.Min + area.Max) / 2f;
         var size = area.Max - area.Min + new Vector2(700f, 500f);
-        kit.Ground(DecorKit.Part(PrimitiveShape.Box, new Vector3(centre.X, WATER_LEVEL - 0.5f, centre.Y), new Vector3(size.X, 1f, size.Y), kit.Colour(0)));
+        kit.Surface(DecorKit.Part(PrimitiveShape.Box, new Vector3(centre.X, WATER_LEVEL - 0.5f, centre.Y), new Vector3(size.X, 1f, size.Y), kit.Colour(0)));
         foreach (var spot in kit.Beside(spacing: 30f, near: 10f, far: 34f, clearance: 7f))
         {
             kit.Ground(DecorKit.Part(PrimitiveShape.Cylinder, new Vector3(spot.X, WATER_LEVEL + 0.3f, spot.Y), new Vector3(10f, 0.6f, 10f), kit.Colour(1)));
