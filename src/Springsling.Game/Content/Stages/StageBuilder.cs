@@ -47,8 +47,8 @@ public static class StageBuilder
 
         FinishParts.Trampoline(root.Transform, data.finish);
         FinishParts.Goals(root.Transform, data.finish, data.goals);
-        Backdrop(root.Transform, data, look.backdrop);
-        Decor.Build(root.Transform, look.decor, look.decorColours, data, number);
+        var dressing = Decor.Build(root.Transform, look.decor, look.decorColours, data, number);
+        Backdrop(root.Transform, data, look.backdrop, dressing);
 
         var spawned = new GameObject("Trampolines", root.Transform);
         var controller = root.AddComponent<LevelController>();
@@ -82,26 +82,23 @@ public static class StageBuilder
     /// <summary>
     /// Low ground far below, so gaps read as a drop rather than sky. It counts as an obstacle: a character
     /// that falls past the floors lands there limp and loses, while the goal strip above it stays free of "Floor".
+    /// Where a sea of the world's dressing spreads over all of it, it is never seen and only its collider is kept:
+    /// drawing it would cost every pixel below the horizon a depth test.
     /// </summary>
-    private static void Backdrop(Transform parent, StageData data, string colour)
+    private static void Backdrop(Transform parent, StageData data, string colour, DecorKit? dressing)
     {
         float end = data.finish.z + GOAL_STRIP_END + 120f;
-        var backdrop = Block("Backdrop", parent, new Vector3(0f, -BACKDROP_DEPTH, end / 2f - 60f), new Vector3(600f, 1f, end + 240f), 0f,
-            new Material("Backdrop", Color.FromHex(colour)) { Lit = false });
-        backdrop.Tag = Tags.OBSTACLE;
-        backdrop.Layer = GameLayers.OBSTACLE;
+        var position = new Vector3(0f, -BACKDROP_DEPTH, end / 2f - 60f);
+        var size = new Vector3(600f, 1f, end + 240f);
+        var backdrop = new GameObject("Backdrop", parent) { Tag = Tags.OBSTACLE, Layer = GameLayers.OBSTACLE };
+        backdrop.Transform.LocalPosition = position;
+        backdrop.Transform.LocalScale = size;
         backdrop.AddComponent<BoxCollider>();
-    }
-
-    private static GameObject Block(string name, Transform parent, Vector3 position, Vector3 size, float yaw, Material look)
-    {
-        var block = new GameObject(name, parent);
-        block.Transform.LocalPosition = position;
-        block.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        block.Transform.LocalScale = size;
-        var renderer = block.AddComponent<MeshRenderer>();
+        var centre = new Vector2(position.X, position.Z);
+        var half = new Vector2(size.X, size.Z) / 2f;
+        if (dressing?.Covers(centre - half, centre + half, position.Y) == true) return;
+        var renderer = backdrop.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Box;
-        renderer.Material = look;
-        return block;
+        renderer.Material = new Material("Backdrop", Color.FromHex(colour)) { Lit = false };
     }
 }

@@ -11,12 +11,15 @@ internal static class BayDecor
 {
     private const float SEA_LEVEL = -3f;
     private const float HORIZON = 900f;
+    /// <summary>The sea runs a little beyond the horizon, and back past the near end of the low ground, which it hides.</summary>
+    private const float SEA_START = -200f;
+    private const float SEA_END = HORIZON + 100f;
 
     public static void Dress(DecorKit kit)
     {
         var area = kit.Area;
         float midX = (area.Min.X + area.Max.X) / 2f;
-        kit.Surface(DecorKit.Part(PrimitiveShape.Box, new Vector3(midX, SEA_LEVEL - 0.5f, HORIZON / 2f), new Vector3(2f * HORIZON, 1f, HORIZON + 200f), kit.Colour(0)));
+        kit.Surface(DecorKit.Part(PrimitiveShape.Box, new Vector3(midX, SEA_LEVEL - 0.5f, (SEA_START + SEA_END) / 2f), new Vector3(2f * HORIZON, 1f, SEA_END - SEA_START), kit.Colour(0)));
 
         // The sun stands on the horizon straight ahead, a flat disc facing back down the course, inside its glow.
         var sun = new Vector3(area.Finish.X, 38f, area.Finish.Y + 560f);

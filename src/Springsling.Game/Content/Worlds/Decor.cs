@@ -18,12 +18,13 @@ internal static class Decor
 
     public static IReadOnlyCollection<string> Names => Styles.Keys;
 
-    /// <summary>The dressing for stage <paramref name="number"/> under <paramref name="parent"/>; an unknown or empty style dresses nothing.</summary>
-    public static void Build(Transform parent, string style, IReadOnlyList<string> colours, StageData stage, int number)
+    /// <summary>The dressing for stage <paramref name="number"/> under <paramref name="parent"/>, or null for an unknown or empty style, which dresses nothing.</summary>
+    public static DecorKit? Build(Transform parent, string style, IReadOnlyList<string> colours, StageData stage, int number)
     {
-        if (!Styles.TryGetValue(style, out var dress)) return;
+        if (!Styles.TryGetValue(style, out var dress)) return null;
         var kit = new DecorKit(new CourseArea(stage), number, colours);
         dress(kit);
         kit.Build(new GameObject("Dressing", parent).Transform);
+        return kit;
     }
 }

@@ -65,6 +65,17 @@ internal sealed class DecorKit(CourseArea area, int seed, IReadOnlyList<string> 
         }
     }
 
+    /// <summary>True when one of the surfaces spreads over the whole of the flat rectangle from <paramref name="min"/> to <paramref name="max"/> (x, z) and above <paramref name="height"/>.</summary>
+    public bool Covers(Vector2 min, Vector2 max, float height) => _surfaces.Any(part =>
+    {
+        var m = part.Matrix;
+        // The half extents of the part's unit box along the world's x and z; its corners seen from above.
+        float halfX = (MathF.Abs(m.M11) + MathF.Abs(m.M21) + MathF.Abs(m.M31)) / 2f;
+        float halfZ = (MathF.Abs(m.M13) + MathF.Abs(m.M23) + MathF.Abs(m.M33)) / 2f;
+        bool square = MathF.Abs(m.M13) < 1e-4f && MathF.Abs(m.M31) < 1e-4f;
+        return square && m.M42 > height && m.M41 - halfX <= min.X && m.M41 + halfX >= max.X && m.M43 - halfZ <= min.Y && m.M43 + halfZ >= max.Y;
+    });
+
     /// <summary>The three meshes as children of <paramref name="parent"/>; an empty list makes no object.</summary>
     public void Build(Transform parent)
     {
