@@ -46,7 +46,7 @@ public static class PlayedBench
         using var window = new SceneSnapshots(wh[0], wh[1], Console.Error.WriteLine);
         string label = $"{size} threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}";
 
-        var stage = StageReplay.AtMenu(SceneBench.HEAVIEST_STAGE, screenWidth: wh[0], screenHeight: wh[1]);
+        var stage = StageReplay.AtMenu(SceneBench.HEAVIEST_FLIGHT_STAGE, screenWidth: wh[0], screenHeight: wh[1]);
         var solution = stage.Data.referenceSolution!;
         Report(report, $"scene played stage {label}", Frames(window, stage.Run, () =>
         {

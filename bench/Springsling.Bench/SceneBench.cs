@@ -8,10 +8,10 @@ namespace Springsling.Bench;
 
 /// <summary>
 /// The real game drawn by the real renderer: the menu, the arrangement with every trampoline placed, and
-/// the flight of stage 24, played by the replay tests' scripted finger. Stage 24, in the desert, costs the most
-/// to draw: measured stage by stage (stage 5 and every stage from the desert on, where the worlds are the
-/// fullest), its arrangement and flight take the most processor time per frame, so a budget it keeps holds
-/// for every stage.
+/// the flight played by the replay tests' scripted finger, each on the stage where it costs the most to draw.
+/// Measured stage by stage (every stage, each phase's process time per frame, the dearest few measured again
+/// side by side), the menu costs the most over stage 24 in the desert, the arrangement on stage 29 at dusk and
+/// the flight on stage 15 in the bay, so a budget they keep holds for every stage.
 /// Beside each phase runs the bare loop: the same frame's raylib calls, taped and played back with no
 /// engine work in between, in alternating blocks so a busy machine slows both alike. Every frame ends
 /// with the GL driver finished. Each window size and rasteriser thread count, with the sun's shadows and
@@ -23,8 +23,10 @@ public static class SceneBench
     public const string WITH_SHADOWS = "shadows";
     public const string WITHOUT_SHADOWS = "no-shadows";
 
-    /// <summary>The stage that costs the most to draw (see above); the played-stage bench plays it too.</summary>
-    public const int HEAVIEST_STAGE = 24;
+    /// <summary>The stages whose menu, arrangement and flight cost the most to draw (see above); the played-stage bench plays the flight's.</summary>
+    public const int HEAVIEST_MENU_STAGE = 24;
+    public const int HEAVIEST_ARRANGEMENT_STAGE = 29;
+    public const int HEAVIEST_FLIGHT_STAGE = 15;
     private const int WARM_UP_FRAMES = 40;
     private const int BLOCKS = 8;
     private const int FRAMES_PER_BLOCK = 25;
@@ -52,34 +54,30 @@ public static class SceneBench
     {
         var wh = size.Split('x').Select(int.Parse).ToArray();
         string label = (threads == "default" ? size : $"{size} threads {threads}") + (shadows == WITH_SHADOWS ? "" : " no shadows");
-        StageReplay Start()
+        StageReplay Start(int stage)
         {
-            var run = StageReplay.AtMenu(HEAVIEST_STAGE, screenWidth: wh[0], screenHeight: wh[1]);
+            var run = StageReplay.AtMenu(stage, screenWidth: wh[0], screenHeight: wh[1]);
             run.Run.Scene.RenderSettings.Shadows = shadows == WITH_SHADOWS;
             return run;
         }
         using var window = new SceneSnapshots(wh[0], wh[1], Console.Error.WriteLine);
 
-        var replay = Start();
-        var solution = replay.Data.referenceSolution!;
-        Report(report, "menu", label, MeasurePhase(window, replay, () => true));
+        Report(report, "menu", label, MeasurePhase(window, Start(HEAVIEST_MENU_STAGE), () => true));
 
+        var replay = Start(HEAVIEST_ARRANGEMENT_STAGE);
         replay.EnterLevel();
-        foreach (var spot in solution.trampolines) replay.Place(spot);
+        foreach (var spot in replay.Data.referenceSolution!.trampolines) replay.Place(spot);
         Report(report, "arrangement", label, MeasurePhase(window, replay, () => true));
 
-        replay.EndArrangement();
-        replay.PullSling(solution.slingX, solution.slingZ);
         var flight = new PhaseSamples();
-        while (true)
+        // A flight too short for every block goes on in another attempt.
+        while (flight.Engine.Count < BLOCKS * FRAMES_PER_BLOCK)
         {
+            replay = Start(HEAVIEST_FLIGHT_STAGE);
+            replay.Launch(replay.Data.referenceSolution!);
             replay.Run.Host.RunSeconds(1.0);
             var game = replay.Run.Game;
             MeasurePhase(window, replay, () => replay.Run.Scene.Clock.TimeScale == 1f && game.IsGameplay, flight);
-            // A flight too short for every block goes on in another attempt.
-            if (flight.Engine.Count >= BLOCKS * FRAMES_PER_BLOCK) break;
-            replay = Start();
-            replay.Launch(solution);
         }
         Report(report, "flight", label, flight);
         return 0;
