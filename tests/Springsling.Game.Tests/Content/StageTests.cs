@@ -3,6 +3,7 @@ using Springsling.Engine.Assets;
 using Springsling.Engine.Core;
 using Springsling.Engine.Physics;
 using Springsling.Engine.Platform;
+using Springsling.Engine.Rendering;
 using Springsling.Game.Content;
 using Springsling.Game.Content.Stages;
 using Springsling.Game.Flow;
@@ -70,6 +71,29 @@ public sealed class StageTests
         float goalStart = goals.Min(g => g.Transform.Position.Z - g.Transform.LocalScale.Z / 2f);
         float goalEnd = goals.Max(g => g.Transform.Position.Z + g.Transform.LocalScale.Z / 2f);
         Assert.True(goalStart <= stripStart && goalEnd >= stripEnd);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void The_low_ground_always_catches_a_fall_and_is_left_undrawn_only_under_a_sea_that_hides_it(int number)
+    {
+        var template = Build(number);
+        var backdrop = template.Transform.Find("Backdrop")!.GameObject;
+        Assert.NotNull(backdrop.GetComponent<BoxCollider>());
+        Assert.True(backdrop.CompareTag("Obstacle"));
+
+        var sea = template.GetComponentsInChildren<MeshRenderer>().FirstOrDefault(r => r.GameObject.Name == "Decor Surface");
+        string world = Environments.All[template.GetComponent<LevelController>()!.enviID].decor;
+        // The lagoon's and the bay's seas spread over all of it.
+        Assert.Equal(world is "lagoon" or "bay", sea is not null);
+        Assert.Equal(sea is null, backdrop.GetComponent<MeshRenderer>() is not null);
+        if (sea is null) return;
+        var low = backdrop.Transform;
+        var corners = sea.Mesh!.Parts.SelectMany(part => new[] { -0.5f, 0.5f }.SelectMany(x => new[] { -0.5f, 0.5f }
+            .Select(z => Vector3.Transform(new Vector3(x, 0.5f, z), part.Matrix)))).ToArray();
+        Assert.True(corners.All(c => c.Y > low.Position.Y + low.LocalScale.Y / 2f));
+        Assert.True(corners.Min(c => c.X) <= low.Position.X - low.LocalScale.X / 2f && corners.Max(c => c.X) >= low.Position.X + low.LocalScale.X / 2f);
+        Assert.True(corners.Min(c => c.Z) <= low.Position.Z - low.LocalScale.Z / 2f && corners.Max(c => c.Z) >= low.Position.Z + low.LocalScale.Z / 2f);
     }
 
     [Theory]
