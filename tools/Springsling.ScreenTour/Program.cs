@@ -26,8 +26,7 @@ if (args is ["--side-by-side", var beforeDir, var afterDir, var outDir])
 }
 if (args is ["--stages", var sheetFile])
 {
-    using var sheetWindow = new SceneSnapshots(540, 960, Console.Error.WriteLine);
-    StageSheet.Write(sheetWindow, 540, 960, Path.GetFullPath(sheetFile));
+    StageSheet.Write(Path.GetFullPath(sheetFile));
     return 0;
 }
 if (args.Length is < 1 or > 2)

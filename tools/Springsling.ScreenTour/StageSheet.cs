@@ -10,18 +10,21 @@ using Springsling.Game.Foundation;
 /// </summary>
 internal static class StageSheet
 {
+    private const int WIDTH = 540;
+    private const int HEIGHT = 960;
     private const int PER_ROW = 5;
     private const int TILE_WIDTH = 222;
     private const int TILE_HEIGHT = 390;
 
-    public static void Write(SceneSnapshots window, int width, int height, string file)
+    public static void Write(string file)
     {
+        using var window = new SceneSnapshots(WIDTH, HEIGHT, Console.Error.WriteLine);
         int rows = (Const.TOTAL_LEVEL + PER_ROW - 1) / PER_ROW;
         var sheet = Raylib.GenImageColor(PER_ROW * TILE_WIDTH, rows * TILE_HEIGHT, Color.White);
         string shot = Path.Combine(Directory.CreateTempSubdirectory("springsling-sheet-").FullName, "stage.png");
         for (int stage = 1; stage <= Const.TOTAL_LEVEL; stage++)
         {
-            var replay = StageReplay.AtMenu(stage, screenWidth: width, screenHeight: height);
+            var replay = StageReplay.AtMenu(stage, screenWidth: WIDTH, screenHeight: HEIGHT);
             replay.EnterLevel();
             window.Save(replay.Run.Scene, shot);
             var picture = Raylib.LoadImage(shot);
