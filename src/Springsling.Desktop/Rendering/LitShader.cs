@@ -61,6 +61,7 @@ internal sealed class LitShader : IDisposable
             var shadowed = Program(features with { Shadows = true });
             Configure(shadowed, settings, light, heightFog, heightFogIntensity, eye);
             shadowed.Set("sunMap", SUN_MAP_UNIT, ShaderUniformDataType.Sampler2D);
+            shadowed.Set("sunMapSize", (float)ShadowPass.MAP_SIZE, ShaderUniformDataType.Float);
             shadowed.Set("shadowStrength", SHADOW_STRENGTH, ShaderUniformDataType.Float);
             shadowed.SetMatrix("sunViewProjection", shadows.SunViewProjection);
             shadowed.Set("shadowNormalOffset", shadows.TexelWorld * 1.5f, ShaderUniformDataType.Float);

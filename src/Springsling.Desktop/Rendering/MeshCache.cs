@@ -6,10 +6,11 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Springsling.Desktop.Rendering;
 
-/// <summary>GPU meshes for the engine's meshes, each built on first use.</summary>
+/// <summary>GPU meshes for the engine's meshes, each built on first use, and their vertex data, which the sun's map is drawn from.</summary>
 internal sealed class MeshCache : IDisposable
 {
     private readonly Dictionary<EngineMesh, RlMesh[]> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineMesh, MeshGeometry[]> _geometry = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(PrimitiveShape, Cuts), RlMesh[]> _cutPrimitives = [];
     private readonly Dictionary<EngineMesh, (Vector3 Min, Vector3 Max)> _bounds = new(ReferenceEqualityComparer.Instance);
 
@@ -19,9 +20,17 @@ internal sealed class MeshCache : IDisposable
         var pieces = mesh.Shape is { } shape ? [MeshGeometry.Primitive(shape)] : MeshGeometry.Bake(mesh.Parts);
         uploaded = pieces.Select(Upload).ToArray();
         _meshes[mesh] = uploaded;
+        _geometry[mesh] = [.. pieces];
         var points = pieces.SelectMany(p => p.Positions).DefaultIfEmpty(Vector3.Zero).ToArray();
         _bounds[mesh] = (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
         return uploaded;
+    }
+
+    /// <summary>The vertex data of <paramref name="mesh"/>'s pieces (uncut), in raylib space.</summary>
+    public MeshGeometry[] Geometry(EngineMesh mesh)
+    {
+        Get(mesh);
+        return _geometry[mesh];
     }
 
     /// <summary>
@@ -79,6 +88,7 @@ internal sealed class MeshCache : IDisposable
             foreach (var piece in pieces) Raylib.UnloadMesh(piece);
         }
         _meshes.Clear();
+        _geometry.Clear();
         _cutPrimitives.Clear();
     }
 

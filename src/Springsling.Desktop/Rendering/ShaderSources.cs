@@ -1,6 +1,6 @@
 namespace Springsling.Desktop.Rendering;
 
-/// <summary>GLSL 330 sources of the lit surface shader and the sun's depth map.</summary>
+/// <summary>GLSL 330 sources of the lit surface shader and the plain colour one.</summary>
 internal static class ShaderSources
 {
     /// <summary>A lit shader source with the program's feature switches (FOG_MODE, HEIGHT_FOG, SHADOWS, SEE_THROUGH) defined after its version line.</summary>
@@ -39,6 +39,7 @@ internal static class ShaderSources
         uniform mat4 sunViewProjection;
         uniform float shadowNormalOffset;
         uniform float shadowStrength;
+        uniform float sunMapSize;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         uniform vec4 heightFogStart;
@@ -108,7 +109,8 @@ internal static class ShaderSources
                 vec2 edge = abs(p.xy - 0.5) * 2.0;
                 float reach = 1.0 - smoothstep(0.8, 1.0, max(edge.x, edge.y));
                 shadowed = p.z < 1.0 ? shadowStrength * reach : 0.0;
-                fragShadow = vec3(p.xy, p.z - 0.0008);
+                // Across the map in texels, counted from the first texel's centre.
+                fragShadow = vec3(p.xy * sunMapSize - 0.5, p.z - 0.0008);
         #endif
             }
             // Fog keeps this share of the colour and adds the rest in its own colour.
@@ -149,7 +151,15 @@ internal static class ShaderSources
         #if SHADOWS
         in vec3 fragSun;
         in vec3 fragShadow;
-        uniform sampler2DShadow sunMap;
+        uniform sampler2D sunMap;
+        uniform float sunMapSize;
+
+        // A texel's depth, in 16 bits: the low byte in red, the high one in alpha.
+        float sunDepth(vec2 texel)
+        {
+            vec4 bytes = texture(sunMap, texel / sunMapSize);
+            return dot(bytes.ar, vec2(65280.0 / 65535.0, 255.0 / 65535.0));
+        }
         #endif
         out vec4 finalColor;
 
@@ -157,9 +167,14 @@ internal static class ShaderSources
         {
             vec3 lit = fragAmbient;
         #if SHADOWS
-            // One comparing lookup: the four texels around the point, each tested, blended by where the point
-            // lies between them, so shadow edges come out smooth instead of in texel steps.
-            lit += fragSun * texture(sunMap, fragShadow);
+            // The four texels around the point, each tested, blended by where the point lies between them, so
+            // shadow edges come out smooth instead of in texel steps.
+            vec2 cell = floor(fragShadow.xy);
+            vec2 f = fragShadow.xy - cell;
+            vec2 centre = cell + 0.5;
+            vec4 depths = vec4(sunDepth(centre), sunDepth(centre + vec2(1.0, 0.0)), sunDepth(centre + vec2(0.0, 1.0)), sunDepth(centre + 1.0));
+            vec4 open = step(vec4(fragShadow.z), depths);
+            lit += fragSun * mix(mix(open.x, open.y, f.x), mix(open.z, open.w, f.x), f.y);
         #endif
             // Upright faces darken over the lowest 0.7 units, as if the floor kept the light from them.
             float t = clamp(fragHeight * (1.0 / 0.7), 0.0, 1.0);
@@ -195,18 +210,5 @@ internal static class ShaderSources
         in vec4 fragColor;
         out vec4 finalColor;
         void main() { finalColor = fragColor; }
-        """;
-
-    /// <summary>Positions only: the sun's depth map keeps nothing but depth.</summary>
-    public const string DEPTH_VERTEX = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
-    public const string DEPTH_FRAGMENT = """
-        #version 330
-        void main() { }
         """;
 }

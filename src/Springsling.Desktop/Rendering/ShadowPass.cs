@@ -2,21 +2,21 @@ using System.Numerics;
 using Raylib_cs;
 using Springsling.Engine.Rendering;
 using Camera = Springsling.Engine.Rendering.Camera;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Springsling.Desktop.Rendering;
 
 /// <summary>
-/// Sun shadows. Before a camera draws, every opaque mesh is drawn once more, as seen from the sun, into a
-/// depth map that covers the ground in front of the camera; the lit shader then compares each pixel's
-/// distance from the sun with the map, blending the four texels around it so that edges come out soft, and
-/// takes the sun's light away where something stands in between. Ambient light stays, so shadows read as a
-/// cool shade rather than black. Which meshes cast is never chosen by name: whatever is drawn opaque casts.
+/// Sun shadows. Before a camera draws, every opaque mesh that stands above the ground is drawn once more, as
+/// seen from the sun, into a depth map that covers the ground in front of the camera (see
+/// <see cref="SunDepthMap"/>); the lit shader then compares each pixel's distance from the sun with the map,
+/// blending the four texels around it so that edges come out soft, and takes the sun's light away where
+/// something stands in between. Ambient light stays, so shadows read as a cool shade rather than black.
+/// Which meshes cast is never chosen by name: whatever is drawn opaque casts.
 /// </summary>
-internal sealed class ShadowPass : IDisposable
+internal sealed unsafe class ShadowPass : IDisposable
 {
     /// <summary>Texels along each side of the map.</summary>
-    private const int MAP_SIZE = 512;
+    public const int MAP_SIZE = 512;
 
     /// <summary>How far in front of and around the camera shadows reach, at most and at least, in world units.</summary>
     private const float MAX_REACH = 140f;
@@ -25,37 +25,28 @@ internal sealed class ShadowPass : IDisposable
     private const float SUN_DISTANCE = 1000f;
     private const float DEPTH_SPAN = 300f;
 
-    private readonly RenderTexture2D _target;
-    private readonly Shader _depthShader;
-    private readonly RlMaterial _depthMaterial;
+    private readonly SunDepthMap _depths = new(MAP_SIZE);
+    private readonly Texture2D _map;
     /// <summary>This frame's casters, kept between frames so gathering them allocates nothing.</summary>
     private readonly List<(Springsling.Engine.Rendering.Mesh Mesh, Matrix4x4 World)> _casters = [];
     /// <summary>Where each caster lies as the sun sees it: across the map (x, y), towards the sun (z), and how far round it reaches.</summary>
     private readonly List<(Vector3 Seen, float Radius)> _reaches = [];
+    private Vector3[] _corners = new Vector3[64];
     private Matrix4x4 _toSun;
     private int _lastPrint;
-    /// <summary>A software rasteriser finishes the map before the view reads it (see <see cref="GlDriver.Finish"/>).</summary>
-    private readonly bool _settle = GlDriver.ThisContextIsSoftware();
 
     public ShadowPass()
     {
-        uint framebuffer = Rlgl.LoadFramebuffer();
-        uint depth = Rlgl.LoadTextureDepth(MAP_SIZE, MAP_SIZE, false);
-        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        Available = Rlgl.FramebufferComplete(framebuffer) && DepthCompare.TrySetUp(depth);
-        var map = new Texture2D { Id = depth, Width = MAP_SIZE, Height = MAP_SIZE, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-        // raylib sizes the viewport of a target by its colour texture; this one has depth only.
-        _target = new RenderTexture2D { Id = framebuffer, Texture = map, Depth = map };
-        _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DEPTH_VERTEX, ShaderSources.DEPTH_FRAGMENT);
-        _depthMaterial = Raylib.LoadMaterialDefault();
-        _depthMaterial.Shader = _depthShader;
+        // Two bytes a texel, as the depths lie in memory: the texture reads the low byte as red and the high one as alpha.
+        uint id = Rlgl.LoadTexture(null, MAP_SIZE, MAP_SIZE, PixelFormat.UncompressedGrayAlpha, 1);
+        _map = new Texture2D { Id = id, Width = MAP_SIZE, Height = MAP_SIZE, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        // Texels are read one by one and each tested, never blended: a blend of two depths is the depth of nothing.
+        Raylib.SetTextureFilter(_map, TextureFilter.Point);
+        Raylib.SetTextureWrap(_map, TextureWrap.Clamp);
     }
 
-    /// <summary>False when the driver cannot draw into or compare against a depth texture: the game then draws without shadows.</summary>
-    public bool Available { get; }
-
     /// <summary>The depth map of the last <see cref="Render"/>.</summary>
-    public Texture2D Map => _target.Depth;
+    public Texture2D Map => _map;
 
     /// <summary>From world positions (raylib space) to the map: x and y to its sides, z to its depth, each -1 to 1.</summary>
     public Matrix4x4 SunViewProjection { get; private set; }
@@ -67,13 +58,12 @@ internal sealed class ShadowPass : IDisposable
     public bool Drawn { get; private set; }
 
     /// <summary>
-    /// Draws the depth map for <paramref name="camera"/>. Call with no target bound: it binds its own. When the
-    /// map would come out as the one already drawn (the same view of the same casters where they were: a still
-    /// menu or arrangement), it is kept as it is.
+    /// Draws the depth map for <paramref name="camera"/>. When the map would come out as the one already drawn
+    /// (the same view of the same casters where they were: a still menu or arrangement), it is kept as it is.
     /// </summary>
     public void Render(Camera camera, SceneCollector scene, MeshCache meshes)
     {
-        if (!Available || scene.Light is not { } light)
+        if (scene.Light is not { } light)
         {
             Drawn = false;
             return;
@@ -106,7 +96,7 @@ internal sealed class ShadowPass : IDisposable
             // A floor and what is painted on it shade nothing: leaving them out saves drawing the biggest surfaces twice.
             var (boxCentre, boxHalf) = meshes.WorldBox(renderer.Mesh, world);
             if (MeshCache.LiesFlat(boxCentre, boxHalf)) continue;
-            // Drawn only if it lies over the map (each draw costs the software rasteriser, even off the map).
+            // Drawn only if it lies over the map.
             var seen = Vector3.Transform(Space.Point(boxCentre), toSun);
             float radius = boxHalf.Length();
             if (MathF.Abs(seen.X - x) > reach + radius || MathF.Abs(seen.Y - y) > reach + radius) continue;
@@ -121,30 +111,13 @@ internal sealed class ShadowPass : IDisposable
         SunViewProjection = sunViewProjection;
         TexelWorld = texel;
         _lastPrint = print;
-        Rl.BeginTextureMode(_target);
-        Rl.ClearBackground(Raylib_cs.Color.White);
-        Rl.MatrixMode(MatrixMode.Projection);
-        Rl.LoadIdentity();
-        Rl.MultMatrixf(projection);
-        Rl.MatrixMode(MatrixMode.ModelView);
-        Rl.LoadIdentity();
-        Rl.MultMatrixf(view);
-        Rl.DrawRenderBatchActive();
-        Rl.EnableDepthTest();
-        // Back faces only: a surface never shades itself, and the depth kept is the far side of each caster.
-        Rl.SetCullFace(0);
-        foreach (var (mesh, world) in _casters)
-        {
-            bool mirrored = Space.Mirrors(world);
-            if (mirrored) Rl.SetCullFace(1);
-            var model = Space.Model(world);
-            foreach (var piece in meshes.Get(mesh)) Rl.DrawMesh(piece, _depthMaterial, Raylib_cs.Color.White, model);
-            if (mirrored) Rl.SetCullFace(0);
-        }
-        Rl.SetCullFace(1);
-        Rl.DisableDepthTest();
-        Rl.EndTextureMode();
-        if (_settle) Rl.Finish();
+        // From the map's -1 to 1 cube to texels across it and depth from 0 to 1.
+        var toTexels = Matrix4x4.Transpose(sunViewProjection)
+            * Matrix4x4.CreateScale(MAP_SIZE * 0.5f, MAP_SIZE * 0.5f, 0.5f)
+            * Matrix4x4.CreateTranslation(MAP_SIZE * 0.5f, MAP_SIZE * 0.5f, 0.5f);
+        _depths.Clear();
+        foreach (var (mesh, world) in _casters) DrawCaster(meshes.Geometry(mesh), Space.Conjugate(world) * toTexels, Space.Mirrors(world));
+        Rl.UpdateTexture(_map, _depths.Depths);
         Drawn = true;
     }
 
@@ -166,11 +139,18 @@ internal sealed class ShadowPass : IDisposable
         return false;
     }
 
-    public void Dispose()
+    public void Dispose() => Rlgl.UnloadTexture(_map.Id);
+
+    private void DrawCaster(MeshGeometry[] pieces, Matrix4x4 toTexels, bool mirrored)
     {
-        Raylib.UnloadShader(_depthShader);
-        Rlgl.UnloadTexture(_target.Depth.Id);
-        Rlgl.UnloadFramebuffer(_target.Id);
+        foreach (var piece in pieces)
+        {
+            if (_corners.Length < piece.VertexCount) _corners = new Vector3[piece.VertexCount * 2];
+            for (int i = 0; i < piece.VertexCount; i++) _corners[i] = Vector3.Transform(piece.Positions[i], toTexels);
+            var indices = piece.Indices;
+            for (int i = 0; i + 2 < indices.Count; i += 3)
+                _depths.DrawBackFace(_corners[indices[i]], _corners[indices[i + 1]], _corners[indices[i + 2]], mirrored);
+        }
     }
 
     /// <summary>Half the side of the ground the map covers: wide from high up (the placement view), tighter close to the floor.</summary>
