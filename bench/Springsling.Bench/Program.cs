@@ -16,10 +16,10 @@ switch (args)
         return PlayedBench.RunChild(size, Report);
     case [EditorCheckBench.CHILD_MODE]:
         return EditorCheckBench.RunChild(Report);
-    case [StartupBench.HEADLESS_CHILD_MODE]:
-        return StartupBench.HeadlessChild();
-    case [StartupBench.DESKTOP_CHILD_MODE]:
-        return StartupBench.DesktopChild();
+    case [StartupBench.HEADLESS_CHILD_MODE, var launched]:
+        return StartupBench.HeadlessChild(launched);
+    case [StartupBench.DESKTOP_CHILD_MODE, var launched]:
+        return StartupBench.DesktopChild(launched);
     case [MinimisedBench.CHILD_MODE]:
         return MinimisedBench.Child();
 }

@@ -16,6 +16,10 @@ namespace Springsling.Bench;
 /// (the desktop game in a window), medians of several processes; in this process, the first start-up
 /// (cold code), the game time the sequence itself takes, and the compute a warm start-up needs when its
 /// 1/60 s frames run back to back.
+/// A fresh process is timed from just before this process starts it, on the monotonic clock both share, so
+/// the figure holds the fork and exec too. Not from the process's own start time: on Linux that comes in
+/// 10 ms clock ticks, less than the true start, and made a child look 0 to 14 ms (8 on average) older than
+/// it was.
 /// </summary>
 public static class StartupBench
 {
@@ -42,22 +46,25 @@ public static class StartupBench
             report("desktop start to first menu frame", MedianOfProcesses(DESKTOP_CHILD_MODE), "s");
     }
 
-    /// <summary>In a child process: process start to the switch to the menu, headless; prints the seconds.</summary>
-    public static int HeadlessChild()
+    /// <summary>
+    /// In a child process started at <paramref name="launched"/> (a <see cref="Stopwatch"/> timestamp): to the
+    /// switch to the menu, headless; prints the seconds.
+    /// </summary>
+    public static int HeadlessChild(string launched)
     {
         RealTimeStartup();
-        PrintSinceProcessStart();
+        PrintSince(launched);
         return 0;
     }
 
-    /// <summary>In a child process: the desktop game until its first frame with the menu is on screen; prints the seconds.</summary>
-    public static int DesktopChild()
+    /// <summary>In a child process started at <paramref name="launched"/>: the desktop game until its first frame with the menu is on screen; prints the seconds.</summary>
+    public static int DesktopChild(string launched)
     {
         var data = Directory.CreateTempSubdirectory("springsling-bench-start");
         try
         {
             return Desktop.Program.RunGame(["--data-dir", data.FullName, "--exit-after", GIVE_UP_SECONDS.ToString(CultureInfo.InvariantCulture)],
-                scene => scene.CreateObject("First menu frame").AddComponent<FirstMenuFrame>());
+                scene => scene.CreateObject("First menu frame").AddComponent<FirstMenuFrame>().launched = launched);
         }
         finally
         {
@@ -71,23 +78,28 @@ public static class StartupBench
     /// </summary>
     private sealed class FirstMenuFrame : Behaviour
     {
+        public string launched = "";
+
         protected internal override void Update()
         {
             if (!InMenu(LiveScene)) return;
-            PrintSinceProcessStart();
+            PrintSince(launched);
             Enabled = false;
             LiveScene.Application.Quit();
         }
     }
 
-    private static void PrintSinceProcessStart() =>
-        Console.WriteLine((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds.ToString(CultureInfo.InvariantCulture));
+    private static void PrintSince(string launched) =>
+        Console.WriteLine(Stopwatch.GetElapsedTime(long.Parse(launched, CultureInfo.InvariantCulture)).TotalSeconds.ToString(CultureInfo.InvariantCulture));
 
     private static double MedianOfProcesses(string mode)
     {
         var seconds = new List<double>();
         for (int i = 0; i < PROCESSES; i++)
-            seconds.Add(double.Parse(ChildProcess.Lines([mode], []).Last(), CultureInfo.InvariantCulture));
+        {
+            string launched = Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture);
+            seconds.Add(double.Parse(ChildProcess.Lines([mode, launched], []).Last(), CultureInfo.InvariantCulture));
+        }
         return Median(seconds);
     }
 
