@@ -10,8 +10,9 @@ namespace Springsling.Bench;
 
 /// <summary>
 /// The game's start-up, from process start to the menu. The sequence waits in game time (1.4 s of fixed
-/// pauses plus one 0.02 s physics step per load), so it is run against the wall clock: a frame starts once
-/// 1/60 s of real time has passed and lasts exactly the real time since the previous one, as in the window.
+/// pauses plus one 0.02 s physics step per load), so it is run against the wall clock as in the window: the
+/// game's clock starts with the building, and a frame starts once 1/60 s of real time has passed since the
+/// previous one (the first: since the clock started) and lasts exactly that real time.
 /// Figures: a fresh process to the switch to the menu (headless) and to the first menu frame on screen
 /// (the desktop game in a window), medians of several processes; in this process, the first start-up
 /// (cold code), the game time the sequence itself takes, and the compute a warm start-up needs when its
@@ -114,7 +115,7 @@ public static class StartupBench
         var clock = Stopwatch.StartNew();
         var host = new HeadlessHost(1080, 1920, FRAME_SECONDS);
         GameStartup.Build(host.Scene, new MemoryStore());
-        double last = clock.Elapsed.TotalSeconds;
+        double last = 0;
         while (!InMenu(host.Scene))
         {
             double now = clock.Elapsed.TotalSeconds;
