@@ -66,5 +66,24 @@ public class SunDepthMapTests
         Assert.All(map.Depths, d => Assert.Equal(SunDepthMap.NOTHING, d));
     }
 
+    [Fact]
+    public void Each_texel_is_copied_beside_its_right_hand_neighbour_and_the_last_column_beside_itself()
+    {
+        var map = new SunDepthMap(SIZE);
+        map.DrawBackFace(Corner, Up, Right, mirrored: false);
+        var pairs = new uint[SIZE * SIZE];
+        map.CopyPairsTo(pairs);
+
+        for (int y = 0; y < SIZE; y++)
+        {
+            for (int x = 0; x < SIZE; x++)
+            {
+                uint pair = pairs[y * SIZE + x];
+                Assert.Equal(map[x, y], (ushort)pair);
+                Assert.Equal(map[Math.Min(x + 1, SIZE - 1), y], (ushort)(pair >> 16));
+            }
+        }
+    }
+
     private static ushort Depth(float z) => (ushort)(z * SunDepthMap.NOTHING + 0.5f);
 }

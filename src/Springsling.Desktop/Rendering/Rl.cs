@@ -96,15 +96,15 @@ internal static unsafe class Rl
     public static void EnableBackfaceCulling() { Rlgl.EnableBackfaceCulling(); Keep(Rlgl.EnableBackfaceCulling); }
     public static void DisableBackfaceCulling() { Rlgl.DisableBackfaceCulling(); Keep(Rlgl.DisableBackfaceCulling); }
     public static void ActiveTextureSlot(int slot) { Rlgl.ActiveTextureSlot(slot); Keep(slot, static slot => Rlgl.ActiveTextureSlot(slot)); }
-    public static void UpdateTexture(Texture2D texture, ushort[] pixels)
+    public static void UpdateTexture(Texture2D texture, uint[] pixels)
     {
         Upload(texture, pixels);
         Keep((texture, pixels), static k => Upload(k.texture, k.pixels));
     }
 
-    private static void Upload(Texture2D texture, ushort[] pixels)
+    private static void Upload(Texture2D texture, uint[] pixels)
     {
-        fixed (ushort* data = pixels) Raylib.UpdateTexture(texture, data);
+        fixed (uint* data = pixels) Raylib.UpdateTexture(texture, data);
     }
 
     public static void EnableTexture(uint id) { Rlgl.EnableTexture(id); Keep(id, static id => Rlgl.EnableTexture(id)); }

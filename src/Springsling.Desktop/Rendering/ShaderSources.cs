@@ -154,11 +154,12 @@ internal static class ShaderSources
         uniform sampler2D sunMap;
         uniform float sunMapSize;
 
-        // A texel's depth, in 16 bits: the low byte in red, the high one in alpha.
-        float sunDepth(vec2 texel)
+        // A texel's depth and its right-hand neighbour's, each in 16 bits, low byte first: red and green, blue and alpha.
+        vec2 sunDepths(vec2 texel)
         {
             vec4 bytes = texture(sunMap, texel / sunMapSize);
-            return dot(bytes.ar, vec2(65280.0 / 65535.0, 255.0 / 65535.0));
+            const vec2 BYTES = vec2(65280.0 / 65535.0, 255.0 / 65535.0);
+            return vec2(dot(bytes.gr, BYTES), dot(bytes.ab, BYTES));
         }
         #endif
         out vec4 finalColor;
@@ -172,8 +173,7 @@ internal static class ShaderSources
             vec2 cell = floor(fragShadow.xy);
             vec2 f = fragShadow.xy - cell;
             vec2 centre = cell + 0.5;
-            vec4 depths = vec4(sunDepth(centre), sunDepth(centre + vec2(1.0, 0.0)), sunDepth(centre + vec2(0.0, 1.0)), sunDepth(centre + 1.0));
-            vec4 open = step(vec4(fragShadow.z), depths);
+            vec4 open = step(vec4(fragShadow.z), vec4(sunDepths(centre), sunDepths(centre + vec2(0.0, 1.0))));
             lit += fragSun * mix(mix(open.x, open.y, f.x), mix(open.z, open.w, f.x), f.y);
         #endif
             // Upright faces darken over the lowest 0.7 units, as if the floor kept the light from them.

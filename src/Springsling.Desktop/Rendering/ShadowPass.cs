@@ -26,6 +26,7 @@ internal sealed unsafe class ShadowPass : IDisposable
     private const float DEPTH_SPAN = 300f;
 
     private readonly SunDepthMap _depths = new(MAP_SIZE);
+    private readonly uint[] _pairs = new uint[MAP_SIZE * MAP_SIZE];
     private readonly Texture2D _map;
     /// <summary>This frame's casters, kept between frames so gathering them allocates nothing.</summary>
     private readonly List<(Springsling.Engine.Rendering.Mesh Mesh, Matrix4x4 World)> _casters = [];
@@ -37,9 +38,9 @@ internal sealed unsafe class ShadowPass : IDisposable
 
     public ShadowPass()
     {
-        // Two bytes a texel, as the depths lie in memory: the texture reads the low byte as red and the high one as alpha.
-        uint id = Rlgl.LoadTexture(null, MAP_SIZE, MAP_SIZE, PixelFormat.UncompressedGrayAlpha, 1);
-        _map = new Texture2D { Id = id, Width = MAP_SIZE, Height = MAP_SIZE, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        // A texel's depth and its right-hand neighbour's, low byte first (see SunDepthMap.CopyPairsTo): red and green, blue and alpha.
+        uint id = Rlgl.LoadTexture(null, MAP_SIZE, MAP_SIZE, PixelFormat.UncompressedR8G8B8A8, 1);
+        _map = new Texture2D { Id = id, Width = MAP_SIZE, Height = MAP_SIZE, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         // Texels are read one by one and each tested, never blended: a blend of two depths is the depth of nothing.
         Raylib.SetTextureFilter(_map, TextureFilter.Point);
         Raylib.SetTextureWrap(_map, TextureWrap.Clamp);
@@ -117,7 +118,8 @@ internal sealed unsafe class ShadowPass : IDisposable
             * Matrix4x4.CreateTranslation(MAP_SIZE * 0.5f, MAP_SIZE * 0.5f, 0.5f);
         _depths.Clear();
         foreach (var (mesh, world) in _casters) DrawCaster(meshes.Geometry(mesh), Space.Conjugate(world) * toTexels, Space.Mirrors(world));
-        Rl.UpdateTexture(_map, _depths.Depths);
+        _depths.CopyPairsTo(_pairs);
+        Rl.UpdateTexture(_map, _pairs);
         Drawn = true;
     }
 

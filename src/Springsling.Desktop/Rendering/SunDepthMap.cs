@@ -26,8 +26,22 @@ internal sealed class SunDepthMap
     /// <summary>Texels along each side.</summary>
     public int Size { get; }
 
-    /// <summary>Row by row from the map's y = 0 edge, as the texture takes them.</summary>
+    /// <summary>Row by row from the map's y = 0 edge.</summary>
     public ushort[] Depths => _depths;
+
+    /// <summary>
+    /// Each texel's depth beside its right-hand neighbour's (the last column's beside itself), row by row from
+    /// the map's y = 0 edge: the texture the shader reads, one lookup giving two of the four texels it tests.
+    /// </summary>
+    public void CopyPairsTo(uint[] pairs)
+    {
+        for (int y = 0; y < Size; y++)
+        {
+            int row = y * Size;
+            for (int x = 0; x < Size - 1; x++) pairs[row + x] = _depths[row + x] | (uint)_depths[row + x + 1] << 16;
+            pairs[row + Size - 1] = _depths[row + Size - 1] * 0x10001u;
+        }
+    }
 
     public ushort this[int x, int y] => _depths[y * Size + x];
 
