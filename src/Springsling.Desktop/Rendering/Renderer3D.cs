@@ -41,8 +41,8 @@ internal sealed class Renderer3D : IDisposable
     }
 
     /// <summary>
-    /// Draws the sun's shadows for <paramref name="camera"/>'s next <see cref="DrawCamera"/>. Binds a target of
-    /// its own, so call it before the camera's target is bound.
+    /// Draws the sun's shadows for <paramref name="camera"/>'s next <see cref="DrawCamera"/>: the map that pass
+    /// reads, so call it before the pass begins.
     /// </summary>
     public void CastShadows(Camera camera, SceneCollector scene, RenderSettings settings)
     {
