@@ -2,7 +2,8 @@ using System.Globalization;
 using Springsling.Bench;
 
 // Prints one "name: value unit" line per figure. Each bench measures in steady state after a warm-up.
-// The scene and start-up benches also run this program as child processes, in the modes below.
+// The scene and start-up benches also run this program as child processes, in the modes below; --startup
+// prints the start-up figures alone.
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 static void Report(string name, double value, string unit) =>
@@ -16,6 +17,9 @@ switch (args)
         return PlayedBench.RunChild(size, Report);
     case [EditorCheckBench.CHILD_MODE]:
         return EditorCheckBench.RunChild(Report);
+    case [StartupBench.MODE]:
+        StartupBench.Run(Report);
+        return 0;
     case [StartupBench.HEADLESS_CHILD_MODE, var launched]:
         return StartupBench.HeadlessChild(launched);
     case [StartupBench.DESKTOP_CHILD_MODE, var launched]:

@@ -24,6 +24,7 @@ namespace Springsling.Bench;
 /// </summary>
 public static class StartupBench
 {
+    public const string MODE = "--startup";
     public const string HEADLESS_CHILD_MODE = "--headless-start";
     public const string DESKTOP_CHILD_MODE = "--desktop-start";
 
