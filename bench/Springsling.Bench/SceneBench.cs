@@ -8,10 +8,11 @@ namespace Springsling.Bench;
 
 /// <summary>
 /// The real game drawn by the real renderer: the menu, the arrangement with every trampoline placed, and
-/// the flight played by the replay tests' scripted finger, each on the stage where it costs the most to draw.
-/// Measured stage by stage (every stage, each phase's process time per frame, the dearest few measured again
-/// side by side), the menu costs the most over stage 24 in the desert, the arrangement on stage 29 at dusk and
-/// the flight on stage 15 in the bay, so a budget they keep holds for every stage.
+/// the flight played by the replay tests' scripted finger, each on a stage where it costs the most to draw.
+/// Measured stage by stage (every stage, each phase's process time per frame, in three sweeps), the dearest
+/// stages of a phase lie within a run's noise of each other (about 1.5 ms); the ones here came out among the
+/// dearest in every sweep: the menu over stage 24 in the desert, the arrangement on stage 14 and the flight on
+/// stage 15, both in the bay.
 /// Beside each phase runs the bare loop: the same frame's raylib calls, taped and played back with no
 /// engine work in between, in alternating blocks so a busy machine slows both alike. Every frame ends
 /// with the GL driver finished. Each window size and rasteriser thread count, with the sun's shadows and
@@ -25,7 +26,7 @@ public static class SceneBench
 
     /// <summary>The stages whose menu, arrangement and flight cost the most to draw (see above); the played-stage bench plays the flight's.</summary>
     public const int HEAVIEST_MENU_STAGE = 24;
-    public const int HEAVIEST_ARRANGEMENT_STAGE = 29;
+    public const int HEAVIEST_ARRANGEMENT_STAGE = 14;
     public const int HEAVIEST_FLIGHT_STAGE = 15;
     private const int WARM_UP_FRAMES = 40;
     private const int BLOCKS = 8;

@@ -36,9 +36,10 @@ internal static class FloorLook
     /// <summary>The floor's look as children of <paramref name="floor"/>, in the floor's own frame.</summary>
     public static void Build(Transform floor, StageBox box, EnvironmentLook look)
     {
-        var parts = new List<MeshPart> { Flat(Vector2.Zero, new Vector2(box.width, box.length), -box.height / 2f, box.height, look.floor) };
-        var inner = new Vector2(box.width - 2f * KERB, box.length);
-        parts.AddRange(Pattern(look.floorPattern, inner, look.floorBands));
+        // The pattern before the slab it lies on: drawn first, it hides the slab beneath it from the depth test,
+        // so the slab's pixels there are never shaded only to be painted over.
+        var parts = Pattern(look.floorPattern, new Vector2(box.width - 2f * KERB, box.length), look.floorBands).ToList();
+        parts.Add(Flat(Vector2.Zero, new Vector2(box.width, box.length), -box.height / 2f, box.height, look.floor));
         ModelParts.Piece("Look", floor, Vector3.Zero, [.. parts]);
 
         var kerbs = ModelParts.Piece("Kerbs", floor, Vector3.Zero,
