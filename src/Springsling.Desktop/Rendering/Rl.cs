@@ -96,15 +96,14 @@ internal static unsafe class Rl
     public static void EnableBackfaceCulling() { Rlgl.EnableBackfaceCulling(); Keep(Rlgl.EnableBackfaceCulling); }
     public static void DisableBackfaceCulling() { Rlgl.DisableBackfaceCulling(); Keep(Rlgl.DisableBackfaceCulling); }
     public static void ActiveTextureSlot(int slot) { Rlgl.ActiveTextureSlot(slot); Keep(slot, static slot => Rlgl.ActiveTextureSlot(slot)); }
-    public static void UpdateTexture(Texture2D texture, uint[] pixels)
+    /// <summary>
+    /// Drawing done on the processor in place of raylib calls (the sun's map), done now and kept on the tape as
+    /// one, like the calls it stands for: the bare replay must draw what the frame drew.
+    /// </summary>
+    public static void OnProcessor(Action drawing)
     {
-        Upload(texture, pixels);
-        Keep((texture, pixels), static k => Upload(k.texture, k.pixels));
-    }
-
-    private static void Upload(Texture2D texture, uint[] pixels)
-    {
-        fixed (uint* data = pixels) Raylib.UpdateTexture(texture, data);
+        drawing();
+        Keep(drawing);
     }
 
     public static void EnableTexture(uint id) { Rlgl.EnableTexture(id); Keep(id, static id => Rlgl.EnableTexture(id)); }

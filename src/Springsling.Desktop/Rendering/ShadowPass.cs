@@ -35,9 +35,13 @@ internal sealed unsafe class ShadowPass : IDisposable
     private Vector3[] _corners = new Vector3[64];
     private Matrix4x4 _toSun;
     private int _lastPrint;
+    /// <summary>Where this frame's casters' vertex data is.</summary>
+    private MeshCache? _meshes;
+    private readonly Action _drawMap;
 
     public ShadowPass()
     {
+        _drawMap = DrawMap;
         // A texel's depth and its right-hand neighbour's, low byte first (see SunDepthMap.CopyPairsTo): red and green, blue and alpha.
         uint id = Rlgl.LoadTexture(null, MAP_SIZE, MAP_SIZE, PixelFormat.UncompressedR8G8B8A8, 1);
         _map = new Texture2D { Id = id, Width = MAP_SIZE, Height = MAP_SIZE, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -112,14 +116,8 @@ internal sealed unsafe class ShadowPass : IDisposable
         SunViewProjection = sunViewProjection;
         TexelWorld = texel;
         _lastPrint = print;
-        // From the map's -1 to 1 cube to texels across it and depth from 0 to 1.
-        var toTexels = Matrix4x4.Transpose(sunViewProjection)
-            * Matrix4x4.CreateScale(MAP_SIZE * 0.5f, MAP_SIZE * 0.5f, 0.5f)
-            * Matrix4x4.CreateTranslation(MAP_SIZE * 0.5f, MAP_SIZE * 0.5f, 0.5f);
-        _depths.Clear();
-        foreach (var (mesh, world) in _casters) DrawCaster(meshes.Geometry(mesh), Space.Conjugate(world) * toTexels, Space.Mirrors(world));
-        _depths.CopyPairsTo(_pairs);
-        Rl.UpdateTexture(_map, _pairs);
+        _meshes = meshes;
+        Rl.OnProcessor(_drawMap);
         Drawn = true;
     }
 
@@ -142,6 +140,19 @@ internal sealed unsafe class ShadowPass : IDisposable
     }
 
     public void Dispose() => Rlgl.UnloadTexture(_map.Id);
+
+    /// <summary>Draws this frame's casters into the map and copies it into the texture the shader reads.</summary>
+    private void DrawMap()
+    {
+        // From the map's -1 to 1 cube to texels across it and depth from 0 to 1.
+        var toTexels = Matrix4x4.Transpose(SunViewProjection)
+            * Matrix4x4.CreateScale(MAP_SIZE * 0.5f, MAP_SIZE * 0.5f, 0.5f)
+            * Matrix4x4.CreateTranslation(MAP_SIZE * 0.5f, MAP_SIZE * 0.5f, 0.5f);
+        _depths.Clear();
+        foreach (var (mesh, world) in _casters) DrawCaster(_meshes!.Geometry(mesh), Space.Conjugate(world) * toTexels, Space.Mirrors(world));
+        _depths.CopyPairsTo(_pairs);
+        fixed (uint* pixels = _pairs) Raylib.UpdateTexture(_map, pixels);
+    }
 
     private void DrawCaster(MeshGeometry[] pieces, Matrix4x4 toTexels, bool mirrored)
     {
