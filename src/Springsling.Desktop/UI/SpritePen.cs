@@ -63,7 +63,7 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts, UiPro
         var rect = new Rectangle(corner.X, corner.Y, width * Unit, height * Unit);
         programs.Shapes();
         if (roundness <= 0f) Rl.DrawRectangleRec(rect, color);
-        else Rl.DrawRectangleRounded(rect, roundness, 8, color);
+        else Rl.DrawRectangleRounded(rect, roundness, RoundedCorners.Segments(rect, roundness), color);
     }
 
     /// <summary>A rounded box in fractions of the picture box's own width and height.</summary>
@@ -71,7 +71,8 @@ internal readonly struct SpritePen(Rectangle box, Color tint, Fonts fonts, UiPro
     {
         var corner = Stretched(new Vector2(x, y));
         programs.Shapes();
-        Rl.DrawRectangleRounded(new Rectangle(corner.X, corner.Y, width * box.Width, height * box.Height), roundness, 8, color);
+        var rect = new Rectangle(corner.X, corner.Y, width * box.Width, height * box.Height);
+        Rl.DrawRectangleRounded(rect, roundness, RoundedCorners.Segments(rect, roundness), color);
     }
 
     public void Polyline(Color color, float thickness, params ReadOnlySpan<Vector2> points)

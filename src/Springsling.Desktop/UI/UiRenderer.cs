@@ -152,7 +152,7 @@ internal sealed class UiRenderer : IDisposable
         {
             float width = image.OutlineWidth * ppu;
             _programs.Shapes();
-            Rl.DrawRectangleRoundedLinesEx(box, roundness, 12, width, image.OutlineColor.ToRaylib(item.Alpha));
+            Rl.DrawRectangleRoundedLinesEx(box, roundness, RoundedCorners.Segments(box, roundness), width, image.OutlineColor.ToRaylib(item.Alpha));
         }
     }
 
@@ -302,6 +302,6 @@ internal sealed class UiRenderer : IDisposable
     {
         _programs.Shapes();
         if (roundness <= 0f) Rl.DrawRectangleRec(box, color);
-        else Rl.DrawRectangleRounded(box, roundness, 12, color);
+        else Rl.DrawRectangleRounded(box, roundness, RoundedCorners.Segments(box, roundness), color);
     }
 }
