@@ -73,7 +73,7 @@ internal sealed class LitShader : IDisposable
         Rl.ActiveTextureSlot(0);
     }
 
-    /// <summary>Unbinds the sun's depth map, which the next frame draws into again.</summary>
+    /// <summary>Unbinds the sun's depth map, which the next frame may copy a new map into.</summary>
     public void End()
     {
         Rl.ActiveTextureSlot(SUN_MAP_UNIT);
